@@ -1,0 +1,1 @@
+namespace Vorlaks.Content; public static class ContentInfo { public const string Folder = "content"; }

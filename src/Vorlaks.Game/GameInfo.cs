@@ -1,0 +1,1 @@
+namespace Vorlaks.Game; public static class GameInfo { public const string Title = "Vorlaks"; }
