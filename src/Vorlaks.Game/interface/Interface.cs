@@ -4,8 +4,7 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The user-interface root: owns the record of all windows and the game status that damage, the actors'
-/// routines and touch input read. Hooks: Awake caches the singleton and applies the display settings;
-/// Start hooks up the day's quests.
+/// routines and touch input read. Hooks: Awake caches the singleton and asks for 60 frames a second.
 /// </summary>
 public sealed class Interface : Singleton<Interface>
 {
@@ -29,16 +28,7 @@ public sealed class Interface : Singleton<Interface>
     protected override void Awake()
     {
         base.Awake();
-        ApplyDisplaySettings();
-    }
-
-    protected override void Start()
-    {
-        // The day's quests and the quest-progress hub join here once the quests window exists.
-    }
-
-    /// <summary>60 frames a second; the desktop window is always landscape, so rotation needs no setting.</summary>
-    private static void ApplyDisplaySettings()
-    {
+        // The desktop window is always landscape, so only the frame rate needs asking for.
+        Time.TargetFrameRate = TargetFrameRate;
     }
 }

@@ -58,7 +58,7 @@ public sealed class JsonDataService : IDataService
             if (!string.IsNullOrEmpty(directory) && Directory.Exists(directory))
                 Log.Info("[JSONDataService] Directory exists at " + path);
 
-            SaveFiles.WriteAtomically(path, json);
+            AtomicFile.WriteAllText(path, json);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or JsonException)

@@ -16,7 +16,7 @@ public static partial class Saves
         var path = Configuration.FILE_PATCH;
         try
         {
-            SaveFiles.WriteAtomically(path, JsonSerializer.Serialize(_data, GameJson.Options));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_data, GameJson.Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
