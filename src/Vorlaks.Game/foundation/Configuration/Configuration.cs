@@ -5,8 +5,12 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The game's one tuning asset: catalogues, bot identities and tuning numbers, loaded once from the
-/// resource "Configuration" and shared read-only. Pictures, clips, materials and models are resource paths.
-/// Fields keep the names the content's JSON uses; other game code reads them directly.
+/// resource "Configuration" and shared read-only; other game code reads the fields directly.
+/// The resource is either the JSON text or a ready <see cref="Configuration"/>. In the JSON the member
+/// names are the field names below ("_jumpTime", "EmptyWeaponIcon") and the preset fields ("Name",
+/// "Type"); enumerations are numbers; colours are "#RRGGBB" or "#RRGGBBAA"; 2D vectors are {"X":..,"Y":..};
+/// pictures, clips, materials and models are resource paths. Missing members keep their defaults,
+/// unknown ones are skipped, and comments and trailing commas are allowed.
 /// </summary>
 public sealed partial class Configuration
 {
