@@ -12,17 +12,17 @@ public class EventRecorder : Behaviour
     public Action<EventRecorder>? OnAwakeAction;
     public Action<EventRecorder>? OnUpdateAction;
 
-    protected internal override void Awake() { Write("Awake"); OnAwakeAction?.Invoke(this); }
-    protected internal override void OnEnable() => Write("OnEnable");
-    protected internal override void Start() => Write("Start");
-    protected internal override void Update() { Write("Update"); OnUpdateAction?.Invoke(this); }
-    protected internal override void LateUpdate() => Write("LateUpdate");
-    protected internal override void FixedUpdate() => Write("FixedUpdate");
-    protected internal override void OnDisable() => Write("OnDisable");
-    protected internal override void OnDestroy() => Write("OnDestroy");
-    protected internal override void OnApplicationPause(bool paused) => Write($"Pause({paused})");
-    protected internal override void OnApplicationFocus(bool focused) => Write($"Focus({focused})");
-    protected internal override void OnApplicationQuit() => Write("Quit");
+    protected override void Awake() { Write("Awake"); OnAwakeAction?.Invoke(this); }
+    protected override void OnEnable() => Write("OnEnable");
+    protected override void Start() => Write("Start");
+    protected override void Update() { Write("Update"); OnUpdateAction?.Invoke(this); }
+    protected override void LateUpdate() => Write("LateUpdate");
+    protected override void FixedUpdate() => Write("FixedUpdate");
+    protected override void OnDisable() => Write("OnDisable");
+    protected override void OnDestroy() => Write("OnDestroy");
+    protected override void OnApplicationPause(bool paused) => Write($"Pause({paused})");
+    protected override void OnApplicationFocus(bool focused) => Write($"Focus({focused})");
+    protected override void OnApplicationQuit() => Write("Quit");
 
     private void Write(string hook) => Journal.Add($"{Name}:{hook}");
 }

@@ -7,8 +7,8 @@ public class FrameCounter : Behaviour
 {
     public int Fixed, Updates;
     public float FixedDelta;
-    protected internal override void FixedUpdate() { Fixed++; FixedDelta = Time.DeltaTime; }
-    protected internal override void Update() => Updates++;
+    protected override void FixedUpdate() { Fixed++; FixedDelta = Time.DeltaTime; }
+    protected override void Update() => Updates++;
 }
 
 public class FrameTimeTests
