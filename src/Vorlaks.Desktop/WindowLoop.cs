@@ -21,6 +21,7 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var renderer = new DemoRenderer();
+        var videoScreen = new RewardedVideoScreen();
         bool paused = false, focused = true;
         int frame = 0;
         try
@@ -38,6 +39,7 @@ internal static class WindowLoop
 
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
+                videoScreen.Draw(runtime);
                 Raylib.DrawFPS(Raylib.GetScreenWidth() - 100, 10);
                 if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
                 Raylib.EndDrawing();

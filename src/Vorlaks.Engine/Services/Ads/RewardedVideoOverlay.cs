@@ -43,7 +43,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
     /// <summary>Placement of the video that is up; empty when none is.</summary>
     public string Placement => _countdown.Placement;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_countdown.IsRunning) return;
         _countdown.Advance(Time.RealtimeAsDouble);
@@ -54,7 +54,7 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
         }
     }
 
-    protected internal override void OnDisable() => Close();
+    protected override void OnDisable() => Close();
 
     public void Present(string placement, Action<bool> onFinished)
     {

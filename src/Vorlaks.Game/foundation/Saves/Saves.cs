@@ -56,7 +56,7 @@ public static partial class Saves
     public static string PlayerName
     {
         get { EnsureLoaded(); return _playerName; }
-        set { EnsureLoaded(); _playerName = value; }
+        set { EnsureLoaded(); _playerName = value ?? throw new ArgumentNullException(nameof(PlayerName), "Saves.PlayerName must not be null."); }
     }
 
     /// <summary>+1 for every bot the local player kills. Key "PlayerScore", default 0.</summary>
