@@ -37,7 +37,7 @@ public static class NavMeshBuilder
     {
         if (source.Area is < 0 or >= NavAreaTable.MaxAreas)
         {
-            NavLog.Warning($"[Nav] Bake source with area {source.Area} is outside 0..31; baked as \"Walkable\".");
+            Log.Warning($"[Nav] Bake source with area {source.Area} is outside 0..31; baked as \"Walkable\".");
         }
         byte area = source.Area is >= 0 and < NavAreaTable.MaxAreas && source.Area != NavAreaTable.NotWalkableArea
             ? (byte)source.Area : (byte)NavAreaTable.WalkableArea;
@@ -82,7 +82,7 @@ public static class NavMeshBuilder
         }
         if (min.X > max.X)
         {
-            NavLog.Warning("[Nav] Bake input has no geometry; the mesh is empty.");
+            Log.Warning("[Nav] Bake input has no geometry; the mesh is empty.");
             min = Vector2.Zero;
             max = Vector2.Zero;
         }

@@ -153,7 +153,7 @@ internal sealed class NavMeshCells
         {
             if (volume.Area is < 0 or >= NavAreaTable.MaxAreas)
             {
-                NavLog.Warning($"[Nav] Area volume at {volume.Center} has area {volume.Area} outside 0..31; ignored.");
+                Log.Warning($"[Nav] Area volume at {volume.Center} has area {volume.Area} outside 0..31; ignored.");
                 continue;
             }
             byte area = volume.Area == NavAreaTable.NotWalkableArea ? NavMesh.NoFloor : (byte)volume.Area;
