@@ -13,7 +13,7 @@ public sealed partial class NavMesh
     /// <summary>
     /// Computes a path over floor in <paramref name="areaMask"/>: <see cref="NavPathStatus.Complete"/> when the end
     /// is reached, <see cref="NavPathStatus.Partial"/> to the reachable point closest to it, and
-    /// <see cref="NavPathStatus.Invalid"/> (no corners) when either end is not within the agent's height of the mesh.
+    /// <see cref="NavPathStatus.Invalid"/> (no corners) when either end is farther from the mesh than <see cref="PathEndRange"/>.
     /// The corners are string-pulled: they turn only where an edge is in the way.
     /// </summary>
     public bool CalculatePath(Vector3 start, Vector3 end, int areaMask, NavPath path)
@@ -21,7 +21,7 @@ public sealed partial class NavMesh
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
         path.MeshVersion = Version;
-        float range = MathF.Max(Agent.Height, 2f * CellSize);
+        float range = PathEndRange;
         if (!SamplePosition(start, range, areaMask, out NavHit from) || !SamplePosition(end, range, areaMask, out NavHit to))
             return false;
         int startNode = CellNode[from.Cell], endNode = CellNode[to.Cell];
@@ -40,8 +40,12 @@ public sealed partial class NavMesh
         }
         BuildChain(startNode, reached);
         PullString(from.Position, target, path.CornerList);
+        DropNeedlessCorners(path.CornerList, areaMask);
         return true;
     }
+
+    /// <summary>How far a path's ends may lie from the mesh (the agent radius plus two cells), metres.</summary>
+    public float PathEndRange => Agent.Radius + 2f * CellSize;
 
     /// <summary>A* over rectangles; each is entered at the point of its portal nearest to where the search came from. Returns the end node or, when it cannot be reached, the node nearest to the end.</summary>
     private int Search(int startNode, int endNode, Vector3 start, Vector3 end, int areaMask)
@@ -61,9 +65,9 @@ public sealed partial class NavMesh
             tile.SearchClosed[r] = true;
             if (node == endNode) return endNode;
             float px = tile.SearchX[r], pz = tile.SearchZ[r], cost = tile.SearchCost[r];
-            float h = Distance(px, pz, end.X, end.Z);
-            if (h < bestDistance) { bestDistance = h; best = node; }
             ref NavRect rect = ref tile.Rects[r];
+            float h = DistanceToRect(ref rect, end.X, end.Z);
+            if (h < bestDistance) { bestDistance = h; best = node; }
             for (int p = rect.FirstPortal, last = rect.FirstPortal + rect.PortalCount; p < last; p++)
             {
                 ref NavPortal portal = ref tile.Portals[p];
@@ -93,6 +97,13 @@ public sealed partial class NavMesh
         tile.SearchZ[r] = z;
         tile.SearchParent[r] = parent;
         tile.SearchParentPortal[r] = parentPortal;
+    }
+
+    private float DistanceToRect(ref NavRect rect, float x, float z)
+    {
+        float cx = Math.Clamp(x, Origin.X + rect.X0 * CellSize, Origin.X + rect.X1 * CellSize);
+        float cz = Math.Clamp(z, Origin.Y + rect.Z0 * CellSize, Origin.Y + rect.Z1 * CellSize);
+        return Distance(cx, cz, x, z);
     }
 
     private static float Distance(float ax, float az, float bx, float bz)
@@ -197,6 +208,28 @@ public sealed partial class NavMesh
         float z = Math.Clamp(point.Y, Origin.Y + rect.Z0 * CellSize + inset, Origin.Y + rect.Z1 * CellSize - inset);
         corner.Y = HeightInNode(node, x, z);
         if (new Vector2(corners[^1].X, corners[^1].Z) != point) corners.Add(corner);
+    }
+
+    /// <summary>
+    /// The funnel follows the rectangles the search picked, which can bend a little round a rectangle it need not
+    /// have entered; a corner whose neighbours see each other over the floor is dropped.
+    /// </summary>
+    private void DropNeedlessCorners(List<Vector3> corners, int areaMask)
+    {
+        int i = 0;
+        while (i + 2 < corners.Count)
+        {
+            if (CanWalkStraight(corners[i], corners[i + 2], areaMask)) corners.RemoveAt(i + 1);
+            else i++;
+        }
+    }
+
+    private bool CanWalkStraight(Vector3 from, Vector3 to, int areaMask)
+    {
+        if (!SamplePosition(from, CellSize, areaMask, out NavHit start)) return false;
+        if (Walk(start.Cell, from, to, areaMask, out int endCell, out _)) return false;
+        // Reaching the end's column on another floor is not reaching the end.
+        return MathF.Abs(CellY[endCell] - to.Y) <= Agent.StepHeight;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -40,7 +40,8 @@ public sealed partial class NavMesh
                         if (!InMask(Area[c], areaMask)) continue;
                         var point = new Vector3(px, CellY[c], pz);
                         float d = Vector3.Distance(point, position);
-                        if (d <= best)
+                        // Ties keep the first (innermost) column, the one the point lies in.
+                        if (d < best || (bestCell < 0 && d <= best))
                         {
                             best = d;
                             bestCell = c;
@@ -111,9 +112,10 @@ public sealed partial class NavMesh
     private bool Walk(int cell, Vector3 from, Vector3 to, int areaMask, out int endCell, out float t, out int blockedDir)
     {
         float dx = to.X - from.X, dz = to.Z - from.Z;
-        float gx = (from.X - Origin.X) / CellSize, gz = (from.Z - Origin.Y) / CellSize;
-        int x = Math.Clamp((int)MathF.Floor(gx), 0, Width - 1);
-        int z = Math.Clamp((int)MathF.Floor(gz), 0, Depth - 1);
+        // Start from the cell's own column even when the point sits on its border.
+        ColumnOfCell(cell, out int x, out int z);
+        float gx = Math.Clamp((from.X - Origin.X) / CellSize, x, x + 1);
+        float gz = Math.Clamp((from.Z - Origin.Y) / CellSize, z, z + 1);
         int stepX = dx > 0f ? 1 : -1, stepZ = dz > 0f ? 1 : -1;
         float tDeltaX = dx != 0f ? CellSize / MathF.Abs(dx) : float.PositiveInfinity;
         float tDeltaZ = dz != 0f ? CellSize / MathF.Abs(dz) : float.PositiveInfinity;

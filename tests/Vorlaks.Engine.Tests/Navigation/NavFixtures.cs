@@ -11,7 +11,7 @@ internal static class NavFixtures
 
     /// <summary>
     /// Two rooms 10 × 10 side by side (x 0..20), split by a wall at x 9.5..10.5 with a south gap (z 1..3) and a
-    /// north gap (z 7..9). A "Loot" patch at x 17..19, z 7..9. A separate island platform at x 30..34, z 0..4.
+    /// north gap (z 7..9). A "Loot" patch at x 16..19, z 6..9. A separate island platform at x 30..34, z 0..4.
     /// </summary>
     public static NavBakeInput Rooms()
     {
@@ -20,7 +20,7 @@ internal static class NavFixtures
         input.AddBoxMinMax(new Vector3(9.5f, 0, 0), new Vector3(10.5f, 3, 1), walkable: false);
         input.AddBoxMinMax(new Vector3(9.5f, 0, 3), new Vector3(10.5f, 3, 7), walkable: false);
         input.AddBoxMinMax(new Vector3(9.5f, 0, 9), new Vector3(10.5f, 3, 10), walkable: false);
-        input.AddVolume(new Vector3(18, 0, 8), new Vector3(1, 1, 1), Quaternion.Identity, NavAreaTable.LootArea);
+        input.AddVolume(new Vector3(17.5f, 0, 7.5f), new Vector3(1.5f, 1, 1.5f), Quaternion.Identity, NavAreaTable.LootArea);
         input.AddBoxMinMax(new Vector3(30, -0.5f, 0), new Vector3(34, 0, 4), walkable: true);
         return input;
     }

@@ -14,9 +14,9 @@ public class NavMeshBakeTests
     [InlineData(10f, 0f, 5f, 0.5f, "Walkable", false, 0f, 0f, 0f)]
     // The loot patch is only found on a mask holding "Loot".
     [InlineData(18f, 0f, 8f, 0.2f, "Loot", true, 18f, 0f, 8f)]
-    [InlineData(18f, 0f, 8f, 0.5f, "Walkable", false, 0f, 0f, 0f)]
+    [InlineData(17.5f, 0f, 7.5f, 1f, "Walkable", false, 0f, 0f, 0f)]
     [InlineData(5f, 0f, 5f, 1f, "Loot", false, 0f, 0f, 0f)]
-    [InlineData(15f, 0f, 8f, 2.5f, "Loot", true, 16.9f, 0f, 8f)]
+    [InlineData(14f, 0f, 7.5f, 2.5f, "Loot", true, 16f, 0f, 7.5f)]
     public void SamplePosition_WithinAndBeyondDistance_OnEachArea(float x, float y, float z, float distance, string area, bool found, float ex, float ey, float ez)
     {
         NavMesh mesh = NavFixtures.BakeRooms();
