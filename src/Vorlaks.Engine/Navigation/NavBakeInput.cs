@@ -8,6 +8,8 @@ namespace Vorlaks.Engine.Navigation;
 /// </summary>
 public sealed class NavBakeInput
 {
+    /// <summary>Area names that sources resolve through; the baked mesh keeps this table.</summary>
+    public NavAreaTable Areas { get; init; } = new();
     public List<NavBakeSource> Sources { get; } = new();
     public List<NavAreaVolume> Volumes { get; } = new();
 

@@ -4,6 +4,12 @@ namespace Vorlaks.Engine.Navigation;
 
 public sealed partial class NavMesh
 {
+    /// <summary>
+    /// Weight on the straight-line estimate. Above 1 the search heads for the goal and opens far fewer rectangles on
+    /// big maps; the paths it finds may be a few percent longer, and the corner shortcut takes most of that back.
+    /// </summary>
+    internal static float HeuristicWeight = 1.3f;
+
     private int _searchStamp;
     private NavHeap _open = new();
     private readonly List<int> _chain = new();
@@ -80,7 +86,7 @@ public sealed partial class NavMesh
                 float next = cost + Distance(px, pz, ex, ez);
                 if (nt.SearchStamp[nr] == stamp && (nt.SearchClosed[nr] || next >= nt.SearchCost[nr])) continue;
                 Visit(neighbour, stamp, next, ex, ez, node, p);
-                _open.Push(next + Distance(ex, ez, end.X, end.Z), neighbour);
+                _open.Push(next + HeuristicWeight * Distance(ex, ez, end.X, end.Z), neighbour);
             }
         }
         return best;

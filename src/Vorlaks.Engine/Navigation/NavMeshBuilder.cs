@@ -14,7 +14,7 @@ public static class NavMeshBuilder
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(agent);
         bake ??= new NavBakeSettings();
-        areas ??= new NavAreaTable();
+        areas ??= input.Areas;
         float cs = bake.CellSize;
 
         ComputeBounds(input, out Vector2 min, out Vector2 max);
