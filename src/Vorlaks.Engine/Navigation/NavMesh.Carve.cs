@@ -60,12 +60,22 @@ public sealed partial class NavMesh
             throw new ArgumentException($"Carve handle {handle} is not live.", nameof(handle));
     }
 
-    /// <summary>Restores the baked floor over both footprints, cuts every live carve back in, and rebuilds the tiles touched.</summary>
+    /// <summary>Restores the baked floor over each footprint, cuts every live carve back in, and rebuilds the tiles touched.</summary>
     private void Recarve(in NavFootprint old, in NavFootprint current)
     {
         old.CellRange(Origin, CellSize, Width, Depth, out int ax0, out int az0, out int ax1, out int az1);
         current.CellRange(Origin, CellSize, Width, Depth, out int bx0, out int bz0, out int bx1, out int bz1);
-        int x0 = Math.Min(ax0, bx0), z0 = Math.Min(az0, bz0), x1 = Math.Max(ax1, bx1), z1 = Math.Max(az1, bz1);
+        _tilesToRebuild.Clear();
+        RestoreAndCut(ax0, az0, ax1, az1);
+        RestoreAndCut(bx0, bz0, bx1, bz1);
+        foreach (int tile in _tilesToRebuild) RebuildTile(tile % TilesX, tile / TilesX);
+        Version++;
+    }
+
+    private readonly HashSet<int> _tilesToRebuild = new();
+
+    private void RestoreAndCut(int x0, int z0, int x1, int z1)
+    {
         if (x0 > x1 || z0 > z1) return;
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
@@ -77,8 +87,7 @@ public sealed partial class NavMesh
             if (_carveAlive[i]) Cut(_carves[i], x0, z0, x1, z1);
         for (int tz = z0 / TileSize; tz <= z1 / TileSize; tz++)
             for (int tx = x0 / TileSize; tx <= x1 / TileSize; tx++)
-                RebuildTile(tx, tz);
-        Version++;
+                _tilesToRebuild.Add(tx + tz * TilesX);
     }
 
     private void Cut(in NavFootprint carve, int rx0, int rz0, int rx1, int rz1)

@@ -8,8 +8,10 @@ public sealed partial class NavMesh
     /// Weight on the straight-line estimate. Above 1 the search heads for the goal and opens far fewer rectangles on
     /// big maps; the paths it finds may be a few percent longer, and the corner shortcut takes most of that back.
     /// </summary>
-    internal static float HeuristicWeight = 1.3f;
+    internal static float HeuristicWeight = 1.5f;
 
+    /// <summary>Longest pair of legs the corner shortcut tries, metres.</summary>
+    private const float ShortcutReach = 12f;
     private int _searchStamp;
     private NavHeap _open = new();
     private readonly List<int> _chain = new();
@@ -218,14 +220,17 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// The funnel follows the rectangles the search picked, which can bend a little round a rectangle it need not
-    /// have entered; a corner whose neighbours see each other over the floor is dropped.
+    /// have entered; a corner whose neighbours see each other over the floor is dropped. Such bends are local, so
+    /// only corners whose two legs together are shorter than <see cref="ShortcutReach"/> are tried (this bounds the cost).
     /// </summary>
     private void DropNeedlessCorners(List<Vector3> corners, int areaMask)
     {
         int i = 0;
         while (i + 2 < corners.Count)
         {
-            if (CanWalkStraight(corners[i], corners[i + 2], areaMask)) corners.RemoveAt(i + 1);
+            float legs = Distance(corners[i].X, corners[i].Z, corners[i + 1].X, corners[i + 1].Z)
+                       + Distance(corners[i + 1].X, corners[i + 1].Z, corners[i + 2].X, corners[i + 2].Z);
+            if (legs <= ShortcutReach && CanWalkStraight(corners[i], corners[i + 2], areaMask)) corners.RemoveAt(i + 1);
             else i++;
         }
     }
