@@ -11,7 +11,7 @@ namespace Vorlaks.Desktop;
 /// </summary>
 public sealed class NavigationDebugDraw : RuntimeSystem
 {
-    protected override void OnInput()
+    protected internal override void OnInput()
     {
         if (Raylib.IsWindowReady() && Raylib.IsKeyPressed(KeyboardKey.F4))
             Runtime.Debug.Toggle(NavigationSystem.DebugChannel);

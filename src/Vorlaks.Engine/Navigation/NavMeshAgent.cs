@@ -48,9 +48,9 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private bool _isStopped;
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<NavigationSystem>().AddAgent(this);
+    protected override void OnEnable() => Runtime?.GetSystem<NavigationSystem>().AddAgent(this);
 
-    protected internal override void OnDisable() => Runtime?.GetSystem<NavigationSystem>().RemoveAgent(this);
+    protected override void OnDisable() => Runtime?.GetSystem<NavigationSystem>().RemoveAgent(this);
 
     /// <summary>The destination last set, on the mesh when it could be sampled, world space.</summary>
     public Vector3 Destination

@@ -45,9 +45,9 @@ public sealed class NavMeshObstacle : Behaviour
     [NonSerialized] internal bool Moving;
     [NonSerialized] internal readonly List<(NavMesh Mesh, int Handle)> Carves = new();
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<NavigationSystem>().AddObstacle(this);
+    protected override void OnEnable() => Runtime?.GetSystem<NavigationSystem>().AddObstacle(this);
 
-    protected internal override void OnDisable() => Runtime?.GetSystem<NavigationSystem>().RemoveObstacle(this);
+    protected override void OnDisable() => Runtime?.GetSystem<NavigationSystem>().RemoveObstacle(this);
 
     internal void WorldBox(out Vector3 center, out Vector3 halfExtents, out Quaternion rotation)
     {

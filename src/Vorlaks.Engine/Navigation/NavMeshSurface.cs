@@ -20,14 +20,14 @@ public sealed class NavMeshSurface : Behaviour
 
     public NavMesh? Mesh => _mesh;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _live = true;
         if (_mesh is null) Bake();
         else Runtime?.GetSystem<NavigationSystem>().AddMesh(_mesh);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _live = false;
         if (_mesh is not null) Runtime?.GetSystem<NavigationSystem>().RemoveMesh(_mesh);
