@@ -71,9 +71,10 @@ public sealed partial class PhysicsWorld
         if (used == 0 || pair.Points.Count >= 16) return;
         var p1 = (Vector3)body1.Position + (Vector3)contact.RelativePosition1;
         var p2 = (Vector3)body2.Position + (Vector3)contact.RelativePosition2;
-        // Jitter2's normal points from the second body to the first.
-        var normal = (Vector3)contact.Normal;
-        float separation = -Vector3.Dot(p1 - p2, normal);
+        // Jitter2's normal points from the first body into the second; ours points back at the first.
+        var into = (Vector3)contact.Normal;
+        float separation = Vector3.Dot(p2 - p1, into);
+        var normal = -into;
         var point = (p1 + p2) * 0.5f;
         pair.Points.Add(firstIsA
             ? new ContactPoint(point, normal, separation, first, second)
