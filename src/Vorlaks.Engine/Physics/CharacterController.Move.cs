@@ -21,6 +21,8 @@ public sealed partial class CharacterController
         public bool Grounded;
         public bool SteepBelow;
         public Collider? Ground;
+        /// <summary>Highest point the feet may stand on in this attempt, world y.</summary>
+        public float HighestFoothold;
     }
 
     private readonly List<HitRecord> _stepHits = new();
@@ -98,7 +100,8 @@ public sealed partial class CharacterController
     private Attempt Run(Vector3 position, Vector3 horizontal, float vertical, float climb, List<HitRecord> hits)
     {
         hits.Clear();
-        var attempt = new Attempt { Position = position };
+        var attempt = new Attempt { Position = position, HighestFoothold = float.PositiveInfinity };
+        if (climb > 0f) attempt.HighestFoothold = position.Y - HalfSegment - _radius + climb + 0.01f;
         float rise = climb + MathF.Max(vertical, 0f);
         float climbed = 0f;
         if (rise > 0f)
@@ -133,9 +136,15 @@ public sealed partial class CharacterController
             hits.Add(new HitRecord(other, point, normal, direction, travel));
             attempt.Flags |= normal.Y > 0.3f ? CollisionFlags.Below : normal.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
             remaining = direction * (length - travel);
-            bool canStand = normal.Y >= walkable;
+            bool canStand = normal.Y >= walkable || (pass == Pass.Down && normal.Y > 0f && IsWalkableEdge(point, normal, walkable));
             if (pass == Pass.Down)
             {
+                if (canStand && point.Y > attempt.HighestFoothold)
+                {
+                    // Standing there would mean climbing more than the step offset.
+                    attempt.SteepBelow = true;
+                    break;
+                }
                 if (canStand)
                 {
                     attempt.Grounded = true;
@@ -183,6 +192,25 @@ public sealed partial class CharacterController
         return true;
     }
 
+    /// <summary>
+    /// The rounded bottom meets a step's edge with a slanted normal; the surface behind the edge decides whether
+    /// it can be stood on, so probe it with a short ray just past the edge.
+    /// </summary>
+    private bool IsWalkableEdge(Vector3 point, Vector3 normal, float walkable)
+    {
+        var flat = new Vector3(normal.X, 0f, normal.Z);
+        if (flat.LengthSquared() < 1e-8f) return false;
+        var probe = point - Vector3.Normalize(flat) * 0.01f + new Vector3(0f, 0.05f, 0f);
+        _rayFilter ??= Blocks;
+        _rayPost ??= static r => r.Lambda > 0f;
+        JVector origin = probe, down = -Vector3.UnitY;
+        if (!World!.JitterWorld.DynamicTree.RayCast(origin, down, 0.1f, _rayFilter, _rayPost, out _, out var surface, out _)) return false;
+        return surface.Y >= walkable;
+    }
+
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+    private DynamicTree.RayCastFilterPost? _rayPost;
+
     private bool Blocks(IDynamicTreeProxy proxy)
     {
         if (proxy is not IColliderProxy p) return false;
@@ -190,7 +218,7 @@ public sealed partial class CharacterController
         return !ReferenceEquals(other, this) && !other.CachedTrigger && World!.CanCollide(this, other);
     }
 
-    /// <summary>Pushes the capsule out of every collider it overlaps, a little past the surface.</summary>
+    /// <summary>Pushes the capsule out of every collider it overlaps or touches, to half the skin width from it.</summary>
     private void Depenetrate(ref Vector3 centre)
     {
         var world = World!;
@@ -210,7 +238,8 @@ public sealed partial class CharacterController
                 var bodyPosition = body.Position;
                 if (!NarrowPhase.Collision(capsule, shape, upright, orientation, at, bodyPosition,
                         out _, out _, out var jitterNormal, out float penetration)) continue;
-                if (penetration <= 1e-5f) continue;
+                // Touching counts too: a sweep that starts in contact cannot tell which way is free.
+                if (penetration <= -_skinWidth * 0.25f) continue;
                 // The normal runs from the capsule into the other shape: leave the opposite way.
                 centre -= (Vector3)jitterNormal * (penetration + _skinWidth * 0.5f);
                 moved = true;
