@@ -9,23 +9,31 @@ namespace Vorlaks.Engine;
 public abstract partial class Behaviour
 {
     /// <summary>This object's collider started touching another.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>Still touching, once per fixed step.</summary>
-    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
 
     /// <summary>Stopped touching. Not sent when either side is disabled or destroyed.</summary>
-    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>A trigger and another collider began to overlap (also when one is activated inside the other).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Still overlapping, once per fixed step.</summary>
-    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
 
     /// <summary>Stopped overlapping. Not sent when either side is deactivated or destroyed.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>This object's character controller ran into a collider during a move; raised inside the move.</summary>
-    protected internal virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
+    protected virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
+
+    internal void SendCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void SendCollisionStay(Collision collision) => OnCollisionStay(collision);
+    internal void SendCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void SendTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void SendTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void SendTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void SendControllerColliderHit(ControllerColliderHit hit) => OnControllerColliderHit(hit);
 }

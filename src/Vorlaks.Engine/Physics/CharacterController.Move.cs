@@ -47,7 +47,8 @@ public sealed partial class CharacterController
         SyncFromTransform();
         var start = Transform.Position + Center;
         var position = start;
-        Depenetrate(ref position);
+        // Freed at the end of the last move or after the last step, and not moved since: skip the check.
+        if (_freedAtVersion != Transform.Version) Depenetrate(ref position);
         if (motion.Length() < _minMoveDistance)
         {
             Commit(position, start);
@@ -69,6 +70,7 @@ public sealed partial class CharacterController
         CollisionFlags = chosen.Flags;
         Commit(end, start);
         SetGround(chosen.Grounded ? chosen.Ground : null);
+        _freedAtVersion = Transform.Version;
         RaiseHits(hits);
         _stepHits.Clear();
         _flatHits.Clear();
@@ -95,7 +97,10 @@ public sealed partial class CharacterController
             PoseVersion = Transform.Version;
         }
         SetGround(_ground);
+        _freedAtVersion = Transform.Version;
     }
+
+    private int _freedAtVersion = int.MinValue;
 
     private Attempt Run(Vector3 position, Vector3 horizontal, float vertical, float climb, List<HitRecord> hits)
     {

@@ -110,7 +110,7 @@ public sealed partial class CharacterController : Collider
         into.Add(new ColliderShape(this, new CapsuleShape(radius, length), Center, Jitter2.LinearMath.JMatrix.Identity));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         World?.AddController(this);

@@ -62,12 +62,12 @@ public abstract class Collider : Behaviour
     /// <summary>A concave mesh: only static or kinematic, and never a trigger.</summary>
     internal virtual bool IsConcave => false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (Runtime is { } runtime) runtime.GetSystem<PhysicsWorld>().Register(this);
     }
 
-    protected internal override void OnDisable() => World?.Unregister(this);
+    protected override void OnDisable() => World?.Unregister(this);
 
     /// <summary>Builds this collider's Jitter2 shapes at a placement in its body's frame.</summary>
     internal abstract void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into);

@@ -13,13 +13,13 @@ internal static class PhysicsMessageMasks
     private static PhysicsMessage Compute(Type type)
     {
         var mask = PhysicsMessage.None;
-        if (Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Collision))) mask |= PhysicsMessage.CollisionEnter;
-        if (Overrides(type, nameof(Behaviour.OnCollisionStay), typeof(Collision))) mask |= PhysicsMessage.CollisionStay;
-        if (Overrides(type, nameof(Behaviour.OnCollisionExit), typeof(Collision))) mask |= PhysicsMessage.CollisionExit;
-        if (Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider))) mask |= PhysicsMessage.TriggerEnter;
-        if (Overrides(type, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= PhysicsMessage.TriggerStay;
-        if (Overrides(type, nameof(Behaviour.OnTriggerExit), typeof(Collider))) mask |= PhysicsMessage.TriggerExit;
-        if (Overrides(type, nameof(Behaviour.OnControllerColliderHit), typeof(ControllerColliderHit))) mask |= PhysicsMessage.ControllerHit;
+        if (Overrides(type, "OnCollisionEnter", typeof(Collision))) mask |= PhysicsMessage.CollisionEnter;
+        if (Overrides(type, "OnCollisionStay", typeof(Collision))) mask |= PhysicsMessage.CollisionStay;
+        if (Overrides(type, "OnCollisionExit", typeof(Collision))) mask |= PhysicsMessage.CollisionExit;
+        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) mask |= PhysicsMessage.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay", typeof(Collider))) mask |= PhysicsMessage.TriggerStay;
+        if (Overrides(type, "OnTriggerExit", typeof(Collider))) mask |= PhysicsMessage.TriggerExit;
+        if (Overrides(type, "OnControllerColliderHit", typeof(ControllerColliderHit))) mask |= PhysicsMessage.ControllerHit;
         return mask;
     }
 

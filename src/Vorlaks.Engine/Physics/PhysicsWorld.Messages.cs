@@ -58,12 +58,12 @@ public sealed partial class PhysicsWorld
             {
                 switch (kind)
                 {
-                    case PhysicsMessage.CollisionEnter: receiver.OnCollisionEnter(collision!); break;
-                    case PhysicsMessage.CollisionStay: receiver.OnCollisionStay(collision!); break;
-                    case PhysicsMessage.CollisionExit: receiver.OnCollisionExit(collision!); break;
-                    case PhysicsMessage.TriggerEnter: receiver.OnTriggerEnter(other); break;
-                    case PhysicsMessage.TriggerStay: receiver.OnTriggerStay(other); break;
-                    case PhysicsMessage.TriggerExit: receiver.OnTriggerExit(other); break;
+                    case PhysicsMessage.CollisionEnter: receiver.SendCollisionEnter(collision!); break;
+                    case PhysicsMessage.CollisionStay: receiver.SendCollisionStay(collision!); break;
+                    case PhysicsMessage.CollisionExit: receiver.SendCollisionExit(collision!); break;
+                    case PhysicsMessage.TriggerEnter: receiver.SendTriggerEnter(other); break;
+                    case PhysicsMessage.TriggerStay: receiver.SendTriggerStay(other); break;
+                    case PhysicsMessage.TriggerExit: receiver.SendTriggerExit(other); break;
                 }
             }
             catch (Exception e)
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
         {
             var receiver = _receivers[i];
             if (!IsUsable(receiver) || (PhysicsMessageMasks.For(receiver.GetType()) & PhysicsMessage.ControllerHit) == 0) continue;
-            try { receiver.OnControllerColliderHit(hit); }
+            try { receiver.SendControllerColliderHit(hit); }
             catch (Exception e) { Log.Exception(e); }
         }
         _receivers.Clear();

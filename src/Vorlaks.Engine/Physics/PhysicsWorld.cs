@@ -40,8 +40,21 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         }
     }
 
-    /// <summary>Spread the solver over worker threads. Faster with many bodies, not repeatable. Default false.</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>
+    /// Spread the solver over worker threads with Jitter2's regular (faster) solver. Faster with many bodies but
+    /// not repeatable; off (the default), the step is single-threaded and deterministic.
+    /// </summary>
+    public bool MultiThreaded
+    {
+        get => _multiThreaded;
+        set
+        {
+            _multiThreaded = value;
+            _world.SolveMode = value ? SolveMode.Regular : SolveMode.Deterministic;
+        }
+    }
+
+    private bool _multiThreaded;
 
     /// <summary>Colliders in the world, in the order they joined.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;

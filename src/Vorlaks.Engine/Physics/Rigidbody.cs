@@ -178,12 +178,12 @@ public sealed partial class Rigidbody : Behaviour
 
     public void Sleep() => Body?.SetActivationState(false);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (Runtime is { } runtime) runtime.GetSystem<PhysicsWorld>().Register(this);
     }
 
-    protected internal override void OnDisable() => World?.Unregister(this);
+    protected override void OnDisable() => World?.Unregister(this);
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {

@@ -9,14 +9,14 @@ internal sealed class PhysicsEventRecorder : Behaviour
     public List<ContactPoint> LastContacts { get; } = new();
     public List<ControllerColliderHit> Hits { get; } = new();
 
-    protected internal override void OnCollisionEnter(Collision collision) => Record("CollisionEnter", collision);
-    protected internal override void OnCollisionStay(Collision collision) => Record("CollisionStay", collision);
-    protected internal override void OnCollisionExit(Collision collision) => Record("CollisionExit", collision);
-    protected internal override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
-    protected internal override void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
-    protected internal override void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);
+    protected override void OnCollisionEnter(Collision collision) => Record("CollisionEnter", collision);
+    protected override void OnCollisionStay(Collision collision) => Record("CollisionStay", collision);
+    protected override void OnCollisionExit(Collision collision) => Record("CollisionExit", collision);
+    protected override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
+    protected override void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
+    protected override void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);
 
-    protected internal override void OnControllerColliderHit(ControllerColliderHit hit)
+    protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
         Events.Add("Hit:" + hit.Collider.Name);
         Hits.Add(new ControllerColliderHit { Controller = hit.Controller, Collider = hit.Collider, Point = hit.Point, Normal = hit.Normal, MoveDirection = hit.MoveDirection, MoveLength = hit.MoveLength });
