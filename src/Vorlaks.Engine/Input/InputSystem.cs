@@ -73,8 +73,8 @@ public sealed class InputSystem : RuntimeSystem
     {
         _current.CopyTo(_previous);
         Backend.Poll(_current);
+        // The first frame has no earlier pointer position; keys held then still count as pressed that frame.
         MouseDelta = _firstPoll ? Vector2.Zero : _current.MousePosition - _previous.MousePosition;
-        if (_firstPoll) _current.CopyTo(_previous);
         _firstPoll = false;
         float delta = Runtime.Time.UnscaledDeltaTime;
         foreach (var axis in _axes) axis.Update(_current.Keys, delta);

@@ -12,10 +12,31 @@ public sealed class MeshRenderer : Renderer
     private Mesh? _boundsMesh;
     private RenderBounds _worldBounds;
 
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+    private bool _isStatic;
 
-    /// <summary>Never moves once enabled; merged into static batches. Set before the object is first enabled.</summary>
-    public bool IsStatic { get; set; }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value)) return;
+            _mesh = value;
+            Reregister();
+        }
+    }
+
+    /// <summary>Never moves while static: merged with its neighbours into static batches on the next frame.</summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            Reregister();
+        }
+    }
 
     /// <summary>A copy of the material slots; assigning replaces them all.</summary>
     public Material[] Materials
@@ -112,6 +133,14 @@ public sealed class MeshRenderer : Renderer
         // The hull covers the renderer too; drawing it again with the depth test puts it back wherever it is not behind a wall.
         for (int i = 0; i < parts.Count; i++)
             pass.DrawMesh(parts[i].Handle, world, pass.Look(MaterialForPart(i), parts[i].FileColor, parts[i].FileTexture), parts[i].TriangleCount);
+    }
+
+    /// <summary>Static or not and the mesh decide where the render system keeps this renderer, so it files it again.</summary>
+    private void Reregister()
+    {
+        if (!IsActiveAndEnabled || Runtime is not { } runtime || !runtime.TryGetSystem<RenderSystem>(out var system)) return;
+        system.Remove(this);
+        system.Add(this);
     }
 
     private void NotifyStaticChange()
