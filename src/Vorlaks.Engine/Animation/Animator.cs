@@ -42,9 +42,9 @@ public sealed partial class Animator : Behaviour
 
     public int LayerCount => _layers.Length;
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<AnimationSystem>().Add(this);
+    protected override void OnEnable() => Runtime?.GetSystem<AnimationSystem>().Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<AnimationSystem>(out var system)) system.Remove(this);
     }

@@ -69,12 +69,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>The main voice is playing (not paused, not finished).</summary>
     public bool IsPlaying => _main is not null && System.IsPlaying(_main);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<AudioSystem>(out var system)) system.StopAll(this);
         _main = null;

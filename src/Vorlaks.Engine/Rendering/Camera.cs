@@ -62,9 +62,9 @@ public sealed class Camera : Behaviour
     /// <summary>Null draws to the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddCamera(this);
+    protected override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddCamera(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system)) system.RemoveCamera(this);
     }

@@ -7,9 +7,9 @@ public sealed class ColorFilter : Behaviour
 
     public ScreenFilterMode Mode { get; set; } = ScreenFilterMode.AlphaBlend;
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddFilter(this);
+    protected override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddFilter(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system)) system.RemoveFilter(this);
     }

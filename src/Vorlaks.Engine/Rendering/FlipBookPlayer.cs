@@ -7,7 +7,18 @@ public sealed class FlipBookPlayer : Behaviour
     private Sprite? _sprite;
     private float _time;
 
-    public FlipBook? FlipBook { get; set; }
+    private FlipBook? _flipBook;
+
+    /// <summary>Assigning a book while enabled starts it when <see cref="PlayOnEnable"/> is set.</summary>
+    public FlipBook? FlipBook
+    {
+        get => _flipBook;
+        set
+        {
+            _flipBook = value;
+            if (PlayOnEnable && IsActiveAndEnabled) Play();
+        }
+    }
 
     /// <summary>Plays from the first frame on enable; default true.</summary>
     public bool PlayOnEnable { get; set; } = true;
@@ -20,14 +31,14 @@ public sealed class FlipBookPlayer : Behaviour
     /// <summary>The frame shown now.</summary>
     public int Frame { get; private set; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _billboard = GetComponent<BillboardRenderer>();
         if (_billboard is null) Log.Warning($"[Rendering] Flip-book player on '{Name}' has no billboard renderer to show its frames.");
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var book = FlipBook;
         if (!IsPlaying || book is null) return;

@@ -32,9 +32,9 @@ public sealed class Light : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddLight(this);
+    protected override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddLight(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system)) system.RemoveLight(this);
     }

@@ -21,9 +21,9 @@ public sealed class Outline : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddOutline(this);
+    protected override void OnEnable() => Runtime?.GetSystem<RenderSystem>().AddOutline(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system)) system.RemoveOutline(this);
     }

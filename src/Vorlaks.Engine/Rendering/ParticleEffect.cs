@@ -43,12 +43,12 @@ public sealed class ParticleEffect : Renderer
     /// <summary>True while playing or while particles are still alive.</summary>
     public bool IsAlive => IsPlaying || _alive > 0;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Starts a cycle: the burst at once, then the emission rate until the duration ends (or forever when looping).</summary>
     public void Play()

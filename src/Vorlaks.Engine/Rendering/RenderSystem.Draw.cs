@@ -61,6 +61,8 @@ public sealed partial class RenderSystem
             foreach (var renderer in _outlineScratch)
                 if (renderer.IsActiveAndEnabled) renderer.DrawOutline(_pass, outline.Color, outline.Width);
         }
+        var debugLines = Runtime.Debug.Lines;
+        for (int i = 0; i < debugLines.Count; i++) _pass.DrawRibbon(debugLines[i].From, debugLines[i].To, 0.02f, debugLines[i].Color);
         Backend.EndScene();
     }
 

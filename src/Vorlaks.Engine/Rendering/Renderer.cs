@@ -9,9 +9,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Index in the render system's list, -1 when not registered.</summary>
     internal int RenderSlot { get; set; } = -1;
 
-    protected internal override void OnEnable() => Runtime?.GetSystem<RenderSystem>().Add(this);
+    protected override void OnEnable() => Runtime?.GetSystem<RenderSystem>().Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system)) system.Remove(this);
     }

@@ -48,7 +48,7 @@ public sealed class TextLabel : Renderer
         pass.DrawBillboard(_texture, ScreenRect.UnitUv, position, size, Color);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_builtOn is not null && _texture.IsValid) _builtOn.ReleaseTexture(_texture);
     }
