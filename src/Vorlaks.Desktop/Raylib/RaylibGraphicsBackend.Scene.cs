@@ -16,6 +16,16 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     private readonly Vector3[] _pointColors = new Vector3[SceneLighting.MaxPointLights];
     private readonly float[] _pointRanges = new float[SceneLighting.MaxPointLights];
     private int _lastUnlit = -1;
+    private bool _spriteMode;
+
+    /// <summary>Sprites blend and write no depth, so the clear edges of one never hide what lies behind it.</summary>
+    private void SetSpriteMode(bool on)
+    {
+        if (_spriteMode == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+        _spriteMode = on;
+    }
 
     public void BeginScene(in SceneView view, SceneLighting lighting)
     {
@@ -53,6 +63,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     public void DrawMesh(MeshHandle mesh, in Matrix4x4 world, in SurfaceLook look)
     {
         if (!_meshes.TryGetValue(mesh.Id, out var m)) return;
+        SetSpriteMode(false);
         int unlit = look.Unlit ? 1 : 0;
         if (unlit != _lastUnlit)
         {
@@ -68,6 +79,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 world, EngineColor color)
     {
         if (!_meshes.TryGetValue(mesh.Id, out var m)) return;
+        SetSpriteMode(false);
         _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -78,6 +90,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend
 
     public void DrawBillboard(TextureHandle texture, in ScreenRect uv, Vector3 position, Vector2 size, EngineColor tint)
     {
+        SetSpriteMode(true);
         var t = _textures.TryGetValue(texture.Id, out var found) ? found : _spot;
         var source = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
         if (IsUpsideDown(texture)) source = new Rectangle(source.X, t.Height - source.Y, source.Width, -source.Height);
@@ -86,6 +99,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend
 
     public void DrawQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color)
     {
+        SetSpriteMode(true);
         var rl = color.ToRaylib();
         // Both windings, so the strip shows from either side.
         RL.DrawTriangle3D(a, b, c, rl);
@@ -96,6 +110,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend
 
     public void EndScene()
     {
+        SetSpriteMode(false);
         RL.EndMode3D();
         if (_inTarget)
         {

@@ -3,8 +3,7 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A TTF font rasterised at <see cref="PixelSize"/>; loaded once per backend on first use. A missing file falls back to the backend's default font.</summary>
 public sealed class FontAsset
 {
-    private IGraphicsBackend? _loadedOn;
-    private FontHandle _handle;
+    private readonly PerBackend<FontHandle> _handles = new();
 
     public FontAsset(string path, int pixelSize = 32)
     {
@@ -19,10 +18,9 @@ public sealed class FontAsset
 
     public FontHandle Resolve(IGraphicsBackend backend)
     {
-        if (ReferenceEquals(_loadedOn, backend)) return _handle;
-        _loadedOn = backend;
-        _handle = backend.LoadFont(Path, PixelSize);
-        if (!_handle.IsValid) Log.Warning($"[Rendering] Font '{Path}' could not be loaded; using the default font.");
-        return _handle;
+        if (_handles.TryGet(backend, out var handle)) return handle;
+        handle = backend.LoadFont(Path, PixelSize);
+        if (!handle.IsValid) Log.Warning($"[Rendering] Font '{Path}' could not be loaded; using the default font.");
+        return _handles.Add(backend, handle);
     }
 }

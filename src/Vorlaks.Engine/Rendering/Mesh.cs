@@ -7,8 +7,7 @@ namespace Vorlaks.Engine.Rendering;
 public sealed class Mesh
 {
     private readonly MeshData[] _data;
-    private readonly List<MeshPart> _parts = new();
-    private IGraphicsBackend? _uploadedTo;
+    private readonly PerBackend<MeshPart[]> _uploads = new();
 
     public Mesh(string name, MeshData data) : this(name, new[] { data ?? throw new ArgumentNullException(nameof(data)) }) { }
 
@@ -49,26 +48,23 @@ public sealed class Mesh
     /// <summary>Local bounds in our frame; empty for a model file not loaded yet.</summary>
     public RenderBounds Bounds { get; private set; }
 
-    /// <summary>Uploaded parts; valid after <see cref="EnsureUploaded"/>.</summary>
-    internal IReadOnlyList<MeshPart> Parts => _parts;
+    /// <summary>The parts on <paramref name="backend"/>, uploading them (or loading the model file) on first use.</summary>
+    internal MeshPart[] EnsureUploaded(IGraphicsBackend backend) => _uploads.TryGet(backend, out var parts) ? parts : _uploads.Add(backend, Upload(backend));
 
-    /// <summary>Uploads the parts (or loads the model file) to <paramref name="backend"/> unless done already.</summary>
-    internal void EnsureUploaded(IGraphicsBackend backend)
+    private MeshPart[] Upload(IGraphicsBackend backend)
     {
-        if (ReferenceEquals(_uploadedTo, backend)) return;
-        _uploadedTo = backend;
-        _parts.Clear();
+        var parts = new List<MeshPart>();
         if (ModelPath is null)
         {
             foreach (var data in _data)
-                _parts.Add(new MeshPart(backend.UploadMesh(AxisConversion.MeshToBackend(data)), data.Bounds, data.TriangleCount, null, TextureHandle.None));
-            return;
+                parts.Add(new MeshPart(backend.UploadMesh(AxisConversion.MeshToBackend(data)), data.Bounds, data.TriangleCount, null, TextureHandle.None));
+            return parts.ToArray();
         }
         var loaded = new List<ModelPart>();
         if (!backend.TryLoadModel(ModelPath, loaded))
         {
             Log.Warning($"[Rendering] Model '{ModelPath}' could not be loaded; it draws nothing.");
-            return;
+            return Array.Empty<MeshPart>();
         }
         var bounds = RenderBounds.Empty;
         foreach (var part in loaded)
@@ -78,9 +74,10 @@ public sealed class Mesh
             var max = AxisConversion.FromBackend(part.Bounds.Max);
             var local = new RenderBounds(Vector3Min(min, max), Vector3Max(min, max));
             bounds = bounds.Encapsulate(local);
-            _parts.Add(new MeshPart(part.Mesh, local, part.TriangleCount, part.Color, part.Texture));
+            parts.Add(new MeshPart(part.Mesh, local, part.TriangleCount, part.Color, part.Texture));
         }
         Bounds = bounds;
+        return parts.ToArray();
     }
 
     private static System.Numerics.Vector3 Vector3Min(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Min(a, b);

@@ -105,12 +105,11 @@ public sealed class MeshRenderer : Renderer
         var mesh = Mesh;
         if (mesh is null) return;
         bool wasEmpty = mesh.Bounds.IsEmpty;
-        mesh.EnsureUploaded(pass.Backend);
+        var parts = mesh.EnsureUploaded(pass.Backend);
         if (wasEmpty && !mesh.Bounds.IsEmpty) _boundsVersion = -1;
         if (!pass.IsVisible(WorldBounds)) return;
         var world = Transform.LocalToWorldMatrix;
-        var parts = mesh.Parts;
-        for (int i = 0; i < parts.Count; i++)
+        for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
             pass.DrawMesh(part.Handle, world, pass.Look(MaterialForPart(i), part.FileColor, part.FileTexture), part.TriangleCount);
@@ -128,10 +127,10 @@ public sealed class MeshRenderer : Renderer
         var inflate = System.Numerics.Matrix4x4.CreateTranslation(-center) * System.Numerics.Matrix4x4.CreateScale(scale) * System.Numerics.Matrix4x4.CreateTranslation(center);
         var world = Transform.LocalToWorldMatrix;
         var hull = inflate * world;
-        var parts = mesh.Parts;
-        for (int i = 0; i < parts.Count; i++) pass.DrawOutlineHull(parts[i].Handle, hull, color, parts[i].TriangleCount);
+        var parts = mesh.EnsureUploaded(pass.Backend);
+        for (int i = 0; i < parts.Length; i++) pass.DrawOutlineHull(parts[i].Handle, hull, color, parts[i].TriangleCount);
         // The hull covers the renderer too; drawing it again with the depth test puts it back wherever it is not behind a wall.
-        for (int i = 0; i < parts.Count; i++)
+        for (int i = 0; i < parts.Length; i++)
             pass.DrawMesh(parts[i].Handle, world, pass.Look(MaterialForPart(i), parts[i].FileColor, parts[i].FileTexture), parts[i].TriangleCount);
     }
 

@@ -3,8 +3,7 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A picture a camera draws into (a camera's <see cref="Camera.TargetTexture"/>), shown by the UI like any texture; created on the backend on first use.</summary>
 public sealed class RenderTexture
 {
-    private IGraphicsBackend? _createdOn;
-    private RenderTargetHandle _handle;
+    private readonly PerBackend<RenderTargetHandle> _handles = new();
 
     public RenderTexture(int width, int height)
     {
@@ -17,13 +16,7 @@ public sealed class RenderTexture
     public int Width { get; }
     public int Height { get; }
 
-    public RenderTargetHandle Resolve(IGraphicsBackend backend)
-    {
-        if (ReferenceEquals(_createdOn, backend)) return _handle;
-        _createdOn = backend;
-        _handle = backend.CreateRenderTarget(Width, Height);
-        return _handle;
-    }
+    public RenderTargetHandle Resolve(IGraphicsBackend backend) => _handles.TryGet(backend, out var handle) ? handle : _handles.Add(backend, backend.CreateRenderTarget(Width, Height));
 
     /// <summary>The texture to draw this picture with (in the overlay, say).</summary>
     public TextureHandle GetTexture(IGraphicsBackend backend) => backend.GetRenderTargetTexture(Resolve(backend));

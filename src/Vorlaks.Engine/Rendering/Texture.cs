@@ -3,8 +3,7 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A picture: a file (PNG and the others the backend reads) or pixels made in code, uploaded once per backend on first use.</summary>
 public sealed class Texture
 {
-    private IGraphicsBackend? _uploadedTo;
-    private TextureHandle _handle;
+    private readonly PerBackend<TextureHandle> _handles = new();
 
     private Texture(string name, string? path, int width, int height, byte[]? rgba)
     {
@@ -42,19 +41,22 @@ public sealed class Texture
     public bool PointFiltered { get; set; }
 
     /// <summary>The handle on <paramref name="backend"/>, uploading on first use; none when the file cannot be read.</summary>
-    public TextureHandle Resolve(IGraphicsBackend backend)
+    public TextureHandle Resolve(IGraphicsBackend backend) => _handles.TryGet(backend, out var handle) ? handle : _handles.Add(backend, Upload(backend));
+
+    private TextureHandle Upload(IGraphicsBackend backend)
     {
-        if (ReferenceEquals(_uploadedTo, backend)) return _handle;
-        _uploadedTo = backend;
-        _handle = Path is not null ? backend.LoadTexture(Path, PointFiltered) : backend.CreateTexture(Width, Height, Pixels!, PointFiltered);
-        if (!_handle.IsValid)
+        var handle = Path is not null ? backend.LoadTexture(Path, PointFiltered) : backend.CreateTexture(Width, Height, Pixels!, PointFiltered);
+        if (!handle.IsValid)
         {
             Log.Warning($"[Rendering] Texture '{Path ?? Name}' could not be loaded; drawing without it.");
-            return _handle;
+            return handle;
         }
-        var size = backend.GetTextureSize(_handle);
-        Width = size.Width;
-        Height = size.Height;
-        return _handle;
+        var size = backend.GetTextureSize(handle);
+        if (size.Width > 0)
+        {
+            Width = size.Width;
+            Height = size.Height;
+        }
+        return handle;
     }
 }

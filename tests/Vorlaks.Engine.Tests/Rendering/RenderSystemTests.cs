@@ -150,4 +150,24 @@ public sealed class RenderSystemTests
         Assert.Equal(new ScreenRect(0.5f, 0f, 0.25f, 0.5f), sprite.GetComponent<BillboardRenderer>()!.UvOverride);
         Assert.Throws<FormatException>(() => FlipBook.Parse("""{"columns":2}""", "bad", "/tmp"));
     }
+
+    [Fact]
+    public void SharedPrimitive_UsedByTwoRuntimes_UploadsToEachBackend()
+    {
+        var (first, firstBackend, _) = Scene();
+        var (second, secondBackend, _) = Scene();
+        using var _1 = first;
+        using var _2 = second;
+        Box(first, new Vector3(0, 0, 5), new Material("a", Color.Red), false);
+        Box(second, new Vector3(0, 0, 5), new Material("b", Color.Blue), false);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            first.Step();
+            second.Step();
+            var a = Assert.Single(firstBackend.Draws);
+            var b = Assert.Single(secondBackend.Draws);
+            Assert.True(firstBackend.Meshes.ContainsKey(a.Mesh.Id), $"frame {frame}: first runtime drew a mesh its backend never received");
+            Assert.True(secondBackend.Meshes.ContainsKey(b.Mesh.Id), $"frame {frame}: second runtime drew a mesh its backend never received");
+        }
+    }
 }
