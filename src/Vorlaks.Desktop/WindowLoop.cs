@@ -21,6 +21,7 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var renderer = new DemoRenderer();
+        runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen();
         bool paused = false, focused = true;
         int frame = 0;

@@ -11,7 +11,7 @@ public static class BundlePrefabCache
 {
     private static readonly Dictionary<BundleKind, IPrefabBundle> Bundles = [];
     private static readonly Dictionary<string, SceneObject> Prefabs = new(StringComparer.Ordinal);
-    private static IPrefabBundleOpener _opener = new MissingBundleOpener();
+    private static IPrefabBundleOpener _opener = new EngineBundleOpener();
 
     /// <summary>How bundle files are opened.</summary>
     public static IPrefabBundleOpener Opener
@@ -66,12 +66,6 @@ public static class BundlePrefabCache
     {
         Bundles.Clear();
         Prefabs.Clear();
-        _opener = new MissingBundleOpener();
-    }
-
-    /// <summary>Stands in until a real bundle reader is plugged in: every bundle is missing.</summary>
-    private sealed class MissingBundleOpener : IPrefabBundleOpener
-    {
-        public IPrefabBundle? Open(string path) => null;
+        _opener = new EngineBundleOpener();
     }
 }
