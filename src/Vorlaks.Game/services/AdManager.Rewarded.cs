@@ -74,7 +74,7 @@ public sealed partial class AdManager
     private void OnRewardReceived(AdImpression impression)
     {
         var request = _videoUp;
-        if (request is null || request.RewardPaid)
+        if (request is null || request.RewardPaid || request.Placement != impression.Placement)
         {
             Log.Warning($"[AdManager] A reward for \"{impression.Placement}\" came with no unpaid video up; not paid again.");
             return;
