@@ -60,8 +60,13 @@ internal sealed class ActorScene : IDisposable
     /// <summary>Steps past the player's spawn protection (3 s in the test configuration).</summary>
     public void StepPastSpawnProtection() => Step(200);
 
-    public Player SpawnPlayer(PlayerType type, Vector3 position = default) =>
-        Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.PlayerPrefabPath(type))!, position, Quaternion.Identity).GetComponent<Player>()!;
+    public Player SpawnPlayer(PlayerType type, Vector3 position = default)
+    {
+        var player = Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.PlayerPrefabPath(type))!, position, Quaternion.Identity).GetComponent<Player>()!;
+        // An instantiated animator does not keep its prefab's controller, so the copy gets its own.
+        player._jumpObject!.Controller = WingsController();
+        return player;
+    }
 
     public Vorlak SpawnVorlak() => Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.VorlakPrefabPath)!).GetComponent<Vorlak>()!;
 
@@ -90,11 +95,7 @@ internal sealed class ActorScene : IDisposable
         player._myType = type;
         var wings = new SceneObject("Wings");
         wings.Transform.SetParent(root.Transform);
-        var animator = wings.AddComponent<Animator>();
-        var controller = new AnimatorController("Wings").AddParameter(Player.FlyParameter, AnimatorParameterType.Bool);
-        controller.Layers.Add(new AnimatorLayer("Base").AddState(new AnimatorState("Folded")).AddState(new AnimatorState("Fly")));
-        animator.Controller = controller;
-        player._jumpObject = animator;
+        player._jumpObject = wings.AddComponent<Animator>();
         return root;
     }
 
@@ -110,6 +111,13 @@ internal sealed class ActorScene : IDisposable
         level._vorlaksZone = Zone(root, "VorlaksZone", new Vector3(30, 1, 30), zoneRotation);
         level._humansZone = Zone(root, "HumansZone", new Vector3(30, 1, 10), zoneRotation);
         return root;
+    }
+
+    private static AnimatorController WingsController()
+    {
+        var controller = new AnimatorController("Wings").AddParameter(Player.FlyParameter, AnimatorParameterType.Bool);
+        controller.Layers.Add(new AnimatorLayer("Base").AddState(new AnimatorState("Folded")).AddState(new AnimatorState("Fly")));
+        return controller;
     }
 
     private static BoxCollider Zone(SceneObject root, string name, Vector3 position, Quaternion rotation)
