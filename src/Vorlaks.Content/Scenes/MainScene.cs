@@ -11,7 +11,12 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Register(Runtime runtime) => runtime.RegisterScene(Name, Build);
+    public static void Register(Runtime runtime)
+    {
+        runtime.RegisterScene(Name, Build);
+        Prefabs.PlayerPrefabs.Register(runtime.Resources);
+        Prefabs.BotPrefabs.Register(runtime.Resources);
+    }
 
     public static void Build(Runtime runtime)
     {
