@@ -7,6 +7,6 @@ internal static class SceneCatalog
 {
     public static void RegisterGameScenes(Runtime runtime)
     {
-        // The game's content registers its scenes here once it has them.
+        Vorlaks.Content.Scenes.MainScene.Register(runtime);
     }
 }
