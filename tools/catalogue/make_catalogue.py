@@ -78,7 +78,7 @@ def brute_kinds(art):
     for i, b in enumerate(art["brutes"]):
         brutes.append({
             "Name": b["name"], "Preview": b["preview"], "PreviewGif": "", "IngameGif": "", "Sound": b["sound"],
-            "Price": tuning.BRUTE_PRICES[i % len(tuning.BRUTE_PRICES)], "StoreId": i, "TopSkin": False,
+            "Price": tuning.BRUTE_PRICES[i % len(tuning.BRUTE_PRICES)], "StoreId": b["store_id"], "TopSkin": False,
             "OnlySandbox": True, "UseInShooter": False, "ExcludeFromBox": False, "IsGIF": False, "Is3D": False,
             "Prefab3DPath": "", "HideOnIOS": False, "OrderInBox": i, "MarkAsNew": i == len(art["brutes"]) - 1,
             "IsDLC": i in tuning.DLC_BRUTES, "HideInShop": True,
@@ -131,7 +131,7 @@ def rank_table(side, art, kinds, humans, weapons):
                "TargetScore": tuning.RANK_TARGETS[i], "RewardIcon": "", "RewardType": REWARD_TYPES.index(kind),
                "RewardId": 0}
         if kind == "Gold":
-            row.update(RewardTitle="Coins", RewardDescription=str(value), RewardIcon=art["icons"]["coins"])
+            row.update(RewardTitle="Coins", RewardDescription=str(value), RewardIcon=art["icons"]["gold"])
         elif kind == "Map":
             # The reward opens map 0 BigCity, 1 Lloydminster or 2 Backrooms and grants the skin of the same id.
             the_map = next(m for m in art["maps"] if m["type"] == ["BigCity", "Lloydminster", "Backrooms"][value])
@@ -159,9 +159,34 @@ def store_weapons(art):
             "Title": w["title"], "Type": CATEGORIES.index(w["category"]), "Weapon": LOOT_TYPES.index(w["loot"]),
             "Price": price, "AdsCount": ads, "Icon": w["icon"],
             "IconRect": {"Position": {"X": 0, "Y": 0}, "Scale": {"X": scale[0], "Y": scale[1]}},
-            "Skins": list(w.get("skins", [])),
+            "Skins": [weapon_skin_path(w["loot"], skin["id"]) for skin in w.get("skins", [])],
         })
     return result
+
+
+def weapon_skin_path(loot, skin_id):
+    return f"WeaponSkins/{loot}_{skin_id}"
+
+
+def weapon_skin_assets(art):
+    """The weapon-skin assets: the finish of each skinned weapon, colours and icon from the art."""
+    assets = {}
+    for w in art["weapons"]:
+        for skin in w.get("skins", []):
+            assets[weapon_skin_path(w["loot"], skin["id"])] = {
+                "Name": skin["name"], "Weapon": w["loot"], "Skin": skin["id"], "Body": skin["body"],
+                "Accent": skin["accent"], "Icon": skin["icon"]}
+    return assets
+
+
+def human_material_path(index):
+    return f"Materials/Humans/Human_{index:02d}"
+
+
+def human_materials(art):
+    """Body materials of the bot humans: the colours of each human skin of the art, on its model."""
+    return {human_material_path(i): {"Name": h["name"], "Model": h["model"], "Colours": h["colours"]}
+            for i, h in enumerate(art["human_skins"])}
 
 
 def quest_entries(art, prefix, quests, weapons_by_loot):
@@ -209,22 +234,14 @@ def missions(art, brutes):
     return [tuning.mission_lloydminster(variant, wave), tuning.mission_bigcity(variant, wave)]
 
 
-def bundles(art, brutes, allies, cars, constructs):
-    model = art.get("bundle_models", {})
+def bundles(art):
+    """One index per bundle: each prefab names the builder that makes it and the model it is made of."""
+    def entries(builder, items):
+        return {e["prefab"]: {"builder": builder, "data": {"name": e["name"], "model": e["model"]}} for e in items}
 
-    def entry(builder, name, data):
-        return name, {"builder": builder, "data": data}
-
-    out = {
-        "brutes": dict(entry("brute", f"BruteVorlak_{b['StoreId']}", {"name": b["Name"], "model": model.get(f"BruteVorlak_{b['StoreId']}", "")})
-                       for b in brutes),
-        "allies": dict(entry("ally", f"Allies_{a['StoreId']}", {"name": a["Name"], "model": model.get(f"Allies_{a['StoreId']}", "")})
-                       for a in allies),
-        "cars": dict(entry("car", "Car_" + c["Name"], {"model": model.get("Car_" + c["Name"], "")}) for c in cars),
-        "constructs": dict(entry("construct", CONSTRUCT_TYPES[c["Type"]], {"model": model.get(CONSTRUCT_TYPES[c["Type"]], "")})
-                           for c in constructs),
-    }
-    return {kind: {"kind": kind, "entries": entries} for kind, entries in out.items()}
+    out = {"brutes": entries("brute", art["brutes"]), "allies": entries("ally", art["allies"]),
+           "cars": entries("car", art["cars"]), "constructs": entries("construct", art["constructs"])}
+    return {kind: {"kind": kind, "entries": e} for kind, e in out.items()}
 
 
 def packs(kinds, brutes, allies):
@@ -252,7 +269,7 @@ def main():
     weapons = store_weapons(art)
     human_defaults, vorlak_defaults = default_skins(kinds)
 
-    allies = [{"Name": a["name"], "Preview": a["preview"], "StoreId": i, "AdOnly": i in tuning.DLC_ALLIES,
+    allies = [{"Name": a["name"], "Preview": a["preview"], "StoreId": a["store_id"], "AdOnly": i in tuning.DLC_ALLIES,
                "AdCount": 2 if i in tuning.DLC_ALLIES else 0, "Order": i, "MarkAsNew": i == len(art["allies"]) - 1,
                "IsDLC": i in tuning.DLC_ALLIES} for i, a in enumerate(art["allies"])]
     cars = [{"Name": c["name"], "Preview": c["preview"], "MarkAsNew": False} for c in art["cars"]]
@@ -264,7 +281,7 @@ def main():
     endless, endless_data = quest_entries(art, "Endless", art["endless_quests"], None)
     quest_data.update(endless_data)
 
-    names = art["leaderboard"]
+    names = [e["name"] for e in art["leaderboard"]]
     config = {
         "_jumpTime": tuning.JUMP_TIME,
         "_weaponBulletsCount": tuning.WEAPON_BULLETS,
@@ -275,7 +292,7 @@ def main():
         "_playerSelectionColors": {"On": "#2ADB00", "Off": "#3A4152"},
         "_playerNonDamageTime": tuning.SPAWN_PROTECTION,
         "_lederboardNames": names,
-        "_leaderboardColors": tuning.leaderboard_colours(len(names)),
+        "_leaderboardColors": [e["colour"] for e in art["leaderboard"]],
         "_leaderboardPlayerColor": "#FFD23F",
         "_vorlaks": kinds,
         "_jesters": [k for k in kinds if k["Is3D"]],
@@ -285,7 +302,7 @@ def main():
         "_vorlakFollowSpeed": tuning.VORLAK_CHASE_SPEED,
         "_humanDefaultSpeed": tuning.HUMAN_WALK_SPEED,
         "_humanRunSpeed": tuning.HUMAN_RUN_SPEED,
-        "_humanSkins": [h["material"] for h in humans],
+        "_humanSkins": [human_material_path(i) for i in range(len(humans))],
         "_bulletDamageSize": tuning.BULLET_DAMAGE,
         "_vorlakRespawnTime": tuning.RESPAWN_TIME,
         "_roundTime": tuning.ROUND_TIME,
@@ -317,7 +334,9 @@ def main():
             os.remove(os.path.join(quest_folder, stale))
     for path, data in quest_data.items():
         write_json(os.path.join(CONTENT, path + ".json"), data)
-    for kind, index in bundles(art, brutes, allies, cars, constructs).items():
+    for path, data in list(weapon_skin_assets(art).items()) + list(human_materials(art).items()):
+        write_json(os.path.join(CONTENT, path + ".json"), data)
+    for kind, index in bundles(art).items():
         write_json(os.path.join(CONTENT, "streaming_assets", kind), index)
     print(f"catalogue: {len(kinds)} vorlak kinds, {len(brutes)} brutes, {len(weapons)} weapons, "
           f"{len(quests)}+{len(endless)} quests, {len(art['maps'])} maps")

@@ -3,8 +3,6 @@
 Reference figures of the first-person character: walking 4 m/s, sprinting 6.8 m/s. Every actor has 100
 health; a vorlak's strike deals 100 (25 for a brute), so one touch kills a human.
 """
-import colorsys
-
 # Rounds ------------------------------------------------------------------------------------------------
 # Three minutes: long enough for a few chases and a weapon pickup or two, short enough to keep rounds snappy.
 ROUND_TIME = 180
@@ -92,15 +90,6 @@ WEAPON_PRICES = {
 # Menu icon sizes by category (the long guns are wide and flat).
 ICON_SIZES = {"Pistol": (170, 120), "SMG": (220, 120), "Rifle": (300, 110), "Sniper": (320, 100),
               "Shotgun": (300, 110), "Launcher": (300, 130), "None": (140, 140)}
-
-
-def leaderboard_colours(count):
-    """Bright, evenly spread hues that read well on the dark leaderboard."""
-    colours = []
-    for i in range(count):
-        r, g, b = colorsys.hsv_to_rgb((i * 0.61803398875) % 1.0, 0.65, 1.0)
-        colours.append("#{:02X}{:02X}{:02X}".format(round(r * 255), round(g * 255), round(b * 255)))
-    return colours
 
 
 # Missions ----------------------------------------------------------------------------------------------

@@ -2,8 +2,8 @@ namespace Vorlaks.Content.Tests.Catalogue;
 
 /// <summary>
 /// The files of the content folder by resource path: a path names a file without its extension (a
-/// picture, a sound, a model) or a folder (a flip-book's frames). Paths compare without case, as the
-/// game's resources do.
+/// picture, a sound, a model, a flip-book, a data asset). Paths compare without case, as the game's
+/// resources do.
 /// </summary>
 internal sealed class ContentAssets
 {
@@ -23,9 +23,6 @@ internal sealed class ContentAssets
             if (extension.Length > 0)
                 _paths.Add(relative[..^extension.Length]);
         }
-
-        foreach (var directory in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories))
-            _paths.Add(Relative(directory));
     }
 
     public string Folder { get; }
