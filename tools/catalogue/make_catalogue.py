@@ -42,7 +42,8 @@ PACK_VORLAK, PACK_ALLY, PACK_CAR, PACK_ENEMY, PACK_CONSTRUCT = range(5)
 def vorlak_kinds(art):
     """Every kind, index = StoreId = its Vorlak skin index."""
     kinds = []
-    count = len(art["vorlaks"])
+    flat = [i for i, v in enumerate(art["vorlaks"]) if "Jester" not in v["name"]]
+    newest = set(flat[-tuning.NEW_KINDS:])
     for i, v in enumerate(art["vorlaks"]):
         jester = "Jester" in v["name"]
         kind = {
@@ -65,7 +66,7 @@ def vorlak_kinds(art):
             "HideOnIOS": False,
             # Kind 0 is the free look, lowest in the order, which the store leaves out.
             "OrderInBox": (1000 + i) if jester else i,
-            "MarkAsNew": i >= count - tuning.NEW_KINDS and not jester,
+            "MarkAsNew": i in newest,
             "IsDLC": i in tuning.DLC_VORLAKS,
             "HideInShop": False,
         }
@@ -245,19 +246,15 @@ def bundles(art):
 
 
 def packs(kinds, brutes, allies):
-    content = []
-    for k in kinds:
-        if k["IsDLC"]:
-            content.append({"Title": k["Name"], "Category": PACK_VORLAK, "Name": k["Name"], "StoreId": str(k["StoreId"]),
-                            "Icon": k["Preview"], "IsAd": False, "AdsCount": 0})
-    for a in allies:
-        if a["IsDLC"]:
-            content.append({"Title": a["Name"], "Category": PACK_ALLY, "Name": a["Name"], "StoreId": str(a["StoreId"]),
-                            "Icon": a["Preview"], "IsAd": True, "AdsCount": a["AdCount"]})
-    for b in brutes:
-        if b["IsDLC"]:
-            content.append({"Title": b["Name"], "Category": PACK_ENEMY, "Name": b["Name"], "StoreId": str(b["StoreId"]),
-                            "Icon": b["Preview"], "IsAd": True, "AdsCount": 2})
+    """One pack per item marked IsDLC. Packs open without advertisements: a count of 1 makes the row offer its
+    one-second download before it shows as ready."""
+    def pack(category, item):
+        return {"Title": item["Name"], "Category": category, "Name": item["Name"], "StoreId": str(item["StoreId"]),
+                "Icon": item["Preview"], "IsAd": False, "AdsCount": 1}
+
+    content = [pack(PACK_VORLAK, k) for k in kinds if k["IsDLC"]]
+    content += [pack(PACK_ALLY, a) for a in allies if a["IsDLC"]]
+    content += [pack(PACK_ENEMY, b) for b in brutes if b["IsDLC"]]
     return {"_content": content}
 
 
@@ -269,8 +266,7 @@ def main():
     weapons = store_weapons(art)
     human_defaults, vorlak_defaults = default_skins(kinds)
 
-    allies = [{"Name": a["name"], "Preview": a["preview"], "StoreId": a["store_id"], "AdOnly": i in tuning.DLC_ALLIES,
-               "AdCount": 2 if i in tuning.DLC_ALLIES else 0, "Order": i, "MarkAsNew": i == len(art["allies"]) - 1,
+    allies = [{"Name": a["name"], "Preview": a["preview"], "StoreId": a["store_id"], "AdOnly": False, "AdCount": 0, "Order": i, "MarkAsNew": i == len(art["allies"]) - 1,
                "IsDLC": i in tuning.DLC_ALLIES} for i, a in enumerate(art["allies"])]
     cars = [{"Name": c["name"], "Preview": c["preview"], "MarkAsNew": False} for c in art["cars"]]
     constructs = [{"Name": c["name"], "Type": CONSTRUCT_TYPES.index(c["type"]), "Preview": c["preview"], "Order": i,

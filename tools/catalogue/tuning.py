@@ -103,7 +103,7 @@ def mission_lloydminster(variant, wave):
             wave([variant(0, 150), variant(1, 150)], count=5, timer=40, icon="wave_timer"),
             wave([variant(1, 200), variant(2, 200), variant(3, 250, speed=5.6)], count=8, icon="wave_kill"),
             wave([variant(2, 250), variant(3, 250)], count=8, timer=60, icon="wave_timer"),
-            wave([variant(4, 2000, size=2.2, speed=4.2, music=True)], from_list=True, icon="wave_boss", size=1.4),
+            wave([variant(4, 1200, size=2.2, speed=4.2, music=True)], from_list=True, icon="wave_boss", size=1.4),
         ],
     }
 
@@ -117,7 +117,7 @@ def mission_bigcity(variant, wave):
             wave([variant(1, 250), variant(2, 250), variant(3, 250)], count=10, timer=45, icon="wave_timer"),
             wave([variant(2, 300), variant(3, 300), variant(4, 300)], count=12, health=300, icon="wave_kill"),
             wave([variant(3, 350, speed=6.0), variant(4, 350)], count=12, timer=60, icon="wave_timer"),
-            wave([variant(5, 3000, size=2.5, speed=4.5, music=True), variant(4, 2500, size=2.0, speed=4.5)],
+            wave([variant(5, 2000, size=2.5, speed=4.5, music=True), variant(4, 1600, size=2.0, speed=4.5)],
                  from_list=True, icon="wave_boss", size=1.4),
         ],
     }
