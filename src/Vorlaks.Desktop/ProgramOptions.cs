@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Vorlaks.Desktop;
+
+/// <summary>The command line: flags and their values, checked once at start.</summary>
+public sealed record ProgramOptions
+{
+    public const string Usage =
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME]";
+
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string? Benchmark { get; init; }
+    public string? Scene { get; init; }
+
+    /// <summary>Parses the arguments; null with an error message when they are bad.</summary>
+    public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new ProgramOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out int frames) || frames < 1) return Fail(out error, "--frames needs a whole number of at least 1");
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, out int seed)) return Fail(out error, "--seed needs a whole number");
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, out var shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail(out error, "--screenshot needs a file name ending in .png");
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, out var dir)) return Fail(out error, "--data-dir needs a folder");
+                    options = options with { DataDir = dir };
+                    break;
+                case "--bench":
+                    if (!TryText(args, ref i, out var bench)) return Fail(out error, "--bench needs a benchmark name");
+                    options = options with { Benchmark = bench };
+                    break;
+                case "--scene":
+                    if (!TryText(args, ref i, out var scene)) return Fail(out error, "--scene needs a scene name");
+                    options = options with { Scene = scene };
+                    break;
+                default:
+                    return Fail(out error, $"unknown argument '{flag}'");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; drop --headless");
+        return options;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)
+    {
+        value = 0;
+        return i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = i + 1 < args.Count ? args[i + 1] : string.Empty;
+        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)) return false;
+        i++;
+        return true;
+    }
+
+    private static ProgramOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

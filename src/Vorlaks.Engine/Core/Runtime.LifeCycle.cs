@@ -1,0 +1,127 @@
+namespace Vorlaks.Engine;
+
+public sealed partial class Runtime
+{
+    private readonly BehaviourList _updaters = new(HookMask.Update);
+    private readonly BehaviourList _fixedUpdaters = new(HookMask.FixedUpdate);
+    private readonly BehaviourList _lateUpdaters = new(HookMask.LateUpdate);
+    private readonly List<Behaviour> _pendingStarts = new();
+    private readonly List<Behaviour> _startScratch = new();
+
+    /// <summary>Brings an object's subtree in line with its active flags, running wake, enable and disable.</summary>
+    internal void RefreshActivation(SceneObject o)
+    {
+        var parent = o.Transform.Parent;
+        Propagate(o, parent is null || parent.SceneObject.ActiveInHierarchy);
+    }
+
+    private void Propagate(SceneObject o, bool parentActive)
+    {
+        bool nowActive = parentActive && o.ActiveSelf && !o.IsDestroyed;
+        if (nowActive == o.ActiveInHierarchy) return;
+        o.ActiveInHierarchy = nowActive;
+        var components = o.ComponentList;
+        if (nowActive)
+        {
+            for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++) Wake(components[i]);
+        }
+        else
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Behaviour b) continue;
+                if (b.IsEnabledInLists) DisableBehaviour(b);
+                b.StopAllRoutines();
+            }
+        }
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Propagate(children[i].SceneObject, o.ActiveInHierarchy);
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.HasAwoken)
+        {
+            c.HasAwoken = true;
+            if (c is Behaviour awakening) Call(awakening, static b => b.Awake());
+        }
+        if (c is Behaviour b && b.Enabled && !b.IsEnabledInLists && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+            EnableBehaviour(b);
+    }
+
+    private void EnableBehaviour(Behaviour b)
+    {
+        b.IsEnabledInLists = true;
+        Call(b, static x => x.OnEnable());
+        if (!b.IsEnabledInLists) return;
+        if (b.HasStarted) Register(b);
+        else if (!_pendingStarts.Contains(b)) _pendingStarts.Add(b);
+    }
+
+    private void DisableBehaviour(Behaviour b)
+    {
+        b.IsEnabledInLists = false;
+        Unregister(b);
+        Call(b, static x => x.OnDisable());
+    }
+
+    private void Register(Behaviour b)
+    {
+        var hooks = b.Hooks;
+        if ((hooks & HookMask.Update) != 0 && b.UpdateSlot < 0) _updaters.Add(b);
+        if ((hooks & HookMask.FixedUpdate) != 0 && b.FixedUpdateSlot < 0) _fixedUpdaters.Add(b);
+        if ((hooks & HookMask.LateUpdate) != 0 && b.LateUpdateSlot < 0) _lateUpdaters.Add(b);
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        _updaters.Remove(b);
+        _fixedUpdaters.Remove(b);
+        _lateUpdaters.Remove(b);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.SceneObject.ActiveInHierarchy) Wake(c);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.HasAwoken || !b.SceneObject.ActiveInHierarchy) return;
+        if (b.Enabled && !b.IsEnabledInLists) EnableBehaviour(b);
+        else if (!b.Enabled && b.IsEnabledInLists) DisableBehaviour(b);
+    }
+
+    /// <summary>Runs Start for every behaviour enabled since the last pass, after all of them are awake.</summary>
+    private void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            _startScratch.Clear();
+            _startScratch.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (var b in _startScratch)
+            {
+                if (b.HasStarted || !b.IsEnabledInLists || IsDestroyPendingInTree(b)) continue;
+                b.HasStarted = true;
+                Call(b, static x => x.Start());
+                if (b.IsEnabledInLists) Register(b);
+            }
+        }
+    }
+
+    private static bool IsDestroyPendingInTree(Behaviour b)
+    {
+        if (b.IsDestroyPending || b.IsDestroyed) return true;
+        for (var t = b.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.IsDestroyPending) return true;
+        return false;
+    }
+
+    /// <summary>Calls a hook; an exception is logged and the frame goes on, as a player would expect.</summary>
+    private static void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        try { hook(b); }
+        catch (Exception ex) { Log.Exception(ex, $"{b.GetType().Name} on '{b.Name}'"); }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Vorlaks.Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>The first component of a type on an active object, searching the scene, then the lasting objects.</summary>
+    public T? FindFirstOfType<T>() where T : class
+    {
+        foreach (var roots in new[] { _sceneRoots, _lastingRoots })
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var found = roots[i].GetComponentInChildren<T>(includeInactive: false);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    /// <summary>Every component of a type in the scene and the lasting objects, in hierarchy order.</summary>
+    public void FindAllOfType<T>(List<T> results, bool includeInactive = true) where T : class
+    {
+        results.Clear();
+        var scratch = new List<T>();
+        foreach (var roots in new[] { _sceneRoots, _lastingRoots })
+            for (int i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(includeInactive, scratch);
+                results.AddRange(scratch);
+            }
+    }
+
+    /// <summary>A live root object by name, in the scene or the lasting objects.</summary>
+    public SceneObject? FindRoot(string name)
+    {
+        foreach (var roots in new[] { _sceneRoots, _lastingRoots })
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].Name == name) return roots[i];
+        return null;
+    }
+}

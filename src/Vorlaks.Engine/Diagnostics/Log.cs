@@ -1,0 +1,51 @@
+namespace Vorlaks.Engine;
+
+/// <summary>
+/// The one log of the process. Lines keep the game's bracketed prefixes ("[AdManager] ...") and go to every
+/// sink (the console and the log file in the data folder); a test's <see cref="Capture"/> sees its own lines
+/// and keeps them from the console.
+/// </summary>
+public static class Log
+{
+    private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static ILogSink[] s_sinks = { new ConsoleLogSink { MinimumLevel = LogLevel.Warning } };
+
+    public static void SetSinks(params ILogSink[] sinks) => s_sinks = sinks ?? Array.Empty<ILogSink>();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string? context = null)
+        => Write(LogLevel.Error, context is null ? exception.ToString() : $"{context}: {exception}");
+
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(CurrentCapture.Value);
+        CurrentCapture.Value = capture;
+        return capture;
+    }
+
+    internal static void EndCapture(LogCapture capture, LogCapture? previous)
+    {
+        if (CurrentCapture.Value == capture) CurrentCapture.Value = previous;
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        var capture = CurrentCapture.Value;
+        if (capture is not null)
+        {
+            capture.Add(entry);
+            return;
+        }
+        foreach (var sink in s_sinks)
+        {
+            try { sink.Write(entry); }
+            catch (IOException) { }
+        }
+    }
+}

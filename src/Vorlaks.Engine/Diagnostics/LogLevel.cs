@@ -1,0 +1,8 @@
+namespace Vorlaks.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

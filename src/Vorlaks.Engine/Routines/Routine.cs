@@ -1,0 +1,37 @@
+using System.Collections;
+
+namespace Vorlaks.Engine;
+
+/// <summary>A running routine: a handle to stop it or to wait for it from another routine.</summary>
+public sealed class Routine
+{
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal Behaviour Owner { get; }
+    internal IEnumerator Body { get; }
+    internal RoutineWaitKind Kind { get; set; }
+    internal double Until { get; set; }
+    internal int WaitFrame { get; set; }
+    internal Func<bool>? Condition { get; set; }
+    internal bool ResumeWhen { get; set; }
+    internal Routine? Awaited { get; set; }
+    internal CustomWait? Custom { get; set; }
+    internal Task? AwaitedTask { get; set; }
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Owner.OwnedRoutines?.Remove(this);
+        Condition = null;
+        Awaited = null;
+        Custom = null;
+        AwaitedTask = null;
+    }
+}
