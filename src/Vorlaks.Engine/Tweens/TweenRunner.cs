@@ -75,7 +75,8 @@ public sealed class TweenRunner
             {
                 var tween = _active[i];
                 if (!tween.IsActive) continue;
-                if (tween.Target is ITweenTarget alive && !alive.IsAliveForTweens)
+                // A destroyed target is not touched again: its tweens end quietly.
+                if (tween.Target is EngineObject target && !target)
                 {
                     tween.Kill();
                     continue;
@@ -117,7 +118,7 @@ public sealed class TweenRunner
 
     internal void KillOthersOnSameProperty(Tween keep)
     {
-        if (keep.Target is null) return;
+        if (keep.Target is null || keep.Property is null) return;
         KillMatching(keep.Target, keep.Property, complete: false, except: keep);
     }
 
