@@ -94,7 +94,9 @@ public sealed partial class UiSystem
         {
             var fit = axis == 0 ? fitter.HorizontalFit : fitter.VerticalFit;
             if (fit == FitMode.Unconstrained) continue;
-            var sizes = ElementSizes(child, axis);
+            // Heights are asked for the width just fitted, so wrapped text reports its height at that width.
+            float width = axis == 1 ? size.X + (child.AnchorMax.X - child.AnchorMin.X) * parent.Rect.Width : float.NaN;
+            var sizes = ElementSizes(child, axis, width);
             float wanted = fit == FitMode.MinSize ? sizes.Min : sizes.Preferred;
             float anchorSpan = axis == 0
                 ? (child.AnchorMax.X - child.AnchorMin.X) * parent.Rect.Width
@@ -106,7 +108,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>What an element asks for along an axis: its layout group's total, else its content, with any override applied.</summary>
-    internal LayoutSizes ElementSizes(UiRect rect, int axis)
+    internal LayoutSizes ElementSizes(UiRect rect, int axis, float width = float.NaN)
     {
         LayoutSizes sizes = default;
         bool found = false;
@@ -118,7 +120,7 @@ public sealed partial class UiSystem
             if (component is LayoutElement le && le.Enabled) overrides = le;
             else if (component is LayoutGroup group && group.Enabled)
             {
-                sizes = group.GroupSizes(this, axis);
+                sizes = group.GroupSizes(this, axis, width);
                 found = true;
             }
         }
@@ -128,7 +130,7 @@ public sealed partial class UiSystem
             {
                 if (components[i] is ILayoutElement element and Behaviour { Enabled: true } and not LayoutGroup)
                 {
-                    sizes = element.GetLayoutSizes(axis, this);
+                    sizes = element.GetLayoutSizes(axis, width, this);
                     break;
                 }
             }

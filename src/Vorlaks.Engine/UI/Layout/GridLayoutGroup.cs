@@ -49,9 +49,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         GridLayout.Arrange(settings, UiRect.Rect.Size, children.Count, result);
     }
 
-    private protected override LayoutSizes ComputeSizes(UiSystem ui, int axis, List<UiRect> children)
+    private protected override LayoutSizes ComputeSizes(UiSystem ui, int axis, float groupWidth, List<UiRect> children)
     {
         var settings = Settings;
-        return GridLayout.GroupSizes(settings, axis, UiRect.Rect.Size, children.Count);
+        return GridLayout.GroupSizes(settings, axis, new Vector2(groupWidth, UiRect.Rect.Height), children.Count);
     }
 }

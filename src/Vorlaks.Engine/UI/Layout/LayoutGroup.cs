@@ -41,17 +41,18 @@ public abstract class LayoutGroup : UiBehaviour
         }
     }
 
-    internal LayoutSizes GroupSizes(UiSystem ui, int axis)
+    /// <param name="width">For heights: the width the group is about to get (NaN: its current width).</param>
+    internal LayoutSizes GroupSizes(UiSystem ui, int axis, float width = float.NaN)
     {
         var children = ui.RentLayoutChildren(UiRect);
-        try { return ComputeSizes(ui, axis, children); }
+        try { return ComputeSizes(ui, axis, float.IsNaN(width) ? UiRect.Rect.Width : width, children); }
         finally { ui.ReturnChildList(children); }
     }
 
     /// <summary>Child rectangles relative to the group's upper-left corner, y down.</summary>
     private protected abstract void Compute(UiSystem ui, List<UiRect> children, RectF[] result);
 
-    private protected abstract LayoutSizes ComputeSizes(UiSystem ui, int axis, List<UiRect> children);
+    private protected abstract LayoutSizes ComputeSizes(UiSystem ui, int axis, float groupWidth, List<UiRect> children);
 
     /// <summary>Whether the group sets its children's width (axis 0) or height (axis 1).</summary>
     private protected abstract bool ControlsSize(int axis);

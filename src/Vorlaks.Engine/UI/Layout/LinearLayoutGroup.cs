@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 
 namespace Vorlaks.Engine.UI;
 
@@ -32,7 +33,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private protected override void Compute(UiSystem ui, List<UiRect> children, RectF[] result)
     {
-        var items = Describe(ui, children);
+        var items = Describe(ui, children, UiRect.Rect.Width, result);
         try
         {
             var settings = Settings;
@@ -41,24 +42,41 @@ public abstract class LinearLayoutGroup : LayoutGroup
         finally { ArrayPool<LayoutChild>.Shared.Return(items); }
     }
 
-    private protected override LayoutSizes ComputeSizes(UiSystem ui, int axis, List<UiRect> children)
+    private protected override LayoutSizes ComputeSizes(UiSystem ui, int axis, float groupWidth, List<UiRect> children)
     {
-        var items = Describe(ui, children);
+        var widths = ArrayPool<RectF>.Shared.Rent(Math.Max(1, children.Count));
+        var items = Describe(ui, children, groupWidth, widths);
         try
         {
             var settings = Settings;
             return LinearLayout.GroupSizes(settings, axis, items.AsSpan(0, children.Count));
         }
-        finally { ArrayPool<LayoutChild>.Shared.Return(items); }
+        finally
+        {
+            ArrayPool<LayoutChild>.Shared.Return(items);
+            ArrayPool<RectF>.Shared.Return(widths);
+        }
     }
 
-    private static LayoutChild[] Describe(UiSystem ui, List<UiRect> children)
+    /// <summary>
+    /// Children's sizes: widths first, then a horizontal pass to learn the width each child gets, then heights
+    /// asked for those widths (wrapped text grows downwards as it narrows). <paramref name="scratch"/> is overwritten.
+    /// </summary>
+    private LayoutChild[] Describe(UiSystem ui, List<UiRect> children, float groupWidth, RectF[] scratch)
     {
-        var items = ArrayPool<LayoutChild>.Shared.Rent(Math.Max(1, children.Count));
-        for (int i = 0; i < children.Count; i++)
+        int count = children.Count;
+        var items = ArrayPool<LayoutChild>.Shared.Rent(Math.Max(1, count));
+        for (int i = 0; i < count; i++)
         {
             var child = children[i];
-            items[i] = new LayoutChild(CurrentSize(child), ui.ElementSizes(child, 0), ui.ElementSizes(child, 1));
+            items[i] = new LayoutChild(CurrentSize(child), ui.ElementSizes(child, 0), default);
+        }
+        var settings = Settings;
+        LinearLayout.Arrange(settings, new Vector2(groupWidth, UiRect.Rect.Height), items.AsSpan(0, count), scratch);
+        for (int i = 0; i < count; i++)
+        {
+            float width = _controlChildWidth ? scratch[i].Width : float.NaN;
+            items[i] = items[i] with { Height = ui.ElementSizes(children[i], 1, width) };
         }
         return items;
     }

@@ -56,7 +56,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (ActiveSprite is { } sprite) UiRect.SizeDelta = sprite.Size;
     }
 
-    public LayoutSizes GetLayoutSizes(int axis, UiSystem ui)
+    public LayoutSizes GetLayoutSizes(int axis, float width, UiSystem ui)
     {
         var sprite = ActiveSprite;
         if (sprite is null) return new LayoutSizes(0f, 0f, 0f);

@@ -23,6 +23,7 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     private readonly List<TextLine> _lines = new();
     private readonly List<ColorSpan> _spans = new();
+    private readonly List<TextLine> _measureScratch = new();
     private readonly StringBuilder _shownBuilder = new();
     private string _shown = string.Empty;
     private bool _markupDirty = true;
@@ -101,7 +102,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>The size actually used (the best-fit result when best fit is on), canvas units.</summary>
     public int ShownFontSize => _shownSize == 0 ? _fontSize : _shownSize;
 
-    public LayoutSizes GetLayoutSizes(int axis, UiSystem ui)
+    public LayoutSizes GetLayoutSizes(int axis, float width, UiSystem ui)
     {
         RefreshMarkup();
         if (axis == 0)
@@ -118,9 +119,13 @@ public sealed partial class Text : Graphic, ILayoutElement
             }
             return new LayoutSizes(0f, MathF.Ceiling(widest), 0f);
         }
-        Layout(ui);
-        float height = TextLayout.Height(_lines.Count, Font, ShownFontSize, _lineSpacing, ui.Measurer);
-        return new LayoutSizes(0f, MathF.Ceiling(height), 0f);
+        if (float.IsNaN(width) || _bestFit)
+        {
+            Layout(ui);
+            return new LayoutSizes(0f, MathF.Ceiling(TextLayout.Height(_lines.Count, Font, ShownFontSize, _lineSpacing, ui.Measurer)), 0f);
+        }
+        TextLayout.Wrap(_shown, Font, _fontSize, _wrap ? width : float.PositiveInfinity, ui.Measurer, _measureScratch);
+        return new LayoutSizes(0f, MathF.Ceiling(TextLayout.Height(_measureScratch.Count, Font, _fontSize, _lineSpacing, ui.Measurer)), 0f);
     }
 
     private static int CheckSize(int value, string name)
