@@ -5,16 +5,16 @@ public sealed partial class Runtime
     private readonly List<Behaviour> _broadcastScratch = new();
 
     /// <summary>The application was paused (minimised) or resumed.</summary>
-    public void RaiseApplicationPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    public void RaiseApplicationPause(bool paused) => Broadcast(b => b.RunOnApplicationPause(paused));
 
     /// <summary>The window gained or lost the input focus.</summary>
-    public void RaiseApplicationFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void RaiseApplicationFocus(bool focused) => Broadcast(b => b.RunOnApplicationFocus(focused));
 
     /// <summary>The application is closing: pause(true) first, then quit, then the preferences are written.</summary>
     public void RaiseApplicationQuit()
     {
         RaiseApplicationPause(true);
-        Broadcast(static b => b.OnApplicationQuit());
+        Broadcast(static b => b.RunOnApplicationQuit());
         Prefs.Save();
     }
 

@@ -88,7 +88,7 @@ public sealed partial class Runtime
             b.StopAllRoutines();
             DelayedCalls.Cancel(b, null);
             _pendingStarts.Remove(b);
-            if (b.HasAwoken) Call(b, static x => x.OnDestroy());
+            if (b.HasAwoken) Call(b, static x => x.RunOnDestroy());
         }
         c.IsDestroyed = true;
     }

@@ -25,15 +25,11 @@ public sealed partial class Runtime
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
-            for (int i = 0; i < _updaters.Count; i++)
-                if (_updaters[i] is { } b) Call(b, static x => x.Update());
-            _updaters.Compact();
+            RunUpdates(_updaters, HookMask.Update);
             DelayedCalls.Run();
             Routines.RunFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnAnimate());
-            for (int i = 0; i < _lateUpdaters.Count; i++)
-                if (_lateUpdaters[i] is { } b) Call(b, static x => x.LateUpdate());
-            _lateUpdaters.Compact();
+            RunUpdates(_lateUpdaters, HookMask.LateUpdate);
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnLateFrame());
             Routines.RunEndOfFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnDraw());
@@ -63,9 +59,7 @@ public sealed partial class Runtime
             Time.FixedTimeAsDouble += step;
             try
             {
-                for (int i = 0; i < _fixedUpdaters.Count; i++)
-                    if (_fixedUpdaters[i] is { } b) Call(b, static x => x.FixedUpdate());
-                _fixedUpdaters.Compact();
+                RunUpdates(_fixedUpdaters, HookMask.FixedUpdate);
                 for (int i = 0; i < _systems.Count; i++) _currentFixedSystemStep(_systems[i], step);
             }
             finally
@@ -81,6 +75,39 @@ public sealed partial class Runtime
         try { s.OnFixedStep(dt); }
         catch (Exception ex) { Log.Exception(ex, s.GetType().Name); }
     };
+
+    /// <summary>
+    /// Ticks a hook list. The try block wraps the whole loop and re-enters after a throw, so a throwing
+    /// behaviour is logged and skipped without a per-call guard on the hot path.
+    /// </summary>
+    private static void RunUpdates(BehaviourList list, HookMask hook)
+    {
+        int i = 0;
+        while (i < list.Count)
+        {
+            Behaviour? current = null;
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    current = list[i];
+                    if (current is null) continue;
+                    switch (hook)
+                    {
+                        case HookMask.Update: current.RunUpdate(); break;
+                        case HookMask.LateUpdate: current.RunLateUpdate(); break;
+                        default: current.RunFixedUpdate(); break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{current?.GetType().Name} on '{current?.Name}'");
+                i++;
+            }
+        }
+        list.Compact();
+    }
 
     private static void RunSystem(RuntimeSystem system, Action<RuntimeSystem> phase)
     {

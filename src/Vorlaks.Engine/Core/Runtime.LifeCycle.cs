@@ -43,7 +43,7 @@ public sealed partial class Runtime
         if (!c.HasAwoken)
         {
             c.HasAwoken = true;
-            if (c is Behaviour awakening) Call(awakening, static b => b.Awake());
+            if (c is Behaviour awakening) Call(awakening, static b => b.RunAwake());
         }
         if (c is Behaviour b && b.Enabled && !b.IsEnabledInLists && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
             EnableBehaviour(b);
@@ -52,7 +52,7 @@ public sealed partial class Runtime
     private void EnableBehaviour(Behaviour b)
     {
         b.IsEnabledInLists = true;
-        Call(b, static x => x.OnEnable());
+        Call(b, static x => x.RunOnEnable());
         if (!b.IsEnabledInLists) return;
         if (b.HasStarted) Register(b);
         else if (!_pendingStarts.Contains(b)) _pendingStarts.Add(b);
@@ -62,7 +62,7 @@ public sealed partial class Runtime
     {
         b.IsEnabledInLists = false;
         Unregister(b);
-        Call(b, static x => x.OnDisable());
+        Call(b, static x => x.RunOnDisable());
     }
 
     private void Register(Behaviour b)
@@ -104,7 +104,7 @@ public sealed partial class Runtime
             {
                 if (b.HasStarted || !b.IsEnabledInLists || IsDestroyPendingInTree(b)) continue;
                 b.HasStarted = true;
-                Call(b, static x => x.Start());
+                Call(b, static x => x.RunStart());
                 if (b.IsEnabledInLists) Register(b);
             }
         }

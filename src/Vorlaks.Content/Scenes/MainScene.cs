@@ -1,0 +1,26 @@
+using Vorlaks.Engine;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Scenes;
+
+/// <summary>
+/// The game's one scene: the interface root with its windows and the map loader with the menu's
+/// backdrop. The map loader opens the main menu when it starts.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Register(Runtime runtime) => runtime.RegisterScene(Name, Build);
+
+    public static void Build(Runtime runtime)
+    {
+        var ui = runtime.CreateObject("Interface");
+        ui.AddComponent<Interface>();
+
+        var mapObject = runtime.CreateObject("Map");
+        var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
+        var map = mapObject.AddComponent<Map>();
+        map._lobbyObject = lobby;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vorlaks.Desktop;
+
+internal enum DemoShapeKind
+{
+    Ground,
+    Cube,
+    Sphere,
+    Cylinder,
+}

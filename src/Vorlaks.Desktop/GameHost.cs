@@ -1,0 +1,66 @@
+using Vorlaks.Engine;
+
+namespace Vorlaks.Desktop;
+
+/// <summary>Builds the runtime from the command line and runs it in a window or headless.</summary>
+internal static class GameHost
+{
+    /// <summary>The scene the game starts in when no demo scene is asked for.</summary>
+    public const string MainSceneName = "Main";
+
+    public static int Run(ProgramOptions options)
+    {
+        var folders = DataFolders.Default(options.DataDir);
+        Directory.CreateDirectory(folders.PersistentDataPath);
+        using var fileLog = new FileLogSink(Path.Combine(folders.PersistentDataPath, "vorlaks.log"));
+        Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning }, fileLog);
+        Log.Info($"[Vorlaks] data folder {folders.PersistentDataPath}");
+
+        IClock clock = options.Headless ? new ManualClock() : new SystemClock();
+        using var runtime = new Runtime(new RuntimeOptions { Clock = clock, Seed = options.Seed ?? Environment.TickCount, Folders = folders });
+
+        string? scene = ChooseScene(runtime, options, out int exitCode);
+        if (scene is null) return exitCode;
+        runtime.LoadScene(scene);
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Log.Error($"[Vorlaks] crashed: {e.ExceptionObject}");
+
+        return options.Headless
+            ? RunHeadless(runtime, (ManualClock)clock, options)
+            : WindowLoop.Run(runtime, options);
+    }
+
+    private static string? ChooseScene(Runtime runtime, ProgramOptions options, out int exitCode)
+    {
+        exitCode = 0;
+        foreach (var demo in PluginCatalog.All<IDemoScene>()) runtime.RegisterScene("demo:" + demo.Name, demo.Build);
+        SceneCatalog.RegisterGameScenes(runtime);
+
+        if (options.Scene is { } name)
+        {
+            if (runtime.HasScene("demo:" + name)) return "demo:" + name;
+            if (runtime.HasScene(name)) return name;
+            var known = string.Join(", ", PluginCatalog.All<IDemoScene>().Select(d => d.Name).Order());
+            Console.Error.WriteLine($"vorlaks: unknown scene '{name}' (known: {known})");
+            exitCode = 2;
+            return null;
+        }
+        return runtime.HasScene(MainSceneName) ? MainSceneName : "demo:" + EngineDemoScene.SceneName;
+    }
+
+    /// <summary>Steps frames of 1/60 s without a window, for smoke runs and servers of tests.</summary>
+    private static int RunHeadless(Runtime runtime, ManualClock clock, ProgramOptions options)
+    {
+        int frames = options.Frames ?? 600;
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            runtime.Step();
+            runtime.Debug.Clear();
+        }
+        runtime.RaiseApplicationQuit();
+        Console.WriteLine($"vorlaks: ran {frames} frames headless");
+        return 0;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Vorlaks.Engine.Physics;
+
+/// <summary>A capsule collider along a local axis: <see cref="Height"/> end to end, including both caps.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    [SerializeField] private float _radius = 0.5f;
+    [SerializeField] private float _height = 2f;
+    [SerializeField] private int _direction = 1;
+
+    /// <summary>Radius in local units, above 0. Default 0.5.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            PhysicsChecks.Positive(value, nameof(Radius));
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Length end to end in local units, above 0; below twice the radius it reads as a sphere. Default 2.</summary>
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            PhysicsChecks.Positive(value, nameof(Height));
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The local axis the capsule lies along: 0 for x, 1 for y (default), 2 for z.</summary>
+    public int Direction
+    {
+        get => _direction;
+        set
+        {
+            if ((uint)value > 2) throw new ArgumentOutOfRangeException(nameof(Direction), value, "Direction is 0 (x), 1 (y) or 2 (z).");
+            _direction = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into)
+    {
+        var s = placement.Scale;
+        float along = _direction == 0 ? s.X : _direction == 1 ? s.Y : s.Z;
+        float across = _direction == 0 ? MathF.Max(s.Y, s.Z) : _direction == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
+        float radius = MathF.Max(1e-4f, _radius * across);
+        float length = MathF.Max(0f, _height * along - 2f * radius);
+        // Jitter2's capsule lies along y; turn it onto the chosen axis.
+        var axisTurn = _direction switch
+        {
+            0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
+            2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+            _ => Quaternion.Identity,
+        };
+        JMatrix rotation = JitterMath.RotationMatrix(placement.Rotation * axisTurn);
+        into.Add(new ColliderShape(this, new CapsuleShape(radius, length), placement.ToBody(Center), rotation));
+    }
+}

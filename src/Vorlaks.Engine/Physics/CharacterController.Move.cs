@@ -1,0 +1,295 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Vorlaks.Engine.Physics;
+
+public sealed partial class CharacterController
+{
+    private const int SlideIterations = 4;
+    private const int DepenetrationIterations = 4;
+
+    private enum Pass { Up, Side, Down }
+
+    private readonly record struct HitRecord(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 Direction, float Length);
+
+    private struct Attempt
+    {
+        public Vector3 Position;
+        public CollisionFlags Flags;
+        public bool Grounded;
+        public bool SteepBelow;
+        public Collider? Ground;
+        /// <summary>Highest point the feet may stand on in this attempt, world y.</summary>
+        public float HighestFoothold;
+    }
+
+    private readonly List<HitRecord> _stepHits = new();
+    private readonly List<HitRecord> _flatHits = new();
+    private readonly List<ControllerColliderHit> _hitPool = new();
+    private DynamicTree.SweepCastFilterPre? _sweepFilter;
+    private Collider? _ground;
+    private Vector3 _groundAnchor;
+
+    /// <summary>
+    /// Moves by a world displacement in metres, sliding along what it meets, and returns where it touched.
+    /// Grounded, flags and velocity describe this move once it returns; hit messages are sent before it returns.
+    /// </summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        PhysicsChecks.Finite(motion, nameof(motion));
+        if (World is null || OwnBody is null)
+        {
+            Log.Warning($"[Physics] Move on the character controller of '{Name}' while it is disabled; ignored.");
+            return CollisionFlags.None;
+        }
+        SyncFromTransform();
+        var start = Transform.Position + Center;
+        var position = start;
+        // Freed at the end of the last move or after the last step, and not moved since: skip the check.
+        if (_freedAtVersion != Transform.Version) Depenetrate(ref position);
+        if (motion.Length() < _minMoveDistance)
+        {
+            Commit(position, start);
+            return CollisionFlags;
+        }
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        bool tryStep = IsGrounded && _stepOffset > 0f && horizontal.LengthSquared() > 1e-12f;
+        var chosen = Run(position, horizontal, motion.Y, tryStep ? _stepOffset : 0f, _stepHits);
+        var hits = _stepHits;
+        if (tryStep && chosen.SteepBelow)
+        {
+            // The step landed on a slope too steep to stand on: walk as if there were no step offset.
+            chosen = Run(position, horizontal, motion.Y, 0f, _flatHits);
+            hits = _flatHits;
+        }
+        var end = chosen.Position;
+        Depenetrate(ref end);
+        IsGrounded = chosen.Grounded;
+        CollisionFlags = chosen.Flags;
+        Commit(end, start);
+        SetGround(chosen.Grounded ? chosen.Ground : null);
+        _freedAtVersion = Transform.Version;
+        RaiseHits(hits);
+        _stepHits.Clear();
+        _flatHits.Clear();
+        return CollisionFlags;
+    }
+
+    /// <summary>After a physics step: ride the ground if it moved, then leave whatever moved into the capsule.</summary>
+    internal void AfterStep()
+    {
+        if (OwnBody is null) return;
+        var centre = Transform.Position + Center;
+        var position = centre;
+        if (_ground is { } ground && IsUsable(ground) && ground.World == World && ground.Body is { } body)
+        {
+            var orientation = body.Orientation;
+            position = (Vector3)body.Position + (Vector3)JVector.Transform(_groundAnchor, orientation);
+        }
+        else _ground = null;
+        Depenetrate(ref position);
+        if (Vector3.DistanceSquared(position, centre) > 1e-12f)
+        {
+            Transform.Position = position - Center;
+            OwnBody.Position = Transform.Position;
+            PoseVersion = Transform.Version;
+        }
+        SetGround(_ground);
+        _freedAtVersion = Transform.Version;
+    }
+
+    private int _freedAtVersion = int.MinValue;
+
+    private Attempt Run(Vector3 position, Vector3 horizontal, float vertical, float climb, List<HitRecord> hits)
+    {
+        hits.Clear();
+        var attempt = new Attempt { Position = position, HighestFoothold = float.PositiveInfinity };
+        if (climb > 0f) attempt.HighestFoothold = position.Y - HalfSegment - _radius + climb + 0.01f;
+        float rise = climb + MathF.Max(vertical, 0f);
+        float climbed = 0f;
+        if (rise > 0f)
+        {
+            float before = attempt.Position.Y;
+            Slide(ref attempt, new Vector3(0f, rise, 0f), Pass.Up, hits);
+            climbed = MathF.Min(climb, attempt.Position.Y - before);
+        }
+        Slide(ref attempt, horizontal, Pass.Side, hits);
+        float drop = climbed + MathF.Max(-vertical, 0f);
+        if (drop > 0f) Slide(ref attempt, new Vector3(0f, -drop, 0f), Pass.Down, hits);
+        return attempt;
+    }
+
+    private void Slide(ref Attempt attempt, Vector3 motion, Pass pass, List<HitRecord> hits)
+    {
+        float walkable = MathF.Cos(_slopeLimit * (MathF.PI / 180f)) - 1e-4f;
+        var remaining = motion;
+        var previousNormal = Vector3.Zero;
+        for (int i = 0; i < SlideIterations; i++)
+        {
+            float length = remaining.Length();
+            if (length < 1e-6f) break;
+            var direction = remaining / length;
+            if (!Sweep(attempt.Position, direction, length + _skinWidth, out var other, out var point, out var normal, out float distance))
+            {
+                attempt.Position += remaining;
+                break;
+            }
+            float travel = MathF.Max(0f, MathF.Min(length, distance - _skinWidth));
+            attempt.Position += direction * travel;
+            hits.Add(new HitRecord(other, point, normal, direction, travel));
+            attempt.Flags |= normal.Y > 0.3f ? CollisionFlags.Below : normal.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
+            remaining = direction * (length - travel);
+            bool canStand = normal.Y >= walkable || (pass == Pass.Down && normal.Y > 0f && IsWalkableEdge(point, normal, walkable));
+            if (pass == Pass.Down)
+            {
+                if (canStand && point.Y > attempt.HighestFoothold)
+                {
+                    // Standing there would mean climbing more than the step offset.
+                    attempt.SteepBelow = true;
+                    break;
+                }
+                if (canStand)
+                {
+                    attempt.Grounded = true;
+                    attempt.Ground = other;
+                    break;
+                }
+                if (normal.Y > 0f) attempt.SteepBelow = true;
+            }
+            var plane = normal;
+            if (pass == Pass.Side && !canStand)
+            {
+                // A steep slope is a wall for walking: slide along it without gaining height.
+                var flat = new Vector3(normal.X, 0f, normal.Z);
+                if (flat.LengthSquared() > 1e-8f) plane = Vector3.Normalize(flat);
+            }
+            remaining -= plane * Vector3.Dot(remaining, plane);
+            if (i > 0 && Vector3.Dot(remaining, previousNormal) < 0f)
+            {
+                var crease = Vector3.Cross(previousNormal, plane);
+                remaining = crease.LengthSquared() > 1e-8f ? Vector3.Normalize(crease) * Vector3.Dot(remaining, Vector3.Normalize(crease)) : Vector3.Zero;
+            }
+            previousNormal = plane;
+        }
+    }
+
+    private bool Sweep(Vector3 centre, Vector3 direction, float distance, out Collider other, out Vector3 point, out Vector3 normal, out float hitDistance)
+    {
+        other = null!;
+        point = normal = Vector3.Zero;
+        hitDistance = 0f;
+        var world = World!;
+        _sweepFilter ??= Blocks;
+        JQuaternion upright = JQuaternion.Identity;
+        JVector origin = centre, dir = direction;
+        if (!world.JitterWorld.DynamicTree.SweepCastCapsule(_radius, HalfSegment, upright, origin, dir, distance, _sweepFilter, null,
+                out var proxy, out _, out var pointB, out var jitterNormal, out float lambda)) return false;
+        if (proxy is not IColliderProxy owner) return false;
+        other = owner.Owner;
+        point = pointB;
+        // Jitter2's sweep normal points into the target; ours faces the controller.
+        normal = -(Vector3)jitterNormal;
+        if (normal.LengthSquared() < 0.25f) normal = -direction;
+        else normal = Vector3.Normalize(normal);
+        hitDistance = lambda;
+        return true;
+    }
+
+    /// <summary>
+    /// The rounded bottom meets a step's edge with a slanted normal; the surface behind the edge decides whether
+    /// it can be stood on, so probe it with a short ray just past the edge.
+    /// </summary>
+    private bool IsWalkableEdge(Vector3 point, Vector3 normal, float walkable)
+    {
+        var flat = new Vector3(normal.X, 0f, normal.Z);
+        if (flat.LengthSquared() < 1e-8f) return false;
+        var probe = point - Vector3.Normalize(flat) * 0.01f + new Vector3(0f, 0.05f, 0f);
+        _rayFilter ??= Blocks;
+        _rayPost ??= static r => r.Lambda > 0f;
+        JVector origin = probe, down = -Vector3.UnitY;
+        if (!World!.JitterWorld.DynamicTree.RayCast(origin, down, 0.1f, _rayFilter, _rayPost, out _, out var surface, out _)) return false;
+        return surface.Y >= walkable;
+    }
+
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+    private DynamicTree.RayCastFilterPost? _rayPost;
+
+    private bool Blocks(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderProxy p) return false;
+        var other = p.Owner;
+        return !ReferenceEquals(other, this) && !other.CachedTrigger && World!.CanCollide(this, other);
+    }
+
+    /// <summary>Pushes the capsule out of every collider it overlaps or touches, to half the skin width from it.</summary>
+    private void Depenetrate(ref Vector3 centre)
+    {
+        var world = World!;
+        var capsule = SupportPrimitives.CreateCapsule(_radius, HalfSegment);
+        JQuaternion upright = JQuaternion.Identity;
+        var candidates = world.ControllerScratch;
+        for (int iteration = 0; iteration < DepenetrationIterations; iteration++)
+        {
+            var reach = new Vector3(_radius + _skinWidth, HalfSegment + _radius + _skinWidth, _radius + _skinWidth);
+            world.QueryBox(centre - reach, centre + reach, candidates);
+            bool moved = false;
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                if (candidates[i] is not RigidBodyShape shape || !Blocks(shape) || shape.RigidBody is not { } body) continue;
+                JVector at = centre;
+                var orientation = body.Orientation;
+                var bodyPosition = body.Position;
+                if (!NarrowPhase.Collision(capsule, shape, upright, orientation, at, bodyPosition,
+                        out _, out _, out var jitterNormal, out float penetration)) continue;
+                // Touching counts too: a sweep that starts in contact cannot tell which way is free.
+                if (penetration <= -_skinWidth * 0.25f) continue;
+                // The normal runs from the capsule into the other shape: leave the opposite way.
+                centre -= (Vector3)jitterNormal * (penetration + _skinWidth * 0.5f);
+                moved = true;
+            }
+            candidates.Clear();
+            if (!moved) break;
+        }
+    }
+
+    private void Commit(Vector3 centre, Vector3 start)
+    {
+        Transform.Position = centre - Center;
+        OwnBody!.Position = Transform.Position;
+        PoseVersion = Transform.Version;
+        float dt = Runtime?.Time.DeltaTime ?? 0f;
+        Velocity = dt > 0f ? (centre - start) / dt : Vector3.Zero;
+    }
+
+    private void SetGround(Collider? ground)
+    {
+        _ground = ground;
+        if (ground?.Body is not { } body) return;
+        var orientation = body.Orientation;
+        _groundAnchor = JVector.ConjugatedTransform((JVector)(Transform.Position + Center - (Vector3)body.Position), orientation);
+    }
+
+    private void RaiseHits(List<HitRecord> hits)
+    {
+        var world = World!;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var record = hits[i];
+            if (!IsUsable(record.Collider)) continue;
+            if (_hitPool.Count <= i) _hitPool.Add(new ControllerColliderHit());
+            var hit = _hitPool[i];
+            hit.Controller = this;
+            hit.Collider = record.Collider;
+            hit.Point = record.Point;
+            hit.Normal = record.Normal;
+            hit.MoveDirection = record.Direction;
+            hit.MoveLength = record.Length;
+            world.SendControllerHit(this, hit);
+            if (World is null) break;
+        }
+    }
+
+    private static bool IsUsable(EngineObject? o) => o is not null && !o.IsDestroyed;
+}

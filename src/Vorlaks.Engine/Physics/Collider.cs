@@ -1,0 +1,77 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Vorlaks.Engine.Physics;
+
+/// <summary>
+/// A shape that takes part in collisions and queries. It joins the physics world in <see cref="OnEnable"/>
+/// and leaves it in <see cref="OnDisable"/>; with a <see cref="Rigidbody"/> on the object or a parent it
+/// moves with that body, otherwise it is static and follows its transform at each fixed step. A trigger
+/// collider reports overlaps instead of colliding. Sizes are in local units, scaled by the transform's scale.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private bool _isTrigger;
+
+    internal PhysicsWorld? World;
+    internal Rigidbody? Attached;
+    internal RigidBody? OwnBody;
+    internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal int CachedLayer;
+    internal bool CachedTrigger;
+    internal int PoseVersion = -1;
+    internal Vector3 CachedScale;
+
+    /// <summary>Stable order key for query results: the order colliders first joined their world (from 1).</summary>
+    public int ColliderId { get; internal set; }
+
+    /// <summary>Centre of the shape in the object's local space, metres before scaling. Default zero.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            PhysicsChecks.Finite(value, nameof(Center));
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>A trigger reports enter, stay and exit of overlapping colliders and blocks nothing. Default false.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World?.OnTriggerFlagChanged(this);
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null when it is static.</summary>
+    public Rigidbody? AttachedRigidbody => Attached;
+
+    /// <summary>The world this collider is in while enabled.</summary>
+    public PhysicsWorld? PhysicsWorld => World;
+
+    internal RigidBody? Body => Attached is { Body: { } attachedBody } ? attachedBody : OwnBody;
+
+    /// <summary>A concave mesh: only static or kinematic, and never a trigger.</summary>
+    internal virtual bool IsConcave => false;
+
+    protected override void OnEnable()
+    {
+        if (Runtime is { } runtime) runtime.GetSystem<PhysicsWorld>().Register(this);
+    }
+
+    protected override void OnDisable() => World?.Unregister(this);
+
+    /// <summary>Builds this collider's Jitter2 shapes at a placement in its body's frame.</summary>
+    internal abstract void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into);
+
+    /// <summary>Called by setters of sizes: rebuilds the shapes in the world.</summary>
+    protected void ShapeChanged() => World?.RebuildCollider(this);
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vorlaks.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Two colliders touching or overlapping, as last seen; A has the lower id.</summary>
+    private sealed class Pair
+    {
+        public Collider A = null!;
+        public Collider B = null!;
+        public int SeenStep;
+        public Vector3 RelativeVelocity;
+        /// <summary>Points seen from A: normals point from B towards A.</summary>
+        public readonly List<ContactPoint> Points = new(4);
+    }
+
+    private enum PairEvent { Enter, Stay, Exit }
+
+    private readonly record struct PendingMessage(Pair Pair, PairEvent Event, bool Trigger);
+
+    private readonly Dictionary<long, Pair> _contactPairs = new();
+    private readonly Dictionary<long, Pair> _triggerPairs = new();
+    private readonly Stack<Pair> _pairPool = new();
+    private readonly List<PendingMessage> _messages = new();
+    private readonly List<long> _keyScratch = new();
+    private readonly HashSet<Arbiter> _seenArbiters = new();
+
+    /// <summary>Reads every touching contact of the moving bodies and diffs the collider pairs with the last step.</summary>
+    private void CollectContacts()
+    {
+        _seenArbiters.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Body is { } jb) CollectContactsOf(jb);
+        for (int i = 0; i < _controllers.Count; i++)
+            if (_controllers[i].OwnBody is { } jb) CollectContactsOf(jb);
+        QueueExits(_contactPairs, trigger: false);
+    }
+
+    private void CollectContactsOf(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            if (!_seenArbiters.Add(arbiter)) continue;
+            ref var data = ref arbiter.Handle.Data;
+            if (data.UsageMask == 0) continue;
+            var first = OwnerOf(data.Key.Key1);
+            var second = OwnerOf(data.Key.Key2);
+            if (first is null || second is null || first == second) continue;
+            var body1 = arbiter.Body1;
+            var body2 = arbiter.Body2;
+            // The contact's bodies follow the key's shape order; make sure before naming sides.
+            if (first.Body != body1) (first, second) = (second, first);
+            bool firstIsA = first.ColliderId < second.ColliderId;
+            var pair = Touch(_contactPairs, firstIsA ? first : second, firstIsA ? second : first, trigger: false);
+            if (pair is null) continue;
+            var relative = (Vector3)body1.Velocity - (Vector3)body2.Velocity;
+            pair.RelativeVelocity = firstIsA ? relative : -relative;
+            AddPoint(pair, ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, body2, first, second, firstIsA);
+            AddPoint(pair, ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1, body2, first, second, firstIsA);
+            AddPoint(pair, ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, body2, first, second, firstIsA);
+            AddPoint(pair, ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, body2, first, second, firstIsA);
+        }
+    }
+
+    private static void AddPoint(Pair pair, ref ContactData.Contact contact, uint used, RigidBody body1, RigidBody body2,
+        Collider first, Collider second, bool firstIsA)
+    {
+        if (used == 0 || pair.Points.Count >= 16) return;
+        var p1 = (Vector3)body1.Position + (Vector3)contact.RelativePosition1;
+        var p2 = (Vector3)body2.Position + (Vector3)contact.RelativePosition2;
+        // Jitter2's normal points from the first body into the second; ours points back at the first.
+        var into = (Vector3)contact.Normal;
+        float separation = Vector3.Dot(p2 - p1, into);
+        var normal = -into;
+        var point = (p1 + p2) * 0.5f;
+        pair.Points.Add(firstIsA
+            ? new ContactPoint(point, normal, separation, first, second)
+            : new ContactPoint(point, -normal, separation, second, first));
+    }
+
+    /// <summary>Marks a pair as seen this step, queueing its enter or stay; null if it was already seen.</summary>
+    private Pair? Touch(Dictionary<long, Pair> pairs, Collider a, Collider b, bool trigger)
+    {
+        long key = PairKey(a, b);
+        if (pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.SeenStep == _stepIndex) return trigger ? null : pair;
+            pair.SeenStep = _stepIndex;
+            pair.Points.Clear();
+            _messages.Add(new PendingMessage(pair, PairEvent.Stay, trigger));
+            return pair;
+        }
+        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
+        pair.A = a;
+        pair.B = b;
+        pair.SeenStep = _stepIndex;
+        pair.RelativeVelocity = Vector3.Zero;
+        pair.Points.Clear();
+        pairs.Add(key, pair);
+        _messages.Add(new PendingMessage(pair, PairEvent.Enter, trigger));
+        return pair;
+    }
+
+    private void QueueExits(Dictionary<long, Pair> pairs, bool trigger)
+    {
+        _keyScratch.Clear();
+        foreach (var (key, pair) in pairs)
+            if (pair.SeenStep != _stepIndex) _keyScratch.Add(key);
+        foreach (var key in _keyScratch)
+        {
+            var pair = pairs[key];
+            pairs.Remove(key);
+            pair.Points.Clear();
+            _messages.Add(new PendingMessage(pair, PairEvent.Exit, trigger));
+        }
+        _keyScratch.Clear();
+    }
+
+    /// <summary>A collider that leaves the world drops its pairs without an exit message.</summary>
+    private void ForgetPairsOf(Collider collider)
+    {
+        Forget(_contactPairs, collider);
+        Forget(_triggerPairs, collider);
+        for (int i = 0; i < _messages.Count; i++)
+            if (_messages[i].Pair.A == collider || _messages[i].Pair.B == collider) _messages[i] = _messages[i] with { Event = (PairEvent)(-1) };
+    }
+
+    private void Forget(Dictionary<long, Pair> pairs, Collider collider)
+    {
+        _keyScratch.Clear();
+        foreach (var (key, pair) in pairs)
+            if (ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider)) _keyScratch.Add(key);
+        foreach (var key in _keyScratch)
+        {
+            _pairPool.Push(pairs[key]);
+            pairs.Remove(key);
+        }
+        _keyScratch.Clear();
+    }
+}

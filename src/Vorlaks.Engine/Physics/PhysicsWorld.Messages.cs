@@ -1,0 +1,92 @@
+namespace Vorlaks.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Collision _collisionForA = new();
+    private readonly Collision _collisionForB = new();
+    private readonly List<Behaviour> _receivers = new();
+
+    /// <summary>
+    /// Sends the step's messages in the order found: each to the behaviours of the collider's object and, when
+    /// it belongs to a body on a parent, of the body's object. A receiver destroyed by an earlier message is skipped.
+    /// </summary>
+    private void DispatchMessages()
+    {
+        for (int i = 0; i < _messages.Count; i++)
+        {
+            var message = _messages[i];
+            var pair = message.Pair;
+            if ((int)message.Event < 0 || !IsUsable(pair.A) || !IsUsable(pair.B)) continue;
+            if (message.Trigger)
+            {
+                var kind = message.Event switch { PairEvent.Enter => PhysicsMessage.TriggerEnter, PairEvent.Stay => PhysicsMessage.TriggerStay, _ => PhysicsMessage.TriggerExit };
+                Send(pair.A, kind, pair.B, null);
+                if (IsUsable(pair.A) && IsUsable(pair.B)) Send(pair.B, kind, pair.A, null);
+            }
+            else
+            {
+                var kind = message.Event switch { PairEvent.Enter => PhysicsMessage.CollisionEnter, PairEvent.Stay => PhysicsMessage.CollisionStay, _ => PhysicsMessage.CollisionExit };
+                _collisionForA.Fill(pair.B, pair.RelativeVelocity, pair.Points, flip: false);
+                Send(pair.A, kind, pair.B, _collisionForA);
+                if (!IsUsable(pair.A) || !IsUsable(pair.B)) continue;
+                _collisionForB.Fill(pair.A, -pair.RelativeVelocity, pair.Points, flip: true);
+                Send(pair.B, kind, pair.A, _collisionForB);
+            }
+        }
+        for (int i = 0; i < _messages.Count; i++)
+            if (_messages[i].Event == PairEvent.Exit) _pairPool.Push(_messages[i].Pair);
+        _messages.Clear();
+    }
+
+    private void Send(Collider target, PhysicsMessage kind, Collider other, Collision? collision)
+    {
+        SendToObject(target.SceneObject, kind, other, collision);
+        if (target.Attached is { } body && body.SceneObject != target.SceneObject && IsUsable(body))
+            SendToObject(body.SceneObject, kind, other, collision);
+    }
+
+    private void SendToObject(SceneObject target, PhysicsMessage kind, Collider other, Collision? collision)
+    {
+        if (!target.ActiveInHierarchy) return;
+        _receivers.Clear();
+        target.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var receiver = _receivers[i];
+            if (!IsUsable(receiver) || (PhysicsMessageMasks.For(receiver.GetType()) & kind) == 0) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case PhysicsMessage.CollisionEnter: receiver.SendCollisionEnter(collision!); break;
+                    case PhysicsMessage.CollisionStay: receiver.SendCollisionStay(collision!); break;
+                    case PhysicsMessage.CollisionExit: receiver.SendCollisionExit(collision!); break;
+                    case PhysicsMessage.TriggerEnter: receiver.SendTriggerEnter(other); break;
+                    case PhysicsMessage.TriggerStay: receiver.SendTriggerStay(other); break;
+                    case PhysicsMessage.TriggerExit: receiver.SendTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        _receivers.Clear();
+    }
+
+    /// <summary>Sends a character controller's hit to the behaviours on its object.</summary>
+    internal void SendControllerHit(CharacterController controller, ControllerColliderHit hit)
+    {
+        var target = controller.SceneObject;
+        _receivers.Clear();
+        target.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var receiver = _receivers[i];
+            if (!IsUsable(receiver) || (PhysicsMessageMasks.For(receiver.GetType()) & PhysicsMessage.ControllerHit) == 0) continue;
+            try { receiver.SendControllerColliderHit(hit); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        _receivers.Clear();
+    }
+}

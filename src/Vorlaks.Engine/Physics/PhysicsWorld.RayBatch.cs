@@ -1,0 +1,81 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Vorlaks.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private Vector3[]? _batchOrigins;
+    private Vector3[]? _batchDirections;
+    private RaycastHit[]? _batchHits;
+    private bool[]? _batchFound;
+    private float _batchMaxDistance;
+    private int _batchMask;
+    private QueryTriggerInteraction _batchTriggers;
+    private DynamicTree.RayCastFilterPre? _batchPre;
+    private Action<int>? _batchBody;
+
+    /// <summary>
+    /// Casts many rays at once, spread over worker threads, each like <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
+    /// with one mask and trigger rule for all. Ray i writes found[i] and, when found, hits[i]. Call it between steps only.
+    /// </summary>
+    public void RaycastBatch(Vector3[] origins, Vector3[] directions, int count, RaycastHit[] hits, bool[] found, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Collide)
+    {
+        ArgumentNullException.ThrowIfNull(origins);
+        ArgumentNullException.ThrowIfNull(directions);
+        ArgumentNullException.ThrowIfNull(hits);
+        ArgumentNullException.ThrowIfNull(found);
+        if (count < 0 || count > origins.Length || count > directions.Length || count > hits.Length || count > found.Length)
+            throw new ArgumentOutOfRangeException(nameof(count), count, "count must fit every array.");
+        if (float.IsNaN(maxDistance) || maxDistance < 0f) throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "maxDistance must be 0 or more.");
+        _batchOrigins = origins;
+        _batchDirections = directions;
+        _batchHits = hits;
+        _batchFound = found;
+        _batchMaxDistance = maxDistance;
+        _batchMask = layerMask;
+        _batchTriggers = triggers;
+        _batchPre ??= BatchAccepts;
+        _rayPost ??= static r => r.Lambda > 0f;
+        _batchBody ??= CastBatchChunk;
+        const int chunk = 64;
+        int chunks = (count + chunk - 1) / chunk;
+        _batchCount = count;
+        Parallel.For(0, chunks, _batchBody);
+        _batchOrigins = _batchDirections = null;
+        _batchHits = null;
+        _batchFound = null;
+    }
+
+    private int _batchCount;
+
+    private void CastBatchChunk(int chunkIndex)
+    {
+        int start = chunkIndex * 64, end = Math.Min(_batchCount, start + 64);
+        var tree = _world.DynamicTree;
+        for (int i = start; i < end; i++)
+        {
+            var origin = _batchOrigins![i];
+            var direction = _batchDirections![i];
+            float length = direction.Length();
+            _batchFound![i] = false;
+            if (length < 1e-9f || _batchMaxDistance == 0f) continue;
+            direction /= length;
+            bool hit = float.IsPositiveInfinity(_batchMaxDistance)
+                ? tree.RayCast(origin, direction, _batchPre, _rayPost, out var proxy, out var normal, out float lambda)
+                : tree.RayCast(origin, direction, _batchMaxDistance, _batchPre, _rayPost, out proxy, out normal, out lambda);
+            if (!hit || proxy is not IColliderProxy owner) continue;
+            _batchHits![i] = new RaycastHit(owner.Owner, origin + direction * lambda, normal, lambda);
+            _batchFound[i] = true;
+        }
+    }
+
+    private bool BatchAccepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderProxy p) return false;
+        var owner = p.Owner;
+        if ((_batchMask & (1 << owner.CachedLayer)) == 0) return false;
+        return !(owner.CachedTrigger && _batchTriggers == QueryTriggerInteraction.Ignore);
+    }
+}

@@ -1,0 +1,65 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vorlaks.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _proxyScratch = new();
+
+    /// <summary>Collects tree candidates into a list without boxing or allocating.</summary>
+    private struct ProxySink : ISink<IDynamicTreeProxy>
+    {
+        public List<IDynamicTreeProxy> List;
+
+        public void Add(in IDynamicTreeProxy item) => List.Add(item);
+    }
+
+    /// <summary>
+    /// Jitter2 has no triggers: each trigger's shapes are tested exactly against the shapes in its bounds at
+    /// every step, sleeping bodies included, and the pairs are diffed with the last step. A pair counts only if
+    /// one side moves (a body or a character controller), as two static colliders never meet.
+    /// </summary>
+    private void CollectTriggers()
+    {
+        var sink = new ProxySink { List = _proxyScratch };
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            if (!trigger.CachedTrigger || trigger.Body is not { } triggerBody) continue;
+            for (int s = 0; s < trigger.Shapes.Count; s++)
+            {
+                var shape = trigger.Shapes[s];
+                _proxyScratch.Clear();
+                var box = shape.WorldBoundingBox;
+                _world.DynamicTree.Query(ref sink, box);
+                for (int c = 0; c < _proxyScratch.Count; c++)
+                {
+                    if (_proxyScratch[c] is not RigidBodyShape otherShape || otherShape is not IColliderProxy proxy) continue;
+                    var other = proxy.Owner;
+                    if (ReferenceEquals(other, trigger) || otherShape.RigidBody is not { } otherBody || otherBody == triggerBody) continue;
+                    if (triggerBody.MotionType == MotionType.Static && otherBody.MotionType == MotionType.Static) continue;
+                    if (!CanCollide(trigger, other)) continue;
+                    if (_triggerPairs.TryGetValue(PairKey(trigger, other), out var known) && known.SeenStep == _stepIndex) continue;
+                    if (!Overlaps(shape, triggerBody, otherShape, otherBody)) continue;
+                    bool triggerIsA = trigger.ColliderId < other.ColliderId;
+                    Touch(_triggerPairs, triggerIsA ? trigger : other, triggerIsA ? other : trigger, trigger: true);
+                }
+            }
+        }
+        _proxyScratch.Clear();
+        QueueExits(_triggerPairs, trigger: true);
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBody bodyA, RigidBodyShape b, RigidBody bodyB)
+    {
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+}

@@ -1,0 +1,141 @@
+namespace Vorlaks.Engine.Services.Ads;
+
+/// <summary>
+/// The ad SDK on a desktop: loads succeed or fail as the settings say, and a shown rewarded video is
+/// whatever the <see cref="IRewardedVideoPresenter"/> puts up (a full-screen overlay in the game).
+/// Nothing is fetched; events follow a real SDK's order and arrive on the main thread.
+/// </summary>
+public sealed class DesktopAdService : IAdService
+{
+    /// <summary>Network name reported for every desktop impression.</summary>
+    public const string NetworkName = "Desktop";
+
+    /// <summary>Country reported by the desktop configuration.</summary>
+    public const string DesktopCountryCode = "ZZ";
+
+    // A stand-in video earns nothing; zero (not -1) so revenue handling still runs.
+    private const double DesktopRevenue = 0;
+
+    private readonly SynchronizationContext _mainThread;
+    private readonly IRewardedVideoPresenter _presenter;
+    private readonly AdSimulationSettings _settings;
+    private readonly Random _random;
+    private readonly HashSet<string> _readyUnits = new(StringComparer.Ordinal);
+    private bool _initialiseAsked;
+
+    public DesktopAdService(SynchronizationContext mainThread, IRewardedVideoPresenter presenter, AdSimulationSettings settings)
+    {
+        _mainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
+        _presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _random = new Random(settings.Seed);
+    }
+
+    public bool IsInitialised { get; private set; }
+    public string CountryCode => IsInitialised ? DesktopCountryCode : "";
+
+    public event Action<AdImpression>? RewardedLoaded;
+    public event Action<string, AdError>? RewardedLoadFailed;
+    public event Action<AdImpression, AdError>? RewardedDisplayFailed;
+    public event Action<AdImpression>? RewardedHidden;
+    public event Action<AdImpression>? RewardReceived;
+    public event Action<AdImpression>? RevenuePaid;
+
+    public void Initialise(string sdkKey, bool hasUserConsent, Action? onInitialised)
+    {
+        if (_initialiseAsked)
+        {
+            Log.Warning("[Ads] Initialise called again; the desktop ad service is already starting.");
+            return;
+        }
+        _initialiseAsked = true;
+        Log.Info($"[Ads] Desktop ad service starting (consent: {hasUserConsent}); no ads are fetched.");
+        _mainThread.PostAction(() =>
+        {
+            IsInitialised = true;
+            onInitialised?.Invoke();
+        });
+    }
+
+    public void LoadRewarded(string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        if (!IsInitialised)
+        {
+            Post(AdEvent.LoadFailed, Impression(adUnitId, ""), new AdError(AdErrorCode.NotInitialised, "The ad service is not initialised."));
+            return;
+        }
+        // Drawn even at rate 0 so that changing the rate alone keeps the sequence of draws.
+        bool fails = _random.NextDouble() < _settings.LoadFailureRate;
+        if (fails)
+        {
+            _readyUnits.Remove(adUnitId);
+            Post(AdEvent.LoadFailed, Impression(adUnitId, ""), new AdError(AdErrorCode.NoFill, "No fill (desktop settings)."));
+            return;
+        }
+        _mainThread.PostAction(() =>
+        {
+            _readyUnits.Add(adUnitId);
+            Raise(AdEvent.Loaded, Impression(adUnitId, ""), null);
+        });
+    }
+
+    public bool IsRewardedReady(string adUnitId) => _readyUnits.Contains(adUnitId);
+
+    public void ShowRewarded(string adUnitId, string placement)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        ArgumentNullException.ThrowIfNull(placement);
+        var impression = Impression(adUnitId, placement);
+        if (_presenter.IsPresenting)
+        {
+            Post(AdEvent.DisplayFailed, impression, new AdError(AdErrorCode.AlreadyShowing, "A video is already up."));
+            return;
+        }
+        if (!_readyUnits.Remove(adUnitId))
+        {
+            Post(AdEvent.DisplayFailed, impression, new AdError(AdErrorCode.NotReady, "No loaded video for this unit."));
+            return;
+        }
+        if (_settings.DisplayFails)
+        {
+            Post(AdEvent.DisplayFailed, impression, new AdError(AdErrorCode.DisplayFailed, "Display failed (desktop settings)."));
+            return;
+        }
+        Log.Info($"[Ads] Showing the stand-in video for placement \"{placement}\".");
+        Post(AdEvent.RevenuePaid, impression);
+        _presenter.Present(placement, watched =>
+        {
+            if (watched) Post(AdEvent.RewardReceived, impression);
+            else Log.Info($"[Ads] Video for \"{placement}\" closed before the end; no reward.");
+            Post(AdEvent.Hidden, impression);
+        });
+    }
+
+    public void LoadInterstitial(string adUnitId) { }
+    public bool IsInterstitialReady(string adUnitId) => false;
+    public void ShowInterstitial(string adUnitId, string placement) { }
+    public void ShowBanner(string adUnitId) { }
+    public void HideBanner(string adUnitId) { }
+
+    private AdImpression Impression(string adUnitId, string placement) =>
+        new(adUnitId, placement, NetworkName, placement.Length == 0 ? "" : "desktop-" + placement,
+            placement.Length == 0 ? -1 : DesktopRevenue, DesktopCountryCode);
+
+    // The handler list is read when the posted action runs, so a listener added in between still hears it.
+    private void Post(AdEvent kind, AdImpression impression, AdError? error = null) =>
+        _mainThread.PostAction(() => Raise(kind, impression, error));
+
+    private void Raise(AdEvent kind, AdImpression impression, AdError? error)
+    {
+        switch (kind)
+        {
+            case AdEvent.Loaded: RewardedLoaded?.Invoke(impression); break;
+            case AdEvent.LoadFailed: RewardedLoadFailed?.Invoke(impression.AdUnitId, error!); break;
+            case AdEvent.DisplayFailed: RewardedDisplayFailed?.Invoke(impression, error!); break;
+            case AdEvent.Hidden: RewardedHidden?.Invoke(impression); break;
+            case AdEvent.RewardReceived: RewardReceived?.Invoke(impression); break;
+            case AdEvent.RevenuePaid: RevenuePaid?.Invoke(impression); break;
+        }
+    }
+}

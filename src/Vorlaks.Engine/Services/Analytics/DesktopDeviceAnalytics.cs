@@ -1,0 +1,44 @@
+namespace Vorlaks.Engine.Services.Analytics;
+
+/// <summary>
+/// Device analytics on a desktop: events are buffered as JSON lines and appended to
+/// <see cref="FileName"/> in the data folder on <see cref="Flush"/>, when the buffer fills, and on
+/// <see cref="Dispose"/>, so nothing reported is lost at quit. Nothing is sent over the network.
+/// </summary>
+public sealed class DesktopDeviceAnalytics : IDeviceAnalytics, IDisposable
+{
+    public const string FileName = "analytics-device.jsonl";
+
+    /// <summary>Buffered events that trigger a write without an explicit flush.</summary>
+    public const int BufferLimit = 50;
+
+    private readonly JsonLinesFile _file;
+    private readonly List<string> _buffer = new();
+
+    public DesktopDeviceAnalytics(string dataFolder, TimeProvider? time = null)
+    {
+        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
+    }
+
+    /// <summary>Events reported but not yet written.</summary>
+    public int BufferedCount => _buffer.Count;
+
+    public void ReportEvent(string name, IReadOnlyDictionary<string, object?>? parameters)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _buffer.Add(_file.Format(writer =>
+        {
+            writer.WriteString("event", name);
+            JsonParameters.WriteObject(writer, "parameters", parameters);
+        }));
+        if (_buffer.Count >= BufferLimit) Flush();
+    }
+
+    public void Flush()
+    {
+        // A failed write keeps the lines for the next flush rather than dropping them.
+        if (_file.Append(_buffer)) _buffer.Clear();
+    }
+
+    public void Dispose() => Flush();
+}

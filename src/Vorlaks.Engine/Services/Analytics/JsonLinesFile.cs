@@ -1,0 +1,64 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Vorlaks.Engine.Services.Analytics;
+
+/// <summary>
+/// An append-only file of JSON lines, one record a line, in which the desktop stand-ins write what the
+/// real SDKs would have sent. Each line is timestamped; a write that fails is logged and dropped,
+/// since analytics must never stop the game.
+/// </summary>
+public sealed class JsonLinesFile
+{
+    private readonly TimeProvider _time;
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+
+    public JsonLinesFile(string path, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = path;
+        _time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>Full path of the file.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Formats one record: a "time" member (UTC, ISO 8601) then whatever <paramref name="writeMembers"/> adds.
+    /// The line is returned, not written, so callers can buffer lines.
+    /// </summary>
+    public string Format(Action<Utf8JsonWriter> writeMembers)
+    {
+        _buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(_buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
+            writeMembers(writer);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+    }
+
+    /// <summary>Formats one record and appends it at once.</summary>
+    public void Write(Action<Utf8JsonWriter> writeMembers) => Append(new[] { Format(writeMembers) });
+
+    /// <summary>Appends already formatted lines; returns false (and logs) when the file could not be written.</summary>
+    public bool Append(IReadOnlyCollection<string> lines)
+    {
+        if (lines.Count == 0) return true;
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.AppendAllLines(Path, lines);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Analytics] Could not write {lines.Count} line(s) to {Path}: {e.Message}");
+            return false;
+        }
+    }
+}

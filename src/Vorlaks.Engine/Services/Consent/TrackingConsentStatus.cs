@@ -1,0 +1,10 @@
+namespace Vorlaks.Engine.Services.Consent;
+
+/// <summary>The player's answer to the advertising-tracking request.</summary>
+public enum TrackingConsentStatus
+{
+    NotDetermined,
+    Restricted,
+    Denied,
+    Authorized,
+}

@@ -1,0 +1,17 @@
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The game's process-wide state (saved state, configuration, singleton caches, bundle cache), which a
+/// test resets so that each one starts like a fresh launch.
+/// </summary>
+internal static class GameStatics
+{
+    internal static void ResetForTests()
+    {
+        Saves.ResetForTests();
+        GameStatusHelper.ResetForTests();
+        Configuration.ResetForTests();
+        SingletonCaches.ResetForTests();
+        BundlePrefabCache.ResetForTests();
+    }
+}

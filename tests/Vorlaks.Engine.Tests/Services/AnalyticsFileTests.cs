@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Vorlaks.Engine.Services;
+using Vorlaks.Engine.Services.Analytics;
+using Vorlaks.Engine.Services.Social;
+using Vorlaks.Engine.Testing;
+
+namespace Vorlaks.Engine.Tests.Services;
+
+public class AnalyticsFileTests
+{
+    private static string[] Lines(SceneHarness harness, string fileName)
+    {
+        var path = Path.Combine(harness.DataFolder, fileName);
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    [Fact]
+    public void DeviceEvents_AreBufferedUntilFlushed_ThenOneJsonLineEach()
+    {
+        using var harness = new SceneHarness();
+        var analytics = new DesktopDeviceAnalytics(harness.DataFolder, new ManualTimeProvider());
+        var parameters = new Dictionary<string, object?> { ["total_playtime_min"] = 3L, ["playerType"] = "Human", ["ratio"] = 0.5, ["level"] = 4 };
+
+        analytics.ReportEvent("level_start", parameters);
+        parameters["level"] = 99; // the caller reuses its dictionary; the reported event must not change
+        analytics.ReportEvent("main_menu", null);
+        Assert.Empty(Lines(harness, DesktopDeviceAnalytics.FileName));
+
+        analytics.Flush();
+
+        var lines = Lines(harness, DesktopDeviceAnalytics.FileName);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("""{"time":"2026-01-02T03:04:05.000Z","event":"level_start","parameters":{"total_playtime_min":3,"playerType":"Human","ratio":0.5,"level":4}}""", lines[0]);
+        Assert.Equal("{}", JsonDocument.Parse(lines[1]).RootElement.GetProperty("parameters").GetRawText());
+        Assert.Equal(0, analytics.BufferedCount);
+    }
+
+    [Fact]
+    public void DeviceEvents_FullBufferWritesWithoutAFlush()
+    {
+        using var harness = new SceneHarness();
+        var analytics = new DesktopDeviceAnalytics(harness.DataFolder);
+
+        for (int i = 0; i < DesktopDeviceAnalytics.BufferLimit; i++) analytics.ReportEvent("tick", null);
+
+        Assert.Equal(DesktopDeviceAnalytics.BufferLimit, Lines(harness, DesktopDeviceAnalytics.FileName).Length);
+    }
+
+    [Fact]
+    public void DisposingTheRuntime_FlushesBufferedDeviceEvents()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vorlaks-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var harness = new SceneHarness(dataFolder: folder))
+                harness.Runtime.GetSystem<PlatformServices>().DeviceAnalytics.ReportEvent("game_start", new Dictionary<string, object?> { ["count"] = 1 });
+
+            var lines = File.ReadAllLines(Path.Combine(folder, DesktopDeviceAnalytics.FileName));
+            Assert.Single(lines);
+            Assert.Contains("\"game_start\"", lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void EachDesktopSdk_WritesItsOwnFile()
+    {
+        using var harness = new SceneHarness();
+        var services = harness.Runtime.GetSystem<PlatformServices>();
+
+        services.GameAnalytics.AddDesignEvent("LevelStart3");
+        services.GameAnalytics.AddProgressionEvent(ProgressionStatus.Start, "1.0", "0003");
+        services.Attribution.TrackAdRevenue(new AdRevenueRecord("Desktop", "applovin", 0.02, "USD",
+            new Dictionary<string, string> { ["countryCode"] = "ZZ", ["placement"] = "Spin" }));
+        services.Social.Initialise(() => services.Social.ActivateApp());
+        harness.Step(1);
+        services.Social.LogAppEvent("fb_mobile_level_achieved", null, new Dictionary<string, object?> { ["to"] = 13 });
+
+        var game = Lines(harness, DesktopGameAnalytics.FileName).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal("LevelStart3", game[0].GetProperty("event").GetString());
+        Assert.Equal("0003", game[1].GetProperty("progression02").GetString());
+        var revenue = JsonDocument.Parse(Lines(harness, DesktopAttribution.FileName).Single()).RootElement;
+        Assert.Equal(0.02, revenue.GetProperty("revenue").GetDouble());
+        Assert.Equal("Spin", revenue.GetProperty("parameters").GetProperty("placement").GetString());
+        var social = Lines(harness, DesktopSocialNetwork.FileName);
+        Assert.Equal(2, social.Length);
+        Assert.Contains("\"activate\"", social[0]);
+        Assert.Equal(13, JsonDocument.Parse(social[1]).RootElement.GetProperty("parameters").GetProperty("to").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(double.NaN, "\"NaN\"")]
+    [InlineData(2.5, "2.5")]
+    public void Values_NumbersEnumsAndNulls_AreWrittenAsJson_NonFiniteAsText(double value, string expected)
+    {
+        using var harness = new SceneHarness();
+        var analytics = new DesktopDeviceAnalytics(harness.DataFolder);
+        analytics.ReportEvent("e", new Dictionary<string, object?> { ["v"] = value, ["kind"] = DayOfWeek.Monday, ["none"] = null });
+        analytics.Flush();
+
+        var line = Lines(harness, DesktopDeviceAnalytics.FileName).Single();
+        Assert.Contains($"\"v\":{expected}", line);
+        Assert.Contains("\"kind\":\"Monday\"", line);
+        Assert.Contains("\"none\":null", line);
+    }
+}

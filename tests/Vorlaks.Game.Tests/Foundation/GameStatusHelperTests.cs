@@ -1,0 +1,73 @@
+using Vorlaks.Game;
+
+namespace Vorlaks.Game.Tests.Foundation;
+
+public sealed class GameStatusHelperTests : IDisposable
+{
+    private readonly GameScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    public static TheoryData<string, bool, bool> Notifications => new()
+    {
+        { "pause", true, true },
+        { "pause", false, false },
+        { "focus", false, true },
+        { "focus", true, false },
+        { "quit", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notifications))]
+    public void ApplicationNotification_WritesOnPauseFocusLossAndQuitOnly(string notification, bool flag, bool writes)
+    {
+        Saves.Coins = 70;
+        _scene.Step();
+        Assert.False(File.Exists(_scene.SavePath));
+
+        switch (notification)
+        {
+            case "pause": _scene.Runtime.RaiseApplicationPause(flag); break;
+            case "focus": _scene.Runtime.RaiseApplicationFocus(flag); break;
+            case "quit": _scene.Runtime.RaiseApplicationQuit(); break;
+        }
+
+        Assert.Equal(writes, File.Exists(_scene.SavePath));
+        Assert.Equal(writes ? 70 : -1, _scene.Runtime.Prefs.GetInt("Coins", -1));
+    }
+
+    [Fact]
+    public void SaverDestroyed_WritesTheState()
+    {
+        Saves.Coins = 12;
+        var saver = _scene.Runtime.FindFirstOfType<GameStatusHelper>()!;
+
+        _scene.Runtime.Destroy(saver.SceneObject);
+        _scene.Step();
+
+        Assert.True(File.Exists(_scene.SavePath));
+        Assert.Equal(12, _scene.Runtime.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void SaverSurvivesASceneLoad()
+    {
+        _scene.Runtime.RegisterScene("Empty", _ => { });
+        _ = Saves.Coins;
+
+        _scene.Runtime.LoadScene("Empty");
+        _scene.Step();
+
+        Assert.NotNull(_scene.Runtime.FindFirstOfType<GameStatusHelper>());
+        Assert.False(File.Exists(_scene.SavePath));
+    }
+
+    [Fact]
+    public void NothingTouchesSaves_NothingIsWritten()
+    {
+        _scene.Runtime.RaiseApplicationQuit();
+
+        Assert.False(GameStatusHelper.Created);
+        Assert.False(File.Exists(_scene.SavePath));
+    }
+}
