@@ -17,12 +17,14 @@ internal static class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var renderer = new DemoRenderer();
         runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen();
+        var uiHost = new Ui.RaylibUiHost(runtime);
         bool paused = false, focused = true;
         int frame = 0;
         try
@@ -34,12 +36,14 @@ internal static class WindowLoop
                 bool hasFocus = Raylib.IsWindowFocused();
                 if (hasFocus != focused) runtime.RaiseApplicationFocus(focused = hasFocus);
 
+                uiHost.BeforeStep();
                 runtime.Step();
                 frame++;
                 bool last = options.Frames is { } limit && frame >= limit;
 
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
+                uiHost.Draw();
                 videoScreen.Draw(runtime);
                 Raylib.DrawFPS(Raylib.GetScreenWidth() - 100, 10);
                 if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
@@ -52,6 +56,7 @@ internal static class WindowLoop
         finally
         {
             renderer.Dispose();
+            uiHost.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
