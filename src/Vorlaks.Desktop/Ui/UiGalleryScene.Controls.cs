@@ -24,7 +24,7 @@ public sealed partial class UiGalleryScene
         var clicks = ui.Label("Clicks", column, 20f, 222f, 415f, 30f, "Clicks: 0", 22, UiBuilder.Dim);
         int count = 0;
         normal.OnClick.AddListener(() => clicks.Content = $"Clicks: {++count}");
-        ui.Runtime.GetSystem<DesktopControls>().Bind(ControlKey.E, normal);
+        ui.Runtime.GetSystem<DesktopControls>().Bind(Vorlaks.Engine.Input.KeyCode.E, normal);
 
         ui.Label("TogglesTitle", column, 20f, 264f, 415f, 30f, "Toggle group (one on) and a toggle", 20, UiBuilder.Dim);
         var group = ui.Rect("Group", column, 20f, 296f, 10f, 10f).SceneObject.AddComponent<ToggleGroup>();
