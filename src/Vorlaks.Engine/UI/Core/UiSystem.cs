@@ -30,9 +30,6 @@ public sealed partial class UiSystem : RuntimeSystem
     /// <summary>Draws the frame's draw list; null when headless.</summary>
     public IUiRenderer? Renderer { get; set; }
 
-    /// <summary>Renders 3D objects for model views; null when headless.</summary>
-    public IModelPreviewRenderer? ModelPreviews { get; set; }
-
     /// <summary>Pointer samples for the next frame's input phase.</summary>
     public PointerStream Pointers { get; } = new();
 
