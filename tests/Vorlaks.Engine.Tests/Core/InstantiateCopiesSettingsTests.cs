@@ -38,6 +38,8 @@ public class InstantiateCopiesSettingsTests
             if (Equals(after, before)) continue; // the setter normalised it back; nothing to carry over
             changed.Add((property, after));
         }
+        // Settings can depend on each other (a pivot moves an anchored position): compare what they ended as.
+        for (int i = 0; i < changed.Count; i++) changed[i] = (changed[i].Property, changed[i].Property.GetValue(original));
 
         var copy = h.Runtime.Instantiate(prefab).GetComponent(type)!;
         foreach (var (property, value) in changed)
@@ -50,8 +52,8 @@ public class InstantiateCopiesSettingsTests
                         && t.GetConstructor(Type.EmptyTypes) is not null)
             .OrderBy(t => t.FullName);
 
-    /// <summary>Settable, but motion of the moment rather than set-up: a copy starts at rest.</summary>
-    private static readonly HashSet<string> RuntimeState = new() { "Velocity", "AngularVelocity", "IsStopped" };
+    /// <summary>Settable, but the state of the moment rather than set-up: a copy starts fresh.</summary>
+    private static readonly HashSet<string> RuntimeState = new() { "Velocity", "AngularVelocity", "IsStopped", "CaretPosition" };
 
     private static IEnumerable<PropertyInfo> SettableSimpleProperties(Type type) =>
         type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
