@@ -58,4 +58,19 @@ public class TweenSystemTests
         Assert.Equal(Color.Red, image.Color);
         Assert.Equal(0, obj.Transform.KillTweens());
     }
+
+    [Fact]
+    public void TweenMove_OnAUiElement_MovesItsPivotToTheScreenPoint()
+    {
+        using var h = new SceneHarness();
+        var ui = h.Runtime.GetSystem<UiSystem>();
+        ui.SetScreenSize(960, 540);   // canvas scale 0.5: a screen pixel is two canvas units
+        var canvas = h.Create("Canvas").AddComponent<Canvas>();
+        var rect = h.Create("panel", canvas.Transform).AddComponent<UiRect>();
+        h.Step();
+        rect.Transform.TweenMove(new Vector3(580f, 370f, 0f), 0.5f);
+        h.Step(40);
+        Assert.Equal(new Vector2(200f, 200f), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(580f, 370f), rect.ScreenPivot);
+    }
 }

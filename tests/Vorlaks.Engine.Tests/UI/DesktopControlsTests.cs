@@ -1,63 +1,49 @@
 using System.Numerics;
+using Vorlaks.Engine.Input;
 using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Engine.Tests.UI;
 
 public class DesktopControlsTests
 {
-    private sealed class ScriptedInput : IDesktopInput
-    {
-        public readonly HashSet<ControlKey> Down = new();
-        public readonly HashSet<ControlKey> Pressed = new();
-        public Vector2 MousePosition { get; set; }
-        public Vector2 MouseDelta { get; set; }
-        public Vector2 Wheel { get; set; }
-        public bool LeftButton { get; set; }
-        public bool RightButton { get; set; }
-        public bool Captured;
-        public bool IsKeyDown(ControlKey key) => Down.Contains(key);
-        public bool WasKeyPressed(ControlKey key) => Pressed.Contains(key);
-        public void SetCursorCaptured(bool captured) => Captured = captured;
-    }
-
-    private static (UiFixture Ui, DesktopControls Controls, ScriptedInput Input) Make()
+    private static (UiFixture Ui, DesktopControls Controls, InjectedInputBackend Input) Make()
     {
         var ui = new UiFixture();
-        var input = new ScriptedInput();
-        var controls = ui.Harness.Runtime.GetSystem<DesktopControls>();
-        controls.Input = input;
-        return (ui, controls, input);
+        var input = new InjectedInputBackend();
+        ui.Harness.Runtime.AddSystem(new InputSystem(input));
+        return (ui, ui.Harness.Runtime.GetSystem<DesktopControls>(), input);
     }
 
     [Theory]
-    [InlineData(new[] { ControlKey.W }, 0f, 1f)]
-    [InlineData(new[] { ControlKey.A, ControlKey.S }, -1f, -1f)]
-    [InlineData(new[] { ControlKey.Right, ControlKey.D, ControlKey.A }, 0f, 0f)]
-    public void Keys_FeedTheMoveAxes(ControlKey[] keys, float x, float y)
+    [InlineData(new[] { KeyCode.W }, 0f, 1f)]
+    [InlineData(new[] { KeyCode.A, KeyCode.S }, -1f, -1f)]
+    [InlineData(new[] { KeyCode.RightArrow, KeyCode.D, KeyCode.A }, 0f, 0f)]
+    public void Keys_FeedTheMoveAxes(KeyCode[] keys, float x, float y)
     {
         var (ui, controls, input) = Make();
         using (ui)
         {
-            input.Down.UnionWith(keys);
+            foreach (var key in keys) input.Press(key);
             ui.Step();
             Assert.Equal(new Vector2(x, y), controls.MoveAxes);
         }
     }
 
     [Fact]
-    public void Mouse_IsPointerZero_ClickingAButton()
+    public void Mouse_IsPointerZero_ClickingAButton_WithTheWindowsYDownTurnedUp()
     {
         var (ui, _, input) = Make();
         using (ui)
         {
+            // Lower-left corner of a 1920 × 1080 screen in canvas space; the window reports y from the top.
             var button = ui.Add<Image>("b", 0f, 0f, 100f, 100f).SceneObject.AddComponent<Button>();
             int clicks = 0;
             button.OnClick.AddListener(() => clicks++);
             ui.Step();
-            input.MousePosition = new Vector2(50f, 50f);
-            input.LeftButton = true;
+            input.MoveMouse(new Vector2(50f, 1030f));
+            input.Press(MouseButton.Left);
             ui.Step();
-            input.LeftButton = false;
+            input.Release(MouseButton.Left);
             ui.Step();
             Assert.Equal(1, clicks);
         }
@@ -69,18 +55,20 @@ public class DesktopControlsTests
         var (ui, controls, input) = Make();
         using (ui)
         {
-            input.MouseDelta = new Vector2(3f, -2f);
+            ui.Step();
+            input.MoveMouse(new Vector2(3f, 2f));
             ui.Step();
             Assert.Equal(Vector2.Zero, controls.LookDelta);
-            input.RightButton = true;
+            input.Press(MouseButton.Right);
+            input.MoveMouse(new Vector2(6f, 4f));
             ui.Step();
             Assert.Equal(new Vector2(3f, -2f), controls.LookDelta);
-            input.RightButton = false;
-            input.Pressed.Add(ControlKey.Tab);
-            input.LeftButton = true;
+            input.Release(MouseButton.Right);
+            input.Press(KeyCode.Tab);
+            input.Press(MouseButton.Left);
+            input.MoveMouse(new Vector2(9f, 6f));
             ui.Step();
-            input.Pressed.Clear();
-            Assert.True(controls.CursorCaptured && input.Captured);
+            Assert.True(controls.CursorCaptured && input.CursorCaptured);
             Assert.Equal(new Vector2(3f, -2f), controls.LookDelta);
             Assert.True(controls.AttackHeld);
         }
@@ -97,11 +85,14 @@ public class DesktopControlsTests
             button.OnClick.AddListener(() => reloads++);
             controls.OnJump.AddListener(() => jumps++);
             controls.OnBack.AddListener(() => backs++);
-            controls.Bind(ControlKey.R, button);
-            input.Pressed.UnionWith(new[] { ControlKey.R, ControlKey.Space, ControlKey.Escape });
+            controls.Bind(KeyCode.R, button);
+            foreach (var key in new[] { KeyCode.R, KeyCode.Space, KeyCode.Escape }) input.Press(key);
+            ui.Step();
+            input.ReleaseAll();
             ui.Step();
             var field = ui.Add<InputField>("name", 500f, 500f, 100f, 30f);
             field.Focus();
+            foreach (var key in new[] { KeyCode.R, KeyCode.Space, KeyCode.Escape }) input.Press(key);
             ui.Step();
             Assert.Equal((1, 1, 1), (reloads, jumps, backs));
         }

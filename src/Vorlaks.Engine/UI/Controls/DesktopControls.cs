@@ -1,24 +1,23 @@
 using System.Numerics;
+using Vorlaks.Engine.Input;
 
 namespace Vorlaks.Engine.UI;
 
 /// <summary>
-/// The desktop's stand-in for touch, read in the input phase before the UI: the mouse is pointer 0 (clicks and
-/// drags reach every on-screen control); W A S D and the arrows feed <see cref="MoveAxes"/> like the joystick;
-/// the mouse with the right button held, or with the cursor captured (Tab toggles), feeds <see cref="LookDelta"/>
-/// like the look zone; Space raises <see cref="OnJump"/>; the left button while captured is <see cref="AttackHeld"/>;
-/// keys bound to HUD buttons press them; Escape raises <see cref="OnBack"/> (settings, or back).
+/// The desktop's stand-in for touch, read from the <see cref="InputSystem"/> after it polls and before the UI:
+/// the mouse is pointer 0 (clicks and drags reach every on-screen control); W A S D and the arrows feed
+/// <see cref="MoveAxes"/> like the joystick; the mouse with the right button held, or with the cursor captured
+/// (Tab toggles), feeds <see cref="LookDelta"/> like the look zone; Space raises <see cref="OnJump"/>; the left
+/// button while captured is <see cref="AttackHeld"/>; keys bound to HUD buttons press them; Escape raises
+/// <see cref="OnBack"/> (settings, or back). While an input field has focus the keyboard belongs to it.
 /// </summary>
 public sealed class DesktopControls : RuntimeSystem
 {
-    private readonly List<(ControlKey Key, Button Button)> _bindings = new();
+    private readonly List<(KeyCode Key, Button Button)> _bindings = new();
     private bool _pointerPressed;
 
-    /// <summary>Before the UI system, so this frame's pointer samples are seen this frame.</summary>
+    /// <summary>After input polling (-1000), before the UI system, so this frame's pointer samples are seen this frame.</summary>
     public override int Order => -100;
-
-    /// <summary>The device reader; null (headless) leaves everything at rest.</summary>
-    public IDesktopInput? Input { get; set; }
 
     /// <summary>-1..1 per axis: x right, y forward.</summary>
     public Vector2 MoveAxes { get; private set; }
@@ -33,10 +32,11 @@ public sealed class DesktopControls : RuntimeSystem
     public UiEvent OnBack { get; } = new();
     public UiEvent<bool> OnCaptureChanged { get; } = new();
 
-    /// <summary>Presses <paramref name="button"/> when <paramref name="key"/> goes down (the key is shown on the button by the game).</summary>
-    public void Bind(ControlKey key, Button button)
+    /// <summary>Presses <paramref name="button"/> when <paramref name="key"/> goes down (the game shows the key on the button).</summary>
+    public void Bind(KeyCode key, Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
+        if (key == KeyCode.None) throw new ArgumentOutOfRangeException(nameof(key), key, "A button needs a real key.");
         _bindings.Add((key, button));
     }
 
@@ -46,14 +46,13 @@ public sealed class DesktopControls : RuntimeSystem
     {
         if (CursorCaptured == captured) return;
         CursorCaptured = captured;
-        Input?.SetCursorCaptured(captured);
+        if (Runtime.TryGetSystem<InputSystem>(out var input)) input.CursorCaptured = captured;
         OnCaptureChanged.Invoke(captured);
     }
 
     protected internal override void OnInput()
     {
-        var input = Input;
-        if (input is null)
+        if (!Runtime.TryGetSystem<InputSystem>(out var input))
         {
             MoveAxes = Vector2.Zero;
             LookDelta = Vector2.Zero;
@@ -61,36 +60,39 @@ public sealed class DesktopControls : RuntimeSystem
             return;
         }
         var ui = Runtime.GetSystem<UiSystem>();
-        // Typing in a field owns the keyboard: no movement, jumps or shortcuts then.
         bool typing = ui.Focused is not null;
-        if (!typing && input.WasKeyPressed(ControlKey.Tab)) SetCursorCaptured(!CursorCaptured);
+        if (!typing && input.GetKeyDown(KeyCode.Tab)) SetCursorCaptured(!CursorCaptured);
 
-        float x = typing ? 0f : Axis(input, ControlKey.D, ControlKey.Right) - Axis(input, ControlKey.A, ControlKey.Left);
-        float y = typing ? 0f : Axis(input, ControlKey.W, ControlKey.Up) - Axis(input, ControlKey.S, ControlKey.Down);
+        float x = typing ? 0f : Held(input, KeyCode.D, KeyCode.RightArrow) - Held(input, KeyCode.A, KeyCode.LeftArrow);
+        float y = typing ? 0f : Held(input, KeyCode.W, KeyCode.UpArrow) - Held(input, KeyCode.S, KeyCode.DownArrow);
         MoveAxes = new Vector2(x, y);
-        LookDelta = CursorCaptured || input.RightButton ? input.MouseDelta : Vector2.Zero;
-        AttackHeld = CursorCaptured && input.LeftButton;
+        var delta = input.MouseDelta;
+        LookDelta = CursorCaptured || input.GetMouseButton(MouseButton.Right) ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        AttackHeld = CursorCaptured && input.GetMouseButton(MouseButton.Left);
 
         FeedPointer(input, ui);
         if (typing) return;
-        if (input.WasKeyPressed(ControlKey.Space)) OnJump.Invoke();
-        if (input.WasKeyPressed(ControlKey.Escape)) OnBack.Invoke();
+        if (input.GetKeyDown(KeyCode.Space)) OnJump.Invoke();
+        if (input.GetKeyDown(KeyCode.Escape)) OnBack.Invoke();
         for (int i = 0; i < _bindings.Count; i++)
         {
             var (key, button) = _bindings[i];
-            if (button && input.WasKeyPressed(key)) button.Press();
+            if (button && input.GetKeyDown(key)) button.Press();
         }
     }
 
-    private void FeedPointer(IDesktopInput input, UiSystem ui)
+    private void FeedPointer(InputSystem input, UiSystem ui)
     {
-        // While captured the mouse looks and attacks; the UI gets a release so no press is left hanging.
-        bool pressed = !CursorCaptured && input.LeftButton;
+        // While captured the mouse looks and attacks; the UI gets one release so no press is left hanging.
+        bool pressed = !CursorCaptured && input.GetMouseButton(MouseButton.Left);
         if (CursorCaptured && !_pointerPressed) return;
-        ui.Pointers.Feed(new PointerSample(0, input.MousePosition, pressed, CursorCaptured ? Vector2.Zero : input.Wheel));
+        var p = input.MousePosition;
+        var position = new Vector2(p.X, ui.ScreenSize.Y - p.Y);
+        var wheel = CursorCaptured ? Vector2.Zero : new Vector2(0f, input.MouseWheel);
+        ui.Pointers.Feed(new PointerSample(0, position, pressed, wheel));
         _pointerPressed = pressed;
     }
 
-    private static float Axis(IDesktopInput input, ControlKey key, ControlKey alternative)
-        => input.IsKeyDown(key) || input.IsKeyDown(alternative) ? 1f : 0f;
+    private static float Held(InputSystem input, KeyCode key, KeyCode alternative)
+        => input.GetKey(key) || input.GetKey(alternative) ? 1f : 0f;
 }

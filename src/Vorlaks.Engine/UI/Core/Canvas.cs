@@ -60,9 +60,9 @@ public sealed class Canvas : UiBehaviour
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    protected internal override void OnEnable() => UiSystem?.Register(this);
+    protected override void OnEnable() => UiSystem?.Register(this);
 
-    protected internal override void OnDisable() => UiSystem?.Unregister(this);
+    protected override void OnDisable() => UiSystem?.Unregister(this);
 
     /// <summary>Runs layout now, so rectangles read right in the same frame (after building or changing a window).</summary>
     public void ForceUpdate() => UiSystem?.UpdateLayout(this);

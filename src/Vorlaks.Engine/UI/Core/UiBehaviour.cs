@@ -11,5 +11,5 @@ public abstract class UiBehaviour : Behaviour
     /// <summary>The UI system of this object's runtime, or null for an object outside one.</summary>
     protected UiSystem? UiSystem => Runtime?.GetSystem<UiSystem>();
 
-    protected internal override void Awake() => _ = UiRect;
+    protected override void Awake() => _ = UiRect;
 }

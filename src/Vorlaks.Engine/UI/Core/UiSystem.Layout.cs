@@ -48,7 +48,9 @@ public sealed partial class UiSystem
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Selectable selectable && selectable.Enabled) selectable.RefreshTint(state.Interactable);
 
-        if (record && graphic is not null)
+        // A graphic wholly outside its mask (a list row scrolled away) is neither drawn nor hit; its children still are visited.
+        bool clippedAway = state.HasClip && !state.Clip.Overlaps(rect.ScreenRect);
+        if (record && graphic is not null && !clippedAway)
         {
             _nodes.Add(new UiNode(graphic, state.BlocksRaycasts && graphic.RaycastTarget, state.HasClip, state.Clip));
             if (mask is null || mask.ShowMaskGraphic)

@@ -14,8 +14,8 @@ public sealed partial class UiSystem : RuntimeSystem
     private int _enableSequence;
     private IFontMeasurer _measurer = new MonospaceFontMeasurer();
 
-    /// <summary>Draws after the 3D scene.</summary>
-    public override int Order => 1000;
+    /// <summary>Lays out before the render system (1000) draws, so its overlay pass finds this frame's draw list.</summary>
+    public override int Order => 900;
 
     /// <summary>Window size in pixels (default 1920 × 1080); the backend sets it every frame.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920f, 1080f);

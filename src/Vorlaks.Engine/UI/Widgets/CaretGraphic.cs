@@ -11,7 +11,7 @@ public sealed class CaretGraphic : Graphic
         internal set => _field = value;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         RaycastTarget = false;

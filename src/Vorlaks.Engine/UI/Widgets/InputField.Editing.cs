@@ -74,15 +74,21 @@ public sealed partial class InputField
     private void EnsureCaretGraphic()
     {
         if (_textComponent is null || !_textComponent) return;
-        var host = _textComponent.SceneObject;
-        if (host.GetComponentInChildren<CaretGraphic>(includeInactive: true) is { } existing)
+        var textTransform = _textComponent.Transform;
+        var parent = textTransform.Parent ?? Transform;
+        for (int i = 0; i < parent.ChildCount; i++)
         {
-            existing.Field = this;
-            return;
+            if (parent.GetChild(i).GetComponent<CaretGraphic>() is { } existing)
+            {
+                existing.Field = this;
+                return;
+            }
         }
         if (Runtime is null) return;
-        var caret = Runtime.CreateObject("Caret", host.Transform).AddComponent<CaretGraphic>();
+        // A sibling just before the text, so the selection is drawn under the letters.
+        var caret = Runtime.CreateObject("Caret", parent).AddComponent<CaretGraphic>();
         caret.UiRect.Stretch();
         caret.Field = this;
+        if (textTransform.Parent == parent) caret.Transform.SetSiblingIndex(textTransform.SiblingIndex);
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused => UiSystem?.Focused == this;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         HasAwokenForUi = true;
@@ -112,6 +112,13 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData data) => Focus();
+
+    /// <summary>Selects from <paramref name="anchor"/> to <paramref name="caret"/> (UTF-16 indices, clamped); the caret ends at <paramref name="caret"/>.</summary>
+    public void Select(int anchor, int caret)
+    {
+        _anchor = ClampIndex(anchor);
+        _caret = ClampIndex(caret);
+    }
 
     public void SelectAll()
     {

@@ -4,8 +4,9 @@ namespace Vorlaks.Engine.UI;
 public sealed class RawImage : Graphic
 {
     [SerializeField] private RectF _uvRect = new(0f, 0f, 1f, 1f);
+    [SerializeField] private UiTexture? _texture;
 
-    public UiTexture? Texture { get; set; }
+    public UiTexture? Texture { get => _texture; set => _texture = value; }
 
     public RectF UvRect
     {

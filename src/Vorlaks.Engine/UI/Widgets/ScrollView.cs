@@ -101,7 +101,7 @@ public sealed partial class ScrollView : UiBehaviour, IBeginDragHandler, IDragHa
         _springVelocity = Vector2.Zero;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _dragging = false;
         StopMovement();
@@ -145,7 +145,7 @@ public sealed partial class ScrollView : UiBehaviour, IBeginDragHandler, IDragHa
         if (_movement == ScrollMovement.Elastic) ClampToBounds();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_content is null || !_content) return;
         float dt = Time.UnscaledDeltaTime;
