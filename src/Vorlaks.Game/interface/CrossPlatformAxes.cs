@@ -48,9 +48,8 @@ public sealed class CrossPlatformAxes : RuntimeSystem
 
     private Vector2 Keys()
     {
-        if (Runtime.TryGetSystem<DesktopControls>(out var controls) && controls.Input is not null) return controls.MoveAxes;
-        if (Runtime.TryGetSystem<InputSystem>(out var input))
-            return new Vector2(input.GetAxis(InputSystem.HorizontalAxis), input.GetAxis(InputSystem.VerticalAxis));
-        return Vector2.Zero;
+        if (!Runtime.TryGetSystem<InputSystem>(out var input)) return Vector2.Zero;
+        if (Runtime.TryGetSystem<DesktopControls>(out var controls)) return controls.MoveAxes;
+        return new Vector2(input.GetAxis(InputSystem.HorizontalAxis), input.GetAxis(InputSystem.VerticalAxis));
     }
 }

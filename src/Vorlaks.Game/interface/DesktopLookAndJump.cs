@@ -1,4 +1,5 @@
 using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
 using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
@@ -20,17 +21,18 @@ public sealed class DesktopLookAndJump : RuntimeSystem
 
     protected override void OnInput()
     {
-        if (!Runtime.TryGetSystem<DesktopControls>(out var controls) || controls.Input is not { } input) return;
+        if (!Runtime.TryGetSystem<DesktopControls>(out var controls) || !Runtime.TryGetSystem<InputSystem>(out var input)) return;
         FeedLook(controls, input);
         FeedJump(input);
     }
 
-    private void FeedLook(DesktopControls controls, IDesktopInput input)
+    private void FeedLook(DesktopControls controls, InputSystem input)
     {
         var zone = LookZone.Instance;
         if (zone == null) return;
-        bool engaged = controls.CursorCaptured || input.RightButton;
-        _mouse.Position = input.MousePosition;
+        bool engaged = controls.CursorCaptured || input.GetMouseButton(MouseButton.Right);
+        var ui = Runtime.GetSystem<UiSystem>();
+        _mouse.Position = new System.Numerics.Vector2(input.MousePosition.X, ui.ScreenSize.Y - input.MousePosition.Y);
         _mouse.Delta = controls.LookDelta;
         if (engaged && !_looking) zone.OnTouchDown(_mouse);
         else if (engaged) zone.OnTouchContinue(_mouse);
@@ -38,9 +40,9 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         _looking = engaged;
     }
 
-    private void FeedJump(IDesktopInput input)
+    private void FeedJump(InputSystem input)
     {
-        bool held = input.IsKeyDown(ControlKey.Space) && Runtime.GetSystem<UiSystem>().Focused is null;
+        bool held = input.GetKey(KeyCode.Space) && Runtime.GetSystem<UiSystem>().Focused is null;
         if (held == _jumpHeld) return;
         _jumpHeld = held;
         if (PlayerSide.RoundEnded && held) return;
