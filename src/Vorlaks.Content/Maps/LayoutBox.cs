@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Vorlaks.Content.Maps;
 
-/// <summary>An axis-aligned box between two corners, optionally turned about its centre by <see cref="Yaw"/> degrees.</summary>
+/// <summary>
+/// A box between two corners, optionally turned about its centre: first tilted by <see cref="Roll"/> degrees about
+/// z (a roof's pitch), then by <see cref="Yaw"/> degrees about y.
+/// </summary>
 public sealed class LayoutBox
 {
     public Vector3 Min;
@@ -12,4 +15,5 @@ public sealed class LayoutBox
     /// <summary>Navigation area of a floor's top.</summary>
     public string Area = MapAreas.Loot;
     public float Yaw;
+    public float Roll;
 }

@@ -32,7 +32,7 @@ public static class MapLayoutExpander
             problems.Add($"box {box.Min}..{box.Max} has no volume; skipped");
             return;
         }
-        pieces.Add(new MapPiece((min + max) * 0.5f, size, Rotations.Euler(0f, box.Yaw, 0f), box.Mat, box.Kind, box.Area));
+        pieces.Add(new MapPiece((min + max) * 0.5f, size, Rotations.Euler(0f, box.Yaw, box.Roll), box.Mat, box.Kind, box.Area));
     }
 
     private static void AddRamp(LayoutRamp ramp, List<MapPiece> pieces, List<string> problems)

@@ -33,14 +33,14 @@ public static partial class MapPrefabBuilder
         var root = new SceneObject(PrefabName(layout.Name));
 
         var materials = BuildMaterials(layout, pieces, problems);
-        AddGeometry(root, pieces, materials);
+        MapScenery scenery = AddGeometry(root, layout, pieces, materials);
         MapNavData nav = BuildNavData(layout, pieces);
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();
         surface.CollectFromChildrenOnly = true;
         AddAtmosphere(root, layout);
-        AddLights(root, layout);
         MapPlaces places = AddPlaces(root, layout, pieces);
+        scenery.SpectatingCamera = places.SpectatingCamera;
         AttachLevel(root, layout, places);
 
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
@@ -49,6 +49,32 @@ public static partial class MapPrefabBuilder
         root.SetActive(false);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>Only the look of a layout (boxes, lights, atmosphere): for the menu's backdrop, which hosts no match.</summary>
+    public static SceneObject BuildScenery(MapLayout layout)
+    {
+        var problems = new List<string>();
+        List<MapPiece> pieces = MapLayoutExpander.Expand(layout, problems);
+        var root = new SceneObject(layout.Name);
+        AddGeometry(root, layout, pieces, BuildMaterials(layout, pieces, problems));
+        AddAtmosphere(root, layout);
+        foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
+        root.SetActive(false);
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>
+    /// Switches the prefab's match off (its level), so that placing it shows the map alone: for screenshots and
+    /// benchmarks of drawing, where no players exist.
+    /// </summary>
+    public static void DisableMatch(SceneObject prefab)
+    {
+        var behaviours = new List<Behaviour>();
+        prefab.GetComponents(behaviours);
+        foreach (Behaviour b in behaviours)
+            if (b.GetType().Name == "Level") b.Enabled = false;
     }
 
     /// <summary>Gives the map's <c>Level</c> its places; filled in where the level component exists.</summary>
@@ -68,10 +94,11 @@ public static partial class MapPrefabBuilder
         return materials;
     }
 
-    private static void AddGeometry(SceneObject root, List<MapPiece> pieces, Dictionary<string, Material> materials)
+    /// <summary>The boxes (with colliders unless decoration) under "Geometry", and the scenery that draws them once placed.</summary>
+    private static MapScenery AddGeometry(SceneObject root, MapLayout layout, List<MapPiece> pieces, Dictionary<string, Material> materials)
     {
         var geometry = Child(root, "Geometry");
-        Mesh cube = Primitives.Get(PrimitiveShape.Cube);
+        var data = new MapSceneryData { PieceMaterials = new Material[pieces.Count], Atmosphere = layout.Atmosphere, Lights = layout.Lights };
         for (int i = 0; i < pieces.Count; i++)
         {
             MapPiece piece = pieces[i];
@@ -79,12 +106,13 @@ public static partial class MapPrefabBuilder
             box.Transform.LocalPosition = piece.Center;
             box.Transform.LocalRotation = piece.Rotation;
             box.Transform.LocalScale = piece.Size;
-            var renderer = box.AddComponent<MeshRenderer>();
-            renderer.Mesh = cube;
-            renderer.Material = materials[piece.Material];
-            renderer.IsStatic = true;
+            data.PieceMaterials[i] = materials[piece.Material];
             if (piece.Kind != PieceKind.Decor) box.AddComponent<BoxCollider>();
         }
+        var scenery = root.AddComponent<MapScenery>();
+        scenery.Data = data;
+        scenery.Geometry = geometry.Transform;
+        return scenery;
     }
 
     private static MapNavData BuildNavData(MapLayout layout, List<MapPiece> pieces)
@@ -131,28 +159,6 @@ public static partial class MapPrefabBuilder
         atmosphere.Ambient = a.Ambient;
         atmosphere.FogStart = a.FogStart;
         atmosphere.FogEnd = a.FogEnd;
-    }
-
-    private static void AddLights(SceneObject root, MapLayout layout)
-    {
-        LayoutAtmosphere a = layout.Atmosphere;
-        var sun = Child(root, "Sun");
-        sun.Transform.LocalRotation = Rotations.Euler(a.SunPitch, a.SunYaw, 0f);
-        var sunLight = sun.AddComponent<Light>();
-        sunLight.Type = LightType.Directional;
-        sunLight.Color = a.Sun;
-        sunLight.Intensity = Math.Clamp(a.SunIntensity, 0f, 8f);
-        for (int i = 0; i < layout.Lights.Count; i++)
-        {
-            LayoutLight l = layout.Lights[i];
-            var lamp = Child(root, "Light " + i);
-            lamp.Transform.LocalPosition = l.Pos;
-            var light = lamp.AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Color = l.Color;
-            light.Intensity = Math.Clamp(l.Intensity, 0f, 8f);
-            light.Range = l.Range > 0f ? l.Range : 10f;
-        }
     }
 
     private static SceneObject Child(SceneObject parent, string name)
