@@ -58,7 +58,8 @@ public static partial class FirstPersonRig
         cameraWorld.CullingMask = ~(1 << ArmsLayer);
         world.AddComponent<AudioListener>();
 
-        var depth = Child(CameraDepthName, pivot.Transform, Vector3.Zero);
+        // Under the world camera, so the arms are seen from wherever the game puts that camera.
+        var depth = Child(CameraDepthName, world.Transform, Vector3.Zero);
         var cameraDepth = depth.AddComponent<Camera>();
         cameraDepth.ClearMode = CameraClearMode.DepthOnly;
         cameraDepth.Depth = 1f;

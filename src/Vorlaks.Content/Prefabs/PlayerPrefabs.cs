@@ -9,16 +9,13 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
-/// The local player's prefabs, one per side, under "Prefabs/Players/Player_{side}": the character's
-/// capsule and touch trigger on the "Player" tag, the first-person camera at eye height with its camera
-/// points, hands, the third-person icon, the wings and the construct tool's laser.
+/// The local player's prefabs, one per side, under "Prefabs/Players/Player_{side}": the first-person rig
+/// (character, movement, cameras and arms), the touch trigger on the "Player" tag, the camera points of the
+/// other views, the third-person icon, the wings and the construct tool's laser.
 /// </summary>
 public static class PlayerPrefabs
 {
     public const string PlayerTag = "Player";
-
-    /// <summary>Eye height of the first-person camera, metres.</summary>
-    public const float EyeHeight = 1.6f;
 
     public static readonly PlayerType[] Sides = [PlayerType.Human, PlayerType.Vorlak, PlayerType.SuperTitan, PlayerType.Jester];
 
@@ -36,10 +33,21 @@ public static class PlayerPrefabs
     {
         var titan = side == PlayerType.SuperTitan;
         var root = new SceneObject("Player_" + side) { Tag = PlayerTag };
-        var controller = root.AddComponent<CharacterController>();
-        controller.Height = titan ? 4f : 2f;
-        controller.Radius = titan ? 1f : 0.4f;
-        controller.Center = new Vector3(0, controller.Height / 2, 0);
+        var player = root.AddComponent<Player>();
+        player._myType = side;
+
+        // The first-person body: character, movement, cameras and arms; it fills the player's camera and hands.
+        FirstPersonRig.Attach(root, side);
+        var controller = root.GetComponent<CharacterController>()!;
+        if (titan)
+        {
+            controller.Height = 4f;
+            controller.Radius = 1f;
+            controller.Center = new Vector3(0, controller.Height / 2, 0);
+        }
+
+        // Plays the death camera animation; kept off until the player dies.
+        player._mainCamera!.SceneObject.AddComponent<Animator>();
 
         var touch = Child(root, "Touch trigger", Vector3.Zero);
         touch.Tag = PlayerTag;
@@ -48,18 +56,6 @@ public static class PlayerPrefabs
         trigger.Height = controller.Height + 0.2f;
         trigger.Radius = controller.Radius + 0.1f;
         trigger.Center = controller.Center;
-
-        var player = root.AddComponent<Player>();
-        player._myType = side;
-
-        var camera = Child(root, "Main Camera", new Vector3(0, EyeHeight, 0));
-        camera.Tag = Camera.MainCameraTag;
-        player._mainCamera = camera.AddComponent<Camera>();
-        camera.AddComponent<Animator>();
-        camera.AddComponent<AudioListener>();
-
-        var hands = PrefabLook.Add(camera, "Hands", PrimitiveShape.Cube, new Color(0.85f, 0.7f, 0.55f), new Vector3(0.25f, -0.3f, 0.5f), new Vector3(0.12f, 0.12f, 0.4f));
-        player._handsView = [hands];
 
         var bodyColor = side == PlayerType.Human ? new Color(0.2f, 0.75f, 0.35f) : new Color(0.85f, 0.3f, 0.75f);
         var body = PrefabLook.Add(root, "Body", PrimitiveShape.Capsule, bodyColor,
@@ -79,13 +75,13 @@ public static class PlayerPrefabs
 
         var wings = PrefabLook.Add(root, "Wings", PrimitiveShape.Cube, new Color(0.95f, 0.95f, 1f), new Vector3(0, 1.3f, -0.35f), new Vector3(1.6f, 0.5f, 0.05f));
         player._jumpObject = wings.AddComponent<Animator>();
-        wings.AddComponent<AnimatorControllerBinding>()._controller = WingsController();
+        player._jumpObject.Controller = WingsController();
         wings.SetActive(false);
 
         player._jumpMusic = Child(root, "Jump music", Vector3.Zero).AddComponent<AudioSource>();
         player._jumpMusic.Loop = true;
 
-        player._toolLineStart = Child(camera, "Tool line start", new Vector3(0.25f, -0.25f, 0.6f)).Transform;
+        player._toolLineStart = Child(player._mainCamera.SceneObject, "Tool line start", new Vector3(0.25f, -0.25f, 0.6f)).Transform;
         player._toolLaser = Child(root, "Tool laser", Vector3.Zero).AddComponent<LineRenderer>();
         player._toolMoveObjectSpeed = 10f;
 

@@ -11,12 +11,29 @@ namespace Vorlaks.Content.Prefabs;
 /// </summary>
 public static class TouchControls
 {
+    public const string CanvasName = "Touch Controls";
     public const string JoystickZoneName = "Joystick Zone";
     public const string LookZoneName = "Look Zone";
 
     /// <summary>The stick's ring and knob, canvas units.</summary>
     public const float RingSize = 220f;
     public const float KnobSize = 96f;
+
+    /// <summary>Drawn under the interface's windows, so their buttons take the touches they cover.</summary>
+    public const int CanvasSortOrder = -10;
+
+    /// <summary>
+    /// The scene's touch controls on their own canvas under <paramref name="parent"/>. The stick refuses touches
+    /// until the match makes it interactive.
+    /// </summary>
+    public static PlayerJoystick BuildCanvas(Runtime runtime, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var canvas = runtime.CreateObject(CanvasName, parent).AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        canvas.SortOrder = CanvasSortOrder;
+        return Build(runtime, canvas.Transform);
+    }
 
     public static PlayerJoystick Build(Runtime runtime, Transform canvas)
     {

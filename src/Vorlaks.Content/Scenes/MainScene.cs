@@ -5,8 +5,8 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Scenes;
 
 /// <summary>
-/// The game's one scene: the interface root with its windows and the map loader with the menu's
-/// backdrop. The map loader opens the main menu when it starts.
+/// The game's one scene: the interface root with its windows and the touch controls, and the map loader
+/// with the menu's backdrop. The map loader opens the main menu when it starts.
 /// </summary>
 public static class MainScene
 {
@@ -26,6 +26,7 @@ public static class MainScene
     {
         var ui = runtime.CreateObject("Interface");
         ui.AddComponent<Interface>();
+        Prefabs.TouchControls.BuildCanvas(runtime, ui.Transform);
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);

@@ -1,47 +1,18 @@
 using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
-using Vorlaks.Engine.Input;
 using Vorlaks.Engine.Physics;
 
 namespace Vorlaks.Game;
 
 public sealed partial class Player
 {
-    /// <summary>Wings' animator parameter that plays the flight.</summary>
-    public const string FlyParameter = "Fly";
-
     /// <summary>Reach of the construct tool's aim test, metres.</summary>
     private const float ToolAimDistance = 40;
 
     private const float TitanCameraProbeRadius = 0.1f;
 
     private static readonly WaitForSeconds ToolColorInterval = new(0.1f);
-
-    /// <summary>
-    /// Jump button pressed or released. With flight time left a press starts the flight (wings, music)
-    /// and a release ends it; the first-person character's own jumps join here when it lands.
-    /// </summary>
-    public void Jump(bool pressed)
-    {
-        if (JumpTime <= 0 && pressed)
-            return;
-
-        if (pressed)
-        {
-            if (_jumpObject != null && !_flying)
-                _jumpObject.SetBool(FlyParameter, true);
-            _flying = true;
-            _jumpMusic?.Play();
-        }
-        else
-        {
-            if (_jumpObject != null && _flying)
-                _jumpObject.SetBool(FlyParameter, false);
-            _flying = false;
-            _jumpMusic?.Stop();
-        }
-    }
 
     /// <summary>Spends flight time; when it runs out the flight ends as if the button were released.</summary>
     private void DrainFlight(float deltaTime)
@@ -69,12 +40,8 @@ public sealed partial class Player
                 : _superTitanCameraPoint.Position;
     }
 
-    private Vector2 ReadStick()
-    {
-        if (Runtime is null || !Runtime.TryGetSystem<InputSystem>(out var input))
-            return Vector2.Zero;
-        return new Vector2(input.GetAxis(InputSystem.HorizontalAxis), input.GetAxis(InputSystem.VerticalAxis));
-    }
+    /// <summary>The same movement axes the character reads: the on-screen stick plus the keys.</summary>
+    private Vector2 ReadStick() => CrossPlatformAxes.Read(Runtime);
 
     /// <summary>On sandbox maps: tells the HUD ten times a second whether the construct tool has something to aim at.</summary>
     private IEnumerator ToolColorRoutine()

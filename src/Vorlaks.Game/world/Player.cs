@@ -11,8 +11,8 @@ namespace Vorlaks.Game;
 /// The local player: one prefab per side, placed by the level. Holds the player's health, side and
 /// scoreboard record, chooses and shows the vorlak skin, places the camera for the side and the view,
 /// and every frame runs the titan camera's collision, the flight countdown and the run energy.
-/// Hooks: Awake registers the singleton and resets health, side and record; OnEnable starts the
-/// sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection;
+/// Hooks: Awake registers the singleton, finds the first-person character and resets health, side and record;
+/// OnEnable hands the character to the game-mode service and starts the sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection;
 /// Update runs the per-frame work.
 /// </summary>
 public sealed partial class Player : Singleton<Player>, IPlayer
@@ -90,8 +90,14 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     /// <summary>The construct tool is active.</summary>
     public bool IsConstructToolUsing { get; set; }
 
-    /// <summary>The first-person character's equipped inventory index; 0 is the empty hands slot.</summary>
-    public int WeaponId { get; set; }
+    /// <summary>The first-person character's equipped inventory index; 0 is the empty hands slot, −1 without a character.</summary>
+    public int WeaponId => CharacterCore != null ? CharacterCore.CurrentWeaponId : -1;
+
+    /// <summary>The first-person character on the same object.</summary>
+    public Character? CharacterCore { get; private set; }
+
+    /// <summary>The character's movement on the same object.</summary>
+    public Movement? CharacterMovement { get; private set; }
 
     /// <summary>Run energy of the vorlak side, 0..1; 1 at start and respawn.</summary>
     public float RunEnergy { get; private set; } = 1;
@@ -117,6 +123,8 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     protected override void Awake()
     {
         base.Awake();
+        CharacterCore = GetComponent<Character>();
+        CharacterMovement = GetComponent<Movement>();
         if (_mainCamera != null)
         {
             _cameraAnimator = _mainCamera.GetComponent<Animator>();
@@ -138,6 +146,9 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
     protected override void OnEnable()
     {
+        // The first-person package finds the local character through this service; a respawned or
+        // re-enabled player hands its own over again.
+        ServiceLocator.Find<IGameModeService>()?.SetPlayerCharacter(CharacterCore);
         if (Map.Instance?.CurrentLevel is { } level && level && level.CurrentGameType == Level.GameType.Sandbox)
             StartRoutine(ToolColorRoutine());
     }
@@ -184,16 +195,6 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
         if (_jumpObject != null)
             _jumpObject.SceneObject.SetActive(JumpTime > 0 && _health > 0);
-    }
-
-    /// <summary>Shows or hides the first-person hands and weapons.</summary>
-    public void ShowHands(bool show)
-    {
-        foreach (var hands in _handsView)
-        {
-            if (hands != null)
-                hands.SetActive(show);
-        }
     }
 
     private static IPlayerHud? Hud => Interface.Instance?.Windows.Game as IPlayerHud;

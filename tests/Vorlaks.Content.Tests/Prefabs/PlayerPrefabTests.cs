@@ -60,7 +60,9 @@ public sealed class PlayerPrefabTests : IDisposable
         var level = runtime.Instantiate(TestArenaMap.Build(), Map.Instance!.Transform).GetComponent<Level>()!;
         harness.Step();
 
-        Assert.Equal(level.PlayerSpawnPoint!.Position, Player.Instance!.Transform.Position);
+        // The character's controller settles onto the floor in its first frame: a skin's width at most.
+        var offset = Player.Instance!.Transform.Position - level.PlayerSpawnPoint!.Position;
+        Assert.True(MathF.Abs(offset.X) < 1e-3f && MathF.Abs(offset.Z) < 1e-3f && MathF.Abs(offset.Y) < 0.05f, $"The player stands {offset} off its spawn.");
         Assert.Equal(25, level.Vorlaks.Count);
         Assert.Equal(14, level.Humans.Count);
         Assert.All(level.Vorlaks, v => Assert.True(v.NavMeshAgent!.IsOnNavMesh, $"{v.SceneObject.Name} is off the mesh."));

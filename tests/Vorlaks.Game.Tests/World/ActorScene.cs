@@ -11,7 +11,8 @@ namespace Vorlaks.Game.Tests.World;
 
 /// <summary>
 /// A headless match: the interface root (round on) with a recording HUD and leaderboard, the map loader,
-/// a baked test floor and minimal prefabs of the players and bots under their real resource paths.
+/// a baked test floor and minimal prefabs of the players (a character with two empty-hands slots, no body)
+/// and bots under their real resource paths.
 /// The floor is x 0..40, z 0..40 with a "Loot" patch over x 20..40, plus a separate island at x 60..64.
 /// </summary>
 internal sealed class ActorScene : IDisposable
@@ -62,10 +63,7 @@ internal sealed class ActorScene : IDisposable
 
     public Player SpawnPlayer(PlayerType type, Vector3 position = default)
     {
-        var player = Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.PlayerPrefabPath(type))!, position, Quaternion.Identity).GetComponent<Player>()!;
-        // An instantiated animator does not keep its prefab's controller, so the copy gets its own.
-        player._jumpObject!.Controller = WingsController();
-        return player;
+        return Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.PlayerPrefabPath(type))!, position, Quaternion.Identity).GetComponent<Player>()!;
     }
 
     public Vorlak SpawnVorlak() => Runtime.Instantiate(Runtime.Resources.Load<SceneObject>(Level.VorlakPrefabPath)!).GetComponent<Vorlak>()!;
@@ -96,6 +94,18 @@ internal sealed class ActorScene : IDisposable
         var wings = new SceneObject("Wings");
         wings.Transform.SetParent(root.Transform);
         player._jumpObject = wings.AddComponent<Animator>();
+        player._jumpObject.Controller = WingsController();
+        // A character without a body: empty hands in slot 0 and a second slot to switch to.
+        var inventoryObject = new SceneObject("Inventory");
+        inventoryObject.Transform.SetParent(root.Transform);
+        var inventory = inventoryObject.AddComponent<Inventory>();
+        foreach (var slot in new[] { "Weapon_0 Hands", "Weapon_1 Hands" })
+        {
+            var weapon = new SceneObject(slot);
+            weapon.Transform.SetParent(inventoryObject.Transform);
+            weapon.AddComponent<UnarmedWeapon>();
+        }
+        root.AddComponent<Character>().inventory = inventory;
         return root;
     }
 

@@ -52,8 +52,9 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(1, player.RunEnergy);
         Assert.False(_scene.Hud.LastAddAmmoButton);
 
-        player.WeaponId = 3;
+        player.CharacterCore!.SwitchWeeapon(1);
         _scene.Step();
+        Assert.Equal(1, player.WeaponId);
         Assert.True(_scene.Hud.LastAddAmmoButton);
     }
 
