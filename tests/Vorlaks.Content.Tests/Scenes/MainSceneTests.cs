@@ -37,4 +37,23 @@ public sealed class MainSceneTests : IDisposable
         Assert.Same(map.Transform, map._lobbyObject.Transform.Parent);
         Assert.Equal(MainScene.Name, _harness.Runtime.ActiveSceneName);
     }
+
+    [Fact]
+    public void MainScene_HoldsTheTouchControls_RefusingTouchesUntilTheMatchStarts()
+    {
+        MainScene.Register(_harness.Runtime);
+
+        _harness.Runtime.LoadScene(MainScene.Name);
+        _harness.Step(2);
+
+        var joystick = PlayerJoystick.Instance;
+        var look = LookZone.Instance;
+        Assert.NotNull(joystick);
+        Assert.NotNull(look);
+        Assert.Same(Interface.Instance!.Transform, joystick.Transform.Root);
+        Assert.False(joystick.Interactive);
+        Assert.False(joystick.IsActive);
+        look.OnTouchDown(new Vorlaks.Engine.UI.PointerEventData(0));
+        Assert.False(look.IsActive);
+    }
 }
