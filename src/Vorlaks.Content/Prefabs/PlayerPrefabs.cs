@@ -17,6 +17,12 @@ public static class PlayerPrefabs
 {
     public const string PlayerTag = "Player";
 
+    /// <summary>
+    /// The body of the sides that play through their own eyes: other cameras (an overview) see it, the player's
+    /// own camera never does, so it does not wall in the first-person view. The titan's body is seen from behind.
+    /// </summary>
+    public const int OwnBodyLayer = 9;
+
     public static readonly PlayerType[] Sides = [PlayerType.Human, PlayerType.Vorlak, PlayerType.SuperTitan, PlayerType.Jester];
 
     public static void Register(ResourceRegistry resources)
@@ -61,6 +67,11 @@ public static class PlayerPrefabs
         var body = PrefabLook.Add(root, "Body", PrimitiveShape.Capsule, bodyColor,
             new Vector3(0, controller.Height / 2, 0), new Vector3(controller.Radius * 2, controller.Height / 2, controller.Radius * 2));
         player._bodyView = body;
+        if (!titan)
+        {
+            body.Layer = OwnBodyLayer;
+            player._mainCamera.CullingMask &= ~(1 << OwnBodyLayer);
+        }
 
         player._thirdPersonViewRoot = Child(root, "Third person view", new Vector3(0, 2.6f, -3.5f), Rotations.Euler(15, 0, 0)).Transform;
         player._jesterCameraPoint = Child(root, "Jester camera point", new Vector3(0, 2f, -2.5f), Rotations.Euler(10, 0, 0)).Transform;

@@ -57,8 +57,12 @@ public sealed class PlayerPrefabTests : IDisposable
         MenuWindow.SelectedMap = MapType.Labyrinth;
         MenuWindow.SelectedPlayer = PlayerType.Human;
 
+        using var log = Log.Capture();
         var level = runtime.Instantiate(TestArenaMap.Build(), Map.Instance!.Transform).GetComponent<Level>()!;
         harness.Step();
+
+        // The bots stand at random points of the "Loot" floor; without that area they all fall back to the centre.
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("[NavMeshUtils]"));
 
         // The character's controller settles onto the floor in its first frame: a skin's width at most.
         var offset = Player.Instance!.Transform.Position - level.PlayerSpawnPoint!.Position;
