@@ -1,3 +1,4 @@
+using Vorlaks.Content.Catalogue;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
@@ -11,7 +12,12 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Register(Runtime runtime) => runtime.RegisterScene(Name, Build);
+    /// <summary>Registers the catalogue assets and the scene.</summary>
+    public static void Register(Runtime runtime)
+    {
+        CatalogueResources.Register(runtime);
+        runtime.RegisterScene(Name, Build);
+    }
 
     public static void Build(Runtime runtime)
     {
