@@ -49,9 +49,6 @@ public partial class Level : Behaviour
     /// <summary>Navigation area of zone points.</summary>
     [SerializeField] internal string area = LootArea;
 
-    // The mission waves add their kill count, target and top-up routine next to this index.
-    private int _currentWave;
-
     public const string LootArea = "Loot";
 
     public List<Vorlak> Vorlaks { get; private set; } = [];
@@ -66,7 +63,7 @@ public partial class Level : Behaviour
     public int CurrentRound { get; set; }
 
     /// <summary>Index of the mission wave being played.</summary>
-    public int SurvivedWaves => _currentWave;
+    public int SurvivedWaves { get; internal set; }
 
     /// <summary>Waves of the current mission.</summary>
     public int WavesCount { get; internal set; }
