@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
+using Vorlaks.Engine.Physics;
 
 namespace Vorlaks.Game;
 
@@ -40,8 +41,16 @@ public partial class Human : PlayersCore, IPlayer
         set => _playerInfo = value ?? throw new ArgumentNullException(nameof(PlayerInfo), "Human.PlayerInfo must not be null.");
     }
 
-    /// <summary>Puts the human at <paramref name="point"/> at once.</summary>
-    public void ForceMoveToPoint(Vector3 point) => Transform.Position = point;
+    /// <summary>Puts the human at <paramref name="point"/> at once; its controller is off meanwhile so that it does not resist the jump.</summary>
+    public void ForceMoveToPoint(Vector3 point)
+    {
+        var controller = GetComponent<CharacterController>();
+        if (controller != null)
+            controller.Enabled = false;
+        Transform.Position = point;
+        if (controller != null)
+            controller.Enabled = true;
+    }
 
     /// <summary>Shows <paramref name="text"/> in <paramref name="color"/> as the human's nickname.</summary>
     public void SetNikname(string text, Color color)
