@@ -16,6 +16,8 @@ public static class MainScene
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Art.ArtResources.Register(runtime.Resources);
+        Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
@@ -30,5 +32,7 @@ public static class MainScene
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
+
+        Prefabs.SoundsObject.Create(runtime);
     }
 }
