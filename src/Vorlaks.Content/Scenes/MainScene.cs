@@ -20,6 +20,7 @@ public static class MainScene
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
+        Maps.MapCatalog.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 
@@ -32,6 +33,7 @@ public static class MainScene
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
+        Maps.LobbyBackdrop.Build(lobby);
 
         Prefabs.SoundsObject.Create(runtime);
     }
