@@ -68,7 +68,7 @@ public sealed class VorlakPrefabTests : IDisposable
         Assert.NotSame(vorlak.SceneObject, animator.SceneObject);
         foreach (var parameter in new[] { Vorlak.MoveParameter, Vorlak.AttackTrigger, Vorlak.HitTrigger, Vorlak.DeathTrigger })
             Assert.True(animator.HasParameter(parameter), $"{name}'s animator has no \"{parameter}\".");
-        Assert.True(animator.SceneObject.GetComponent<MeshRenderer>()?.Mesh?.ModelPath is not null, animator.SceneObject.Name + " " + string.Join(",", animator.SceneObject.Components.Select(c => c.GetType().Name)) + " prefab " + string.Join(",", prefab!.GetComponentInChildren<Animator>(true)!.SceneObject.Components.Select(c => c.GetType().Name)));
+        Assert.NotNull(animator.SceneObject.GetComponent<MeshRenderer>()?.Mesh?.ModelPath);
     }
 
     [Fact]
