@@ -49,7 +49,8 @@ public static class VorlakPrefabs
     {
         var brute = body == VorlakBody.Brute;
         var flying = body == VorlakBody.Helicopter;
-        var root = new SceneObject(name ?? (flying ? "VorlakHelicopter" : "Vorlak"));
+        // The notice trigger sits on the root, next to the vorlak that hears of it.
+        var root = new SceneObject(name ?? (flying ? "VorlakHelicopter" : "Vorlak")) { Layer = NoticeLayer };
 
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = brute ? 0.7f : 0.45f;
@@ -58,9 +59,7 @@ public static class VorlakPrefabs
         agent.AngularSpeed = 360;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
-        var notice = Child(root, "Notice", Vector3.Zero);
-        notice.Layer = NoticeLayer;
-        var trigger = notice.AddComponent<SphereCollider>();
+        var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = NoticeRadius;
 
