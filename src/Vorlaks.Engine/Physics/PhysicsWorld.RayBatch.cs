@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     private int _batchMask;
     private QueryTriggerInteraction _batchTriggers;
     private DynamicTree.RayCastFilterPre? _batchPre;
-    private Action<int>? _batchBody;
+    private Action<Jitter2.Parallelization.Parallel.Batch>? _batchBody;
 
     /// <summary>
     /// Casts many rays at once, spread over worker threads, each like <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
@@ -39,20 +39,30 @@ public sealed partial class PhysicsWorld
         _batchPre ??= BatchAccepts;
         _rayPost ??= static r => r.Lambda > 0f;
         _batchBody ??= CastBatchChunk;
-        const int chunk = 64;
-        int chunks = (count + chunk - 1) / chunk;
         _batchCount = count;
-        Parallel.For(0, chunks, _batchBody);
+        _batchNext = 0;
+        // On Jitter2's own workers, already warm from the step; queueing on them allocates nothing. Each worker
+        // takes small runs of rays until none are left, so one worker the system pauses holds up only a few.
+        int workers = Math.Clamp(count / RaysPerRun, 1, Jitter2.Parallelization.ThreadPool.Instance.ThreadCount);
+        Jitter2.Parallelization.Parallel.ForBatch(0, workers, workers, _batchBody, execute: true);
         _batchOrigins = _batchDirections = null;
         _batchHits = null;
         _batchFound = null;
     }
 
     private int _batchCount;
+    private int _batchNext;
+    private const int RaysPerRun = 16;
 
-    private void CastBatchChunk(int chunkIndex)
+    private void CastBatchChunk(Jitter2.Parallelization.Parallel.Batch _)
     {
-        int start = chunkIndex * 64, end = Math.Min(_batchCount, start + 64);
+        int start;
+        while ((start = Interlocked.Add(ref _batchNext, RaysPerRun) - RaysPerRun) < _batchCount)
+            CastRays(start, Math.Min(_batchCount, start + RaysPerRun));
+    }
+
+    private void CastRays(int start, int end)
+    {
         var tree = _world.DynamicTree;
         for (int i = start; i < end; i++)
         {
