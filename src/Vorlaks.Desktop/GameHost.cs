@@ -19,8 +19,12 @@ internal static class GameHost
         IClock clock = options.Headless ? new ManualClock() : new SystemClock();
         using var runtime = new Runtime(new RuntimeOptions { Clock = clock, Seed = options.Seed ?? Environment.TickCount, Folders = folders });
 
+        // The window's drawing, input and sound are plugged in before any scene is built, so its components join them.
+        var presentation = options.Headless ? null : new Vorlaks.Desktop.RaylibBackend.RaylibPresentation(runtime);
         string? scene = ChooseScene(runtime, options, out int exitCode);
         if (scene is null) return exitCode;
+        // The first-person package's services and lasting sound manager exist before any scene wakes.
+        Vorlaks.Game.Bootstraper.Initialize(runtime);
         runtime.LoadScene(scene);
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -28,7 +32,7 @@ internal static class GameHost
 
         return options.Headless
             ? RunHeadless(runtime, (ManualClock)clock, options)
-            : WindowLoop.Run(runtime, options);
+            : WindowLoop.Run(runtime, options, presentation!);
     }
 
     private static string? ChooseScene(Runtime runtime, ProgramOptions options, out int exitCode)

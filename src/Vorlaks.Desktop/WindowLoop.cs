@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Desktop;
 
@@ -13,16 +15,18 @@ internal static class WindowLoop
     public const int DefaultHeight = 720;
     public const string Title = "Vorlaks";
 
-    public static int Run(Runtime runtime, ProgramOptions options)
+    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
-        var renderer = new DemoRenderer();
         runtime.GetSystem<ColliderDebugDraw>();
-        var videoScreen = new RewardedVideoScreen();
+        var videoScreen = new RewardedVideoScreen(runtime);
+        runtime.GetSystem<RenderSystem>().AddOverlay(videoScreen);
+        var uiHost = new Ui.RaylibUiHost(runtime);
         bool paused = false, focused = true;
         int frame = 0;
         try
@@ -34,16 +38,12 @@ internal static class WindowLoop
                 bool hasFocus = Raylib.IsWindowFocused();
                 if (hasFocus != focused) runtime.RaiseApplicationFocus(focused = hasFocus);
 
-                runtime.Step();
                 frame++;
                 bool last = options.Frames is { } limit && frame >= limit;
-
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime);
-                videoScreen.Draw(runtime);
-                Raylib.DrawFPS(Raylib.GetScreenWidth() - 100, 10);
-                if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
-                Raylib.EndDrawing();
+                // The render system draws the frame inside the step; the backend saves it as it ends.
+                if (last && options.ScreenshotPath is { } path) presentation.Graphics.ScreenshotPath = path;
+                uiHost.BeforeStep();
+                runtime.Step();
                 runtime.Debug.Clear();
                 if (last) break;
             }
@@ -51,26 +51,10 @@ internal static class WindowLoop
         }
         finally
         {
-            renderer.Dispose();
+            uiHost.Dispose();
+            presentation.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        // Flush what is batched so the picture holds everything drawn this frame, text included.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (!Raylib.ExportImage(image, full)) Log.Error($"[Vorlaks] could not write the screenshot '{full}'");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Vorlaks.Content.Catalogue;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
@@ -11,7 +12,15 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Register(Runtime runtime) => runtime.RegisterScene(Name, Build);
+    /// <summary>Registers the catalogue assets, the players' and bots' prefabs and the scene.</summary>
+    public static void Register(Runtime runtime)
+    {
+        CatalogueResources.Register(runtime);
+        Prefabs.PlayerPrefabs.Register(runtime.Resources);
+        Prefabs.BotPrefabs.Register(runtime.Resources);
+        Maps.MapCatalog.Register(runtime.Resources);
+        runtime.RegisterScene(Name, Build);
+    }
 
     public static void Build(Runtime runtime)
     {
@@ -22,5 +31,6 @@ public static class MainScene
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
+        Maps.LobbyBackdrop.Build(lobby);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Desktop;
 
-/// <summary>A ground and a few shapes, shown when no game scene is registered.</summary>
+/// <summary>A ground and a few shapes under a sun, shown when no game scene is registered.</summary>
 internal sealed class EngineDemoScene : IDemoScene
 {
     public const string SceneName = "engine";
@@ -12,20 +13,30 @@ internal sealed class EngineDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        Add(runtime, "Ground", DemoShapeKind.Ground, new Vector3(0, 0, 0), new Vector3(40, 1, 40), new Color(0.36f, 0.52f, 0.3f));
-        Add(runtime, "Crate", DemoShapeKind.Cube, new Vector3(-3, 1, 8), new Vector3(2, 2, 2), new Color(0.85f, 0.55f, 0.25f), spin: 30f);
-        Add(runtime, "Ball", DemoShapeKind.Sphere, new Vector3(0, 1, 10), Vector3.One, new Color(0.3f, 0.55f, 0.9f));
-        Add(runtime, "Pillar", DemoShapeKind.Cylinder, new Vector3(3.5f, 0, 8), new Vector3(0.8f, 3f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0, 2.5f, 0);
+        camera.Transform.LookAt(new Vector3(0, 1, 9));
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.53f, 0.7f, 0.84f);
+
+        var sun = runtime.CreateObject("Sun");
+        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>().Type = LightType.Directional;
+
+        Add(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 0), new Vector3(4, 1, 4), new Color(0.36f, 0.52f, 0.3f));
+        Add(runtime, "Crate", PrimitiveShape.Cube, new Vector3(-3, 1, 8), new Vector3(2, 2, 2), new Color(0.85f, 0.55f, 0.25f)).AddComponent<DemoSpinner>();
+        Add(runtime, "Ball", PrimitiveShape.Sphere, new Vector3(0, 1, 10), Vector3.One, new Color(0.3f, 0.55f, 0.9f));
+        Add(runtime, "Pillar", PrimitiveShape.Cylinder, new Vector3(3.5f, 1.5f, 8), new Vector3(0.8f, 1.5f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
     }
 
-    private static void Add(Runtime runtime, string name, DemoShapeKind kind, Vector3 position, Vector3 size, Color color, float spin = 0f)
+    private static SceneObject Add(Runtime runtime, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
         var o = runtime.CreateObject(name);
         o.Transform.Position = position;
-        o.Transform.LocalScale = size;
-        var shape = o.AddComponent<DemoShape>();
-        shape.Kind = kind;
-        shape.Color = color;
-        shape.SpinDegreesPerSecond = spin;
+        o.Transform.LocalScale = scale;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Get(shape);
+        renderer.Material = new Material(name, color);
+        return o;
     }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Ads;
 using EngineColor = Vorlaks.Engine.Color;
@@ -16,7 +17,7 @@ internal sealed class RewardedVideoDemo : Behaviour
 {
     private const string Unit = "desktop-rewarded";
 
-    public DemoShape? Marker;
+    public MeshRenderer? Marker;
     public float CloseAfterSeconds = -1;
 
     private PlatformServices _services = null!;
@@ -63,6 +64,6 @@ internal sealed class RewardedVideoDemo : Behaviour
 
     private void Paint(EngineColor color)
     {
-        if (Marker) Marker!.Color = color;
+        if (Marker && Marker!.Material is { } material) material.Color = color;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Desktop;
 
@@ -17,9 +18,9 @@ internal class RewardedVideoDemoScene : IDemoScene
         var marker = runtime.CreateObject("RewardMarker");
         marker.Transform.Position = new Vector3(0, 3.2f, 10);
         marker.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-        var shape = marker.AddComponent<DemoShape>();
-        shape.Kind = DemoShapeKind.Sphere;
-        shape.Color = new Color(0.6f, 0.6f, 0.6f);
+        var shape = marker.AddComponent<MeshRenderer>();
+        shape.Mesh = Primitives.Get(PrimitiveShape.Sphere);
+        shape.Material = new Material("RewardMarker", new Color(0.6f, 0.6f, 0.6f));
         var demo = runtime.CreateObject("RewardedVideoDemo").AddComponent<RewardedVideoDemo>();
         demo.Marker = shape;
         demo.CloseAfterSeconds = CloseAfterSeconds;

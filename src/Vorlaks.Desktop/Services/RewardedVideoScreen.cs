@@ -3,7 +3,9 @@ using Raylib_cs;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Ads;
+using Vorlaks.Engine.Rendering;
 using Color = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Vorlaks.Desktop;
 
@@ -13,8 +15,17 @@ namespace Vorlaks.Desktop;
 /// <see cref="RewardedVideoOverlay"/> and becomes its view. Drawn straight with Raylib until the UI
 /// toolkit can build this panel; texts are rebuilt only when the seconds change.
 /// </summary>
-internal sealed class RewardedVideoScreen : IRewardedVideoOverlayView
+internal sealed class RewardedVideoScreen : IRewardedVideoOverlayView, IOverlayPass
 {
+    private readonly Runtime _runtime;
+
+    public RewardedVideoScreen(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Above the game's own interface.</summary>
+    public int OverlayOrder => 10_000;
+
+    public void DrawOverlay(IGraphicsBackend graphics) => Draw(_runtime);
+
     private const int CloseSize = 56;
     private const int CloseMargin = 24;
     private static readonly Color Panel = new(12, 14, 22, 240);

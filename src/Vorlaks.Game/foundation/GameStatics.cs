@@ -1,7 +1,7 @@
 namespace Vorlaks.Game;
 
 /// <summary>
-/// The game's process-wide state (saved state, configuration, singleton caches, bundle cache), which a
+/// The game's process-wide state (saved state, configuration, singleton caches, bundle cache, service hubs), which a
 /// test resets so that each one starts like a fresh launch.
 /// </summary>
 internal static class GameStatics
@@ -13,5 +13,8 @@ internal static class GameStatics
         Configuration.ResetForTests();
         SingletonCaches.ResetForTests();
         BundlePrefabCache.ResetForTests();
+        ServiceStatics.ResetForTests();
+        MenuWindow.ResetChoicesForTests();
+        Player.forcedSkin = -1;
     }
 }

@@ -1,9 +1,0 @@
-namespace Vorlaks.Desktop;
-
-internal enum DemoShapeKind
-{
-    Ground,
-    Cube,
-    Sphere,
-    Cylinder,
-}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using Font = Raylib_cs.Font;
+using Texture2D = Raylib_cs.Texture2D;
+using Vorlaks.Engine.Rendering;
+using EngineColor = Vorlaks.Engine.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Vorlaks.Desktop.RaylibBackend;
+
+internal sealed unsafe partial class RaylibGraphicsBackend
+{
+    private readonly Vector3[] _pointPositions = new Vector3[SceneLighting.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[SceneLighting.MaxPointLights];
+    private readonly float[] _pointRanges = new float[SceneLighting.MaxPointLights];
+    private int _lastUnlit = -1;
+    private bool _spriteMode;
+
+    /// <summary>Sprites blend and write no depth, so the clear edges of one never hide what lies behind it.</summary>
+    private void SetSpriteMode(bool on)
+    {
+        if (_spriteMode == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+        _spriteMode = on;
+    }
+
+    public void BeginScene(in SceneView view, SceneLighting lighting)
+    {
+        if (view.RenderTarget.IsValid && _targets.TryGetValue(view.RenderTarget.Id, out var target))
+        {
+            RL.BeginTextureMode(target);
+            _inTarget = true;
+        }
+        if (view.ClearColor) RL.ClearBackground(view.Background.ToRaylib());
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        _camera = new Camera3D(view.Eye, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        RL.BeginMode3D(_camera);
+
+        RL.SetShaderValue(_shader, _loc.SunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _loc.SunColor, lighting.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _loc.Ambient, lighting.Ambient.Rgb(), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _loc.ViewPosition, view.Eye, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _loc.FogEnabled, lighting.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_shader, _loc.FogColor, lighting.FogColor.Rgb(), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _loc.FogStart, lighting.FogStart, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _loc.FogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
+        for (int i = 0; i < lighting.PointLightCount; i++)
+        {
+            _pointPositions[i] = lighting.PointLights[i].Position;
+            _pointColors[i] = lighting.PointLights[i].Color.Rgb();
+            _pointRanges[i] = lighting.PointLights[i].Range;
+        }
+        RL.SetShaderValue(_shader, _loc.PointCount, lighting.PointLightCount, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(_shader, _loc.PointPosition, _pointPositions, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(_shader, _loc.PointColor, _pointColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(_shader, _loc.PointRange, _pointRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
+        _lastUnlit = -1;
+    }
+
+    public void DrawMesh(MeshHandle mesh, in Matrix4x4 world, in SurfaceLook look)
+    {
+        if (!_meshes.TryGetValue(mesh.Id, out var m)) return;
+        SetSpriteMode(false);
+        int unlit = look.Unlit ? 1 : 0;
+        if (unlit != _lastUnlit)
+        {
+            RL.SetShaderValue(_shader, _loc.Unlit, unlit, ShaderUniformDataType.Int);
+            _lastUnlit = unlit;
+        }
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = look.Color.ToRaylib();
+        map->Texture = _textures.TryGetValue(look.Texture.Id, out var t) ? t : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.DrawMesh(m, _material, world.ToRaylib());
+    }
+
+    public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 world, EngineColor color)
+    {
+        if (!_meshes.TryGetValue(mesh.Id, out var m)) return;
+        SetSpriteMode(false);
+        _flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        RL.DrawMesh(m, _flatMaterial, world.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    public void DrawBillboard(TextureHandle texture, in ScreenRect uv, Vector3 position, Vector2 size, EngineColor tint)
+    {
+        SetSpriteMode(true);
+        var t = _textures.TryGetValue(texture.Id, out var found) ? found : _spot;
+        var source = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
+        if (IsUpsideDown(texture)) source = new Rectangle(source.X, t.Height - source.Y, source.Width, -source.Height);
+        RL.DrawBillboardPro(_camera, t, source, position, _camera.Up, size, size * 0.5f, 0f, tint.ToRaylib());
+    }
+
+    public void DrawQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color)
+    {
+        SetSpriteMode(true);
+        var rl = color.ToRaylib();
+        // Both windings, so the strip shows from either side.
+        RL.DrawTriangle3D(a, b, c, rl);
+        RL.DrawTriangle3D(a, c, d, rl);
+        RL.DrawTriangle3D(a, c, b, rl);
+        RL.DrawTriangle3D(a, d, c, rl);
+    }
+
+    public void EndScene()
+    {
+        SetSpriteMode(false);
+        RL.EndMode3D();
+        if (_inTarget)
+        {
+            RL.EndTextureMode();
+            _inTarget = false;
+        }
+    }
+
+    public void DrawScreenFilter(EngineColor color, ScreenFilterMode mode)
+    {
+        if (mode == ScreenFilterMode.Multiply)
+        {
+            RL.BeginBlendMode(BlendMode.Multiplied);
+            RL.DrawRectangle(0, 0, ScreenWidth, ScreenHeight, (color with { A = 1f }).ToRaylib());
+            RL.EndBlendMode();
+            return;
+        }
+        RL.DrawRectangle(0, 0, ScreenWidth, ScreenHeight, color.ToRaylib());
+    }
+}

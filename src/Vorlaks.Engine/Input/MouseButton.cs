@@ -1,0 +1,8 @@
+namespace Vorlaks.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,9 @@
+namespace Vorlaks.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+}

@@ -1,0 +1,13 @@
+namespace Vorlaks.Engine.Rendering;
+
+public enum RecordedDrawKind
+{
+    Mesh,
+    OutlineHull,
+    Billboard,
+    Quad,
+    ScreenFilter,
+    Rectangle,
+    TexturedQuad,
+    Text,
+}

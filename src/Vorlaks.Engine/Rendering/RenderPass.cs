@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Vorlaks.Engine.Rendering;
+
+/// <summary>
+/// One camera's 3D pass as renderers see it: culling against the camera's frustum and fog distance, and drawing
+/// calls in our frame that it converts (through <see cref="AxisConversion"/>) and counts. One instance is reused.
+/// </summary>
+internal sealed class RenderPass
+{
+    private TextureHandle _lastSpriteTexture = new(-1);
+
+    public IGraphicsBackend Backend { get; private set; } = null!;
+    public ViewFrustum Frustum;
+    public Vector3 CameraPosition { get; private set; }
+    public Quaternion CameraRotation { get; private set; }
+    public int CullingMask { get; private set; }
+    public RenderStats Stats;
+
+    public void Begin(IGraphicsBackend backend, Camera camera, in ViewFrustum frustum)
+    {
+        Backend = backend;
+        Frustum = frustum;
+        CameraPosition = camera.Transform.Position;
+        CameraRotation = camera.Transform.Rotation;
+        CullingMask = camera.CullingMask;
+        _lastSpriteTexture = new TextureHandle(-1);
+    }
+
+    public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>True when the box (our frame) may be seen; counts it as culled otherwise.</summary>
+    public bool IsVisible(in RenderBounds worldBounds)
+    {
+        if (Frustum.Intersects(worldBounds)) return true;
+        Stats.Culled++;
+        return false;
+    }
+
+    public SurfaceLook Look(Material? material, Color? fileColor = null, TextureHandle fileTexture = default)
+    {
+        if (material is null) return new SurfaceLook(fileColor ?? Color.White, fileTexture, false);
+        var texture = material.MainTexture?.Resolve(Backend) ?? TextureHandle.None;
+        return new SurfaceLook(material.Color, texture, material.Unlit);
+    }
+
+    /// <summary>A mesh posed by <paramref name="localToWorld"/> in our frame.</summary>
+    public void DrawMesh(MeshHandle mesh, in Matrix4x4 localToWorld, in SurfaceLook look, int triangles)
+    {
+        Backend.DrawMesh(mesh, AxisConversion.ToBackend(localToWorld), look);
+        Stats.DrawCalls++;
+        Stats.Triangles += triangles;
+        _lastSpriteTexture = new TextureHandle(-1);
+    }
+
+    public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 localToWorld, Color color, int triangles)
+    {
+        Backend.DrawOutlineHull(mesh, AxisConversion.ToBackend(localToWorld), color);
+        Stats.DrawCalls++;
+        Stats.Triangles += triangles;
+        _lastSpriteTexture = new TextureHandle(-1);
+    }
+
+    /// <summary>A camera-facing sprite centred on <paramref name="position"/> (our frame).</summary>
+    public void DrawBillboard(TextureHandle texture, in ScreenRect uv, Vector3 position, Vector2 size, Color tint)
+    {
+        Backend.DrawBillboard(texture, uv, AxisConversion.ToBackend(position), size, tint);
+        CountSprite(texture);
+    }
+
+    /// <summary>A flat strip from <paramref name="a"/> to <paramref name="b"/> (our frame), turned about its length to face the camera.</summary>
+    public void DrawRibbon(Vector3 a, Vector3 b, float width, Color color)
+    {
+        var along = b - a;
+        var toCamera = CameraPosition - (a + b) * 0.5f;
+        var side = Vector3.Cross(along, toCamera);
+        float length = side.Length();
+        if (length < 1e-6f) return;
+        side *= width * 0.5f / length;
+        Backend.DrawQuad(AxisConversion.ToBackend(a - side), AxisConversion.ToBackend(a + side), AxisConversion.ToBackend(b + side), AxisConversion.ToBackend(b - side), color);
+        CountSprite(TextureHandle.None);
+    }
+
+    private void CountSprite(TextureHandle texture)
+    {
+        Stats.Triangles += 2;
+        if (texture == _lastSpriteTexture) return;
+        _lastSpriteTexture = texture;
+        Stats.DrawCalls++;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The quest-progress hub: one handler slot, the quests window's, set by the interface root when it starts
+/// (an assignment replaces whatever was there). The value's type depends on the kind: a
+/// <see cref="PlayerType"/>, an int, a <see cref="AdType"/>, or nothing.
+/// </summary>
+public static class GameEvents
+{
+    public static Action<QuestType, object?>? OnQuestEvent;
+
+    /// <summary>Runs the handler synchronously when one is set; without one the event is simply not counted.</summary>
+    public static void Raise(QuestType type, object? value = null) => OnQuestEvent?.Invoke(type, value);
+
+    internal static void ResetForTests() => OnQuestEvent = null;
+}

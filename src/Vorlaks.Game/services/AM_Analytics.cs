@@ -1,0 +1,142 @@
+using System.Buffers;
+using System.Collections;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Services;
+using Vorlaks.Engine.Services.Analytics;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The device-analytics reporter: turns every hub event into a named device-analytics event carrying the
+/// common parameters first, writes a coloured log line for each, and stores and reports the play time once
+/// a minute. Hooks: Awake subscribes to the hub, Start sends "game_start" and starts the play-time
+/// routine, OnDestroy unsubscribes.
+/// </summary>
+public sealed partial class AM_Analytics : Behaviour
+{
+    /// <summary>Seconds of scaled game time between two play-time reports.</summary>
+    public const int PlaytimeReportSeconds = 60;
+
+    private static readonly JsonWriterOptions LogJsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private OrderedDictionary<string, object?> _parameters = new();
+    private int _sessionSeconds;
+    private long _playtimeBeforeThisLaunch;
+    private float _levelStartTime;
+
+    private Action<int>? _gameStart;
+    private Action<int, PlayerType>? _levelStart;
+    private Action<LevelCompleteData>? _levelComplete;
+    private Action? _menuOpen;
+    private Action<LevelFailData>? _levelFail;
+    private Action<int>? _levelRestart;
+    private Action<CurrencyGainedData>? _currencyGained;
+    private Action<CurrencySpentData>? _currencySpent;
+    private Action<string>? _rewardedAdShown;
+    private Action? _questsWindowOpened;
+    private Action<QuestItemData>? _questRewardCollected;
+    private Action<QuestItemData>? _questGet;
+    private Action<QuestItemData>? _questCompleted;
+    private Action<PlayerType, int>? _rankProgress;
+
+    /// <summary>The parameters of the last event sent; empty until the first.</summary>
+    public IReadOnlyDictionary<string, object?> Parameters => _parameters;
+
+    protected override void Awake()
+    {
+        _parameters = new OrderedDictionary<string, object?>();
+        AnalyticsEvents.OnGameStart.Add(_gameStart = GameStart);
+        AnalyticsEvents.OnLevelStart.Add(_levelStart = LevelStart);
+        AnalyticsEvents.OnLevelComplete.Add(_levelComplete = LevelComplete);
+        AnalyticsEvents.OnMenuOpen.Add(_menuOpen = MenuOpen);
+        AnalyticsEvents.OnLevelFail.Add(_levelFail = LevelFail);
+        AnalyticsEvents.OnLevelRestart.Add(_levelRestart = LevelRestart);
+        AnalyticsEvents.OnCurrencyGained.Add(_currencyGained = CurrencyGained);
+        AnalyticsEvents.OnCurrencySpent.Add(_currencySpent = CurrencySpent);
+        AnalyticsEvents.OnRewardedAdShown.Add(_rewardedAdShown = RewardedAdShown);
+        AnalyticsEvents.OnQuestsWindowOpened.Add(_questsWindowOpened = QuestsWindowOpened);
+        AnalyticsEvents.OnQuestRewardCollected.Add(_questRewardCollected = QuestRewardCollected);
+        AnalyticsEvents.OnQuestGet.Add(_questGet = QuestGet);
+        AnalyticsEvents.OnQuestCompleted.Add(_questCompleted = QuestCompleted);
+        AnalyticsEvents.OnRankProgress.Add(_rankProgress = RankProgress);
+    }
+
+    protected override void Start()
+    {
+        AnalyticsEvents.OnGameStart.Raise(AnalyticsEvents.GetSessionNumber());
+        // Earlier launches' play time is kept: each report stores that total plus this launch's seconds.
+        _playtimeBeforeThisLaunch = AnalyticsEvents.GetTotalPlaytimeSeconds();
+        StartRoutine(PlaytimeRoutine());
+    }
+
+    protected override void OnDestroy()
+    {
+        AnalyticsEvents.OnGameStart.Remove(_gameStart);
+        AnalyticsEvents.OnLevelStart.Remove(_levelStart);
+        AnalyticsEvents.OnLevelComplete.Remove(_levelComplete);
+        AnalyticsEvents.OnMenuOpen.Remove(_menuOpen);
+        AnalyticsEvents.OnLevelFail.Remove(_levelFail);
+        AnalyticsEvents.OnLevelRestart.Remove(_levelRestart);
+        AnalyticsEvents.OnCurrencyGained.Remove(_currencyGained);
+        AnalyticsEvents.OnCurrencySpent.Remove(_currencySpent);
+        AnalyticsEvents.OnRewardedAdShown.Remove(_rewardedAdShown);
+        AnalyticsEvents.OnQuestsWindowOpened.Remove(_questsWindowOpened);
+        AnalyticsEvents.OnQuestRewardCollected.Remove(_questRewardCollected);
+        AnalyticsEvents.OnQuestGet.Remove(_questGet);
+        AnalyticsEvents.OnQuestCompleted.Remove(_questCompleted);
+        AnalyticsEvents.OnRankProgress.Remove(_rankProgress);
+    }
+
+    private IEnumerator PlaytimeRoutine()
+    {
+        // Scaled time: the count stands still while a full-screen video holds the time scale at 0.
+        var wait = new WaitForSeconds(PlaytimeReportSeconds);
+        while (true)
+        {
+            try
+            {
+                AnalyticsEvents.SetTotalPlaytimeSeconds(_playtimeBeforeThisLaunch + _sessionSeconds);
+                TotalPlaytime((int)AnalyticsEvents.GetTotalPlaytimeMinutes());
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "[AM_Analytics] play-time report");
+            }
+            _sessionSeconds += PlaytimeReportSeconds;
+            yield return wait;
+        }
+    }
+
+    /// <summary>Sends one event: the common parameters, then the event's own keys, to the SDK and the log.</summary>
+    private OrderedDictionary<string, object?> Send(string name, params ReadOnlySpan<KeyValuePair<string, object?>> ownKeys)
+    {
+        var parameters = AnalyticsEvents.GetCommonParameters();
+        foreach (var (key, value) in ownKeys)
+            parameters[key] = value;
+        _parameters = parameters;
+        DeviceAnalytics.ReportEvent(name, parameters);
+        return parameters;
+    }
+
+    private IDeviceAnalytics DeviceAnalytics => Runtime!.GetSystem<PlatformServices>().DeviceAnalytics;
+
+    /// <summary>"&lt;color=green&gt;[name] - {json}&lt;/color&gt;", keys in insertion order.</summary>
+    public static void LogEvent(string name, IEnumerable<KeyValuePair<string, object?>> parameters)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, LogJsonOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in parameters)
+            {
+                writer.WritePropertyName(key);
+                JsonParameters.WriteValue(writer, value);
+            }
+            writer.WriteEndObject();
+        }
+        Log.Info("<color=green>[" + name + "] - " + Encoding.UTF8.GetString(buffer.WrittenSpan) + "</color>");
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Services;
+using Vorlaks.Engine.Services.Ads;
+using Vorlaks.Engine.Services.Analytics;
+
+namespace Vorlaks.Game;
+
+public sealed partial class AdManager
+{
+    /// <summary>
+    /// Pays <paramref name="onReward"/> for a watched video, or at once when rewarded videos are switched
+    /// off remotely, or for a skip when the player has one. Without a loaded video nothing runs.
+    /// </summary>
+    public void ShowRewardedVideo(string placement, Action? onReward, Action? onClosed)
+    {
+        if (!RemoteConfig.GetValue(RemoteConfig.RewardedOnKey, true))
+        {
+            RunCallback(onReward, placement, "reward");
+            return;
+        }
+
+        // One video at a time: a second request would steal the first one's reward and close callbacks.
+        if (_videoUp != null)
+        {
+            Log.Warning($"[AdManager] \"{placement}\" asked for a video while \"{_videoUp.Placement}\" is up; ignored.");
+            return;
+        }
+
+        var request = new RewardedRequest(placement, onReward, onClosed);
+        LastVideoWatched = false;
+
+        if (Saves.Skips > 0)
+        {
+            Time.TimeScale = 1f;
+            RunCallback(onReward, placement, "reward");
+            Saves.Skips -= 1;
+            SkipsHolder.Instance?.Redraw();
+            return;
+        }
+
+        if (RewardedVideoLoaded())
+        {
+            Time.TimeScale = 0f;
+            _videoUp = request;
+            Ads.ShowRewarded(REWARDED_AD_ID, placement);
+            return;
+        }
+
+        Time.TimeScale = 1f;
+    }
+
+    private void OnRewardedLoaded(AdImpression impression)
+    {
+        _retryAttempt = 0;
+        IsRewardReady = true;
+        OnRewardReadyStatus?.Invoke(true);
+    }
+
+    private void OnRewardedLoadFailed(string adUnitId, AdError error)
+    {
+        _retryAttempt++;
+        IsRewardReady = false;
+        OnRewardReadyStatus?.Invoke(false);
+        Time.TimeScale = 1f;
+        var delay = RetryDelaySeconds(_retryAttempt);
+        Log.Info($"[AdManager] Rewarded load failed ({error.Code}: {error.Message}); retry {_retryAttempt} in {delay} s");
+        Invoke(nameof(LoadRewardedAd), delay);
+    }
+
+    /// <summary>2, 4, 8, 16, 32, then 64 seconds for every later failure.</summary>
+    internal static float RetryDelaySeconds(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 0, MaxRetryExponent));
+
+    private void OnRewardReceived(AdImpression impression)
+    {
+        var request = _videoUp;
+        if (request is null || request.RewardPaid || request.Placement != impression.Placement)
+        {
+            Log.Warning($"[AdManager] A reward for \"{impression.Placement}\" came with no unpaid video up; not paid again.");
+            return;
+        }
+        request.RewardPaid = true;
+        LastVideoWatched = true;
+        RunCallback(request.OnReward, request.Placement, "reward");
+        Time.TimeScale = 1f;
+        AnalyticsEvents.OnRewardedAdShown.Raise(request.Placement);
+        GameEvents.Raise(QuestType.WatchAds, AdType.RewardedVideo);
+    }
+
+    private void OnRewardedHidden(AdImpression impression)
+    {
+        var request = _videoUp;
+        _videoUp = null;
+        Time.TimeScale = 1f;
+        LoadRewardedAd();
+        // The close callback runs once and is forgotten with its request.
+        if (request != null)
+            RunCallback(request.OnClosed, request.Placement, "close");
+        LastVideoWatched = false;
+    }
+
+    private void OnRewardedDisplayFailed(AdImpression impression, AdError error)
+    {
+        _videoUp = null;
+        Time.TimeScale = 1f;
+        Log.Warning($"[AdManager] The video for \"{impression.Placement}\" could not be shown ({error.Code}: {error.Message})");
+        LoadRewardedAd();
+    }
+
+    private void OnRevenuePaid(AdImpression impression)
+    {
+        if (impression.Revenue == -1) return;
+        var country = Ads.CountryCode;
+        var parameters = new OrderedDictionary<string, string>
+        {
+            ["countryCode"] = country,
+            ["adUnitIdentifier"] = impression.AdUnitId,
+            ["placement"] = impression.Placement,
+            ["networkPlacement"] = impression.NetworkPlacement,
+        };
+        var record = new AdRevenueRecord(impression.NetworkName, MediationNetwork, impression.Revenue, RevenueCurrency, parameters);
+        RequireRuntime().GetSystem<PlatformServices>().Attribution.TrackAdRevenue(record);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[AdManager] Revenue: unit {0}, network {1}, revenue {2}, country {3}",
+            impression.AdUnitId, impression.NetworkName, impression.Revenue, country));
+        Log.Error($"[AdManager] Impression record sent for \"{impression.Placement}\"");
+    }
+
+    /// <summary>A caller's callback that throws is logged, so the time scale and the SDK state still come back.</summary>
+    private static void RunCallback(Action? callback, string placement, string kind)
+    {
+        if (callback is null) return;
+        try { callback(); }
+        catch (Exception e) { Log.Exception(e, $"[AdManager] the {kind} callback of \"{placement}\""); }
+    }
+}

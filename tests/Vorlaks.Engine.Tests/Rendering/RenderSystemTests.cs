@@ -1,0 +1,173 @@
+using System.Numerics;
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Engine.Testing;
+
+namespace Vorlaks.Engine.Tests.Rendering;
+
+public sealed class RenderSystemTests
+{
+    private static (SceneHarness Harness, RecordingGraphicsBackend Backend, RenderSystem System) Scene()
+    {
+        var h = new SceneHarness(seed: 1);
+        var backend = new RecordingGraphicsBackend();
+        var system = new RenderSystem(backend);
+        h.Runtime.AddSystem(system);
+        var camera = h.Create("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        return (h, backend, system);
+    }
+
+    private static MeshRenderer Box(SceneHarness h, Vector3 position, Material material, bool isStatic)
+    {
+        var o = h.Create("Box");
+        o.Transform.Position = position;
+        var r = o.AddComponent<MeshRenderer>();
+        r.IsStatic = isStatic;
+        r.Mesh = Primitives.Get(PrimitiveShape.Cube);
+        r.Material = material;
+        return r;
+    }
+
+    [Fact]
+    public void StaticBoxes_MergePerMaterialAndChunk()
+    {
+        var (h, backend, system) = Scene();
+        using var _h = h;
+        var red = new Material("red", Color.Red);
+        var blue = new Material("blue", Color.Blue);
+        for (int i = 0; i < 20; i++) Box(h, new Vector3(i % 5, 0, 5 + i / 5), i % 2 == 0 ? red : blue, isStatic: true);
+        h.Step();
+        Assert.Equal(2, system.StaticBatchCount);
+        Assert.Equal(2, backend.Count(RecordedDrawKind.Mesh));
+        Assert.Equal(20 * 12, system.Stats.Triangles);
+    }
+
+    [Fact]
+    public void StaticBox_Destroyed_LeavesItsBatch()
+    {
+        var (h, _, system) = Scene();
+        using var _h = h;
+        var grey = new Material("grey", Color.Grey);
+        var first = Box(h, new Vector3(0, 0, 5), grey, true);
+        Box(h, new Vector3(1, 0, 5), grey, true);
+        h.Step();
+        h.Runtime.Destroy(first.SceneObject);
+        h.Step(2);
+        Assert.Equal(12, system.Stats.Triangles);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]     // ahead
+    [InlineData(0f, 0f, -10f, false)]   // behind
+    [InlineData(100f, 0f, 10f, false)]  // far to the side
+    [InlineData(0f, 0f, 80f, false)]    // past the fog
+    public void Culling_DrawsOnlyWhatCanBeSeen(float x, float y, float z, bool drawn)
+    {
+        var (h, backend, system) = Scene();
+        using var _h = h;
+        system.Environment.SetFog(Color.Grey, 10f, 50f);
+        Box(h, new Vector3(x, y, z), new Material("m", Color.White), isStatic: false);
+        h.Step();
+        Assert.Equal(drawn ? 1 : 0, backend.Count(RecordedDrawKind.Mesh));
+        Assert.Equal(drawn ? 0 : 1, system.Stats.Culled);
+    }
+
+    [Fact]
+    public void MaterialSlotSwap_ShowsOnNextFrame_AndCullingMaskHidesLayer()
+    {
+        var (h, backend, _) = Scene();
+        using var _h = h;
+        var box = Box(h, new Vector3(0, 0, 5), new Material("a", Color.Red), isStatic: false);
+        h.Step();
+        box.SetMaterial(0, new Material("b", Color.Green));
+        h.Step();
+        Assert.Equal(Color.Green, Assert.Single(backend.Draws).Color);
+        box.SceneObject.Layer = 5;
+        h.Runtime.FindFirstOfType<Camera>()!.CullingMask = ~(1 << 5);
+        h.Step();
+        Assert.Empty(backend.Draws);
+    }
+
+    [Fact]
+    public void Frame_DrawsTextureCameraFirst_ThenOutlineFilterAndOverlay()
+    {
+        var (h, backend, system) = Scene();
+        using var _h = h;
+        var preview = h.Create("Preview camera").AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture(256, 256);
+        preview.Depth = 10;
+        var box = Box(h, new Vector3(0, 0, 5), new Material("m", Color.White), false);
+        box.SceneObject.AddComponent<Outline>();
+        h.Create("Filter").AddComponent<ColorFilter>();
+        var overlay = new CountingOverlay();
+        system.AddOverlay(overlay);
+        h.Step();
+        Assert.True(backend.Views[0].RenderTarget.IsValid);
+        Assert.False(backend.Views[1].RenderTarget.IsValid);
+        var kinds = backend.Draws.Where(d => d.Camera == 1 || d.Camera == -1).Select(d => d.Kind).ToArray();
+        Assert.Equal(new[] { RecordedDrawKind.Mesh, RecordedDrawKind.OutlineHull, RecordedDrawKind.Mesh, RecordedDrawKind.ScreenFilter, RecordedDrawKind.Rectangle }, kinds);
+        Assert.Equal(1, overlay.Frames);
+    }
+
+    private sealed class CountingOverlay : IOverlayPass
+    {
+        public int Frames;
+        public int OverlayOrder => 0;
+        public void DrawOverlay(IGraphicsBackend graphics)
+        {
+            Frames++;
+            graphics.DrawRectangle(new ScreenRect(0, 0, 10, 10), Color.White);
+        }
+    }
+
+    [Fact]
+    public void Particles_BurstThenDie_AndFlipBookAdvancesFrames()
+    {
+        var (h, backend, _) = Scene();
+        using var _h = h;
+        var fx = h.Create("Sparks");
+        fx.Transform.Position = new Vector3(0, 0, 5);
+        var effect = fx.AddComponent<ParticleEffect>();
+        effect.Settings = ParticlePresets.Sparks();
+        effect.Play();
+        Assert.Equal(30, effect.AliveCount);
+        h.Step();
+        Assert.Equal(30, backend.Count(RecordedDrawKind.Billboard));
+        h.Step(60);
+        Assert.False(effect.IsAlive);
+        effect.Emit(5);
+        Assert.Equal(5, effect.AliveCount);
+
+        var book = FlipBook.Parse("""{"texture":"fire.png","columns":4,"rows":2,"frames":8,"framesPerSecond":10}""", "fire", "/tmp");
+        var sprite = h.Create("Fire");
+        sprite.AddComponent<BillboardRenderer>();
+        var player = sprite.AddComponent<FlipBookPlayer>();
+        player.FlipBook = book;
+        player.Play();
+        h.Step(15, 1f / 60f); // 0.25 s at 10 frames a second
+        Assert.Equal(2, player.Frame);
+        Assert.Equal(new ScreenRect(0.5f, 0f, 0.25f, 0.5f), sprite.GetComponent<BillboardRenderer>()!.UvOverride);
+        Assert.Throws<FormatException>(() => FlipBook.Parse("""{"columns":2}""", "bad", "/tmp"));
+    }
+
+    [Fact]
+    public void SharedPrimitive_UsedByTwoRuntimes_UploadsToEachBackend()
+    {
+        var (first, firstBackend, _) = Scene();
+        var (second, secondBackend, _) = Scene();
+        using var _1 = first;
+        using var _2 = second;
+        Box(first, new Vector3(0, 0, 5), new Material("a", Color.Red), false);
+        Box(second, new Vector3(0, 0, 5), new Material("b", Color.Blue), false);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            first.Step();
+            second.Step();
+            var a = Assert.Single(firstBackend.Draws);
+            var b = Assert.Single(secondBackend.Draws);
+            Assert.True(firstBackend.Meshes.ContainsKey(a.Mesh.Id), $"frame {frame}: first runtime drew a mesh its backend never received");
+            Assert.True(secondBackend.Meshes.ContainsKey(b.Mesh.Id), $"frame {frame}: second runtime drew a mesh its backend never received");
+        }
+    }
+}
