@@ -18,9 +18,9 @@ public sealed class VehicleController : Behaviour
     [SerializeField] private float _tyreForceHeight = 0.6f;
     private readonly List<VehicleWheel> _wheels = new(4);
     private Rigidbody? _body;
-    private float _throttle;
-    private float _steering;
-    private float _brake;
+    [SerializeField] private float _throttle;
+    [SerializeField] private float _steering;
+    [SerializeField] private float _brake;
 
     /// <summary>-1 (full reverse) to 1 (full ahead).</summary>
     public float Throttle
