@@ -90,6 +90,28 @@ public class JointTests
         Assert.Equal(resting, pelvis.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(typeof(HingeJoint), nameof(HingeJoint.MinAngle), 10f)]
+    [InlineData(typeof(HingeJoint), nameof(HingeJoint.MaxAngle), 181f)]
+    [InlineData(typeof(BallSocketJoint), nameof(BallSocketJoint.SwingLimit), 0f)]
+    [InlineData(typeof(BallSocketJoint), nameof(BallSocketJoint.MinTwist), float.NaN)]
+    public void Setters_BadAngles_AreRefusedNamingTheProperty(Type jointType, string property, float value)
+    {
+        using var scene = new PhysicsScene();
+        var joint = scene.Harness.Create("joint").AddComponent(jointType);
+        var setter = jointType.GetProperty(property)!;
+        var error = Assert.Throws<System.Reflection.TargetInvocationException>(() => setter.SetValue(joint, value));
+        Assert.Contains(property, error.InnerException!.Message);
+    }
+
+    [Fact]
+    public void Axis_Zero_IsRefused()
+    {
+        using var scene = new PhysicsScene();
+        var hinge = scene.Harness.Create("door").AddComponent<HingeJoint>();
+        Assert.Throws<ArgumentOutOfRangeException>(() => hinge.Axis = Vector3.Zero);
+    }
+
     private static Rigidbody Part(PhysicsScene scene, SceneObject root, string name, Vector3 position, Vector3 size)
     {
         var o = scene.Runtime.CreateObject(name, root.Transform);
