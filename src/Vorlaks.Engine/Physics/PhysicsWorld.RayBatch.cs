@@ -12,7 +12,6 @@ public sealed partial class PhysicsWorld
     private float _batchMaxDistance;
     private int _batchMask;
     private QueryTriggerInteraction _batchTriggers;
-    private DynamicTree.RayCastFilterPre? _batchPre;
     private Action<Jitter2.Parallelization.Parallel.Batch>? _batchBody;
 
     /// <summary>
@@ -36,8 +35,6 @@ public sealed partial class PhysicsWorld
         _batchMaxDistance = maxDistance;
         _batchMask = layerMask;
         _batchTriggers = triggers;
-        _batchPre ??= BatchAccepts;
-        _rayPost ??= static r => r.Lambda > 0f;
         _batchBody ??= CastBatchChunk;
         _batchCount = count;
         _batchNext = 0;
@@ -63,7 +60,6 @@ public sealed partial class PhysicsWorld
 
     private void CastRays(int start, int end)
     {
-        var tree = _world.DynamicTree;
         for (int i = start; i < end; i++)
         {
             var origin = _batchOrigins![i];
@@ -72,20 +68,10 @@ public sealed partial class PhysicsWorld
             _batchFound![i] = false;
             if (length < 1e-9f || _batchMaxDistance == 0f) continue;
             direction /= length;
-            bool hit = float.IsPositiveInfinity(_batchMaxDistance)
-                ? tree.RayCast(origin, direction, _batchPre, _rayPost, out var proxy, out var normal, out float lambda)
-                : tree.RayCast(origin, direction, _batchMaxDistance, _batchPre, _rayPost, out proxy, out normal, out lambda);
-            if (!hit || proxy is not IColliderProxy owner) continue;
+            if (!WalkRay(origin, direction, _batchMaxDistance, new RayFilter(_batchMask, _batchTriggers, null), out var owner, out var normal, out float lambda)
+                || owner is null) continue;
             _batchHits![i] = new RaycastHit(owner.Owner, origin + direction * lambda, normal, lambda);
             _batchFound[i] = true;
         }
-    }
-
-    private bool BatchAccepts(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not IColliderProxy p) return false;
-        var owner = p.Owner;
-        if ((_batchMask & (1 << owner.CachedLayer)) == 0) return false;
-        return !(owner.CachedTrigger && _batchTriggers == QueryTriggerInteraction.Ignore);
     }
 }
