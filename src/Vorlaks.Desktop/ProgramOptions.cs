@@ -6,7 +6,7 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME]";
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME] [--window WIDTHxHEIGHT]";
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public string? Benchmark { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>Window size in pixels (for screenshots at a given resolution); null keeps the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>Parses the arguments; null with an error message when they are bad.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +57,11 @@ public sealed record ProgramOptions
                     if (!TryText(args, ref i, out var scene)) return Fail(out error, "--scene needs a scene name");
                     options = options with { Scene = scene };
                     break;
+                case "--window":
+                    if (!TryText(args, ref i, out var size) || !TryWindowSize(size, out var windowSize))
+                        return Fail(out error, "--window needs a size like 1920x1080 (each side 320 to 7680)");
+                    options = options with { WindowSize = windowSize };
+                    break;
                 default:
                     return Fail(out error, $"unknown argument '{flag}'");
             }
@@ -66,6 +74,18 @@ public sealed record ProgramOptions
     {
         value = 0;
         return i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryWindowSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width is < 320 or > 7680 || height is < 320 or > 7680) return false;
+        size = (width, height);
+        return true;
     }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, out string value)

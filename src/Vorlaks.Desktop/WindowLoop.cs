@@ -19,12 +19,14 @@ internal static class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen(runtime);
         runtime.GetSystem<RenderSystem>().AddOverlay(videoScreen);
+        var uiHost = new Ui.RaylibUiHost(runtime);
         bool paused = false, focused = true;
         int frame = 0;
         try
@@ -40,6 +42,7 @@ internal static class WindowLoop
                 bool last = options.Frames is { } limit && frame >= limit;
                 // The render system draws the frame inside the step; the backend saves it as it ends.
                 if (last && options.ScreenshotPath is { } path) presentation.Graphics.ScreenshotPath = path;
+                uiHost.BeforeStep();
                 runtime.Step();
                 runtime.Debug.Clear();
                 if (last) break;
@@ -48,6 +51,7 @@ internal static class WindowLoop
         }
         finally
         {
+            uiHost.Dispose();
             presentation.Dispose();
             Raylib.CloseWindow();
         }

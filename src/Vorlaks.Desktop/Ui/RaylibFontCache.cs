@@ -1,0 +1,105 @@
+using Raylib_cs;
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Desktop.Ui;
+
+/// <summary>
+/// Raylib fonts rasterised per whole pixel size from the TTF files of <see cref="UiFont"/>s, sharing one set of
+/// code points: Latin, Greek, Cyrillic and common punctuation at start, grown (and the atlases rebuilt) when a
+/// text shows a code point not yet in it, so every character the font has can appear.
+/// </summary>
+internal sealed class RaylibFontCache : IDisposable
+{
+    /// <summary>Size of the font whose advances the measurer reads; other sizes scale from it.</summary>
+    public const int MeasureSize = 64;
+
+    private readonly Dictionary<(string Path, int Size), Font> _fonts = new();
+    private readonly Dictionary<string, Dictionary<int, float>> _advances = new();
+    private readonly HashSet<int> _codePoints = new();
+    private readonly HashSet<string> _missingFiles = new();
+    private int[] _codePointArray;
+
+    public RaylibFontCache()
+    {
+        AddRange(32, 126);
+        AddRange(160, 383);
+        AddRange(880, 1023);
+        AddRange(1024, 1119);
+        AddRange(8208, 8231);
+        AddRange(8240, 8266);
+        _codePoints.Add(8364);
+        AddRange(8592, 8597);
+        _codePointArray = _codePoints.Order().ToArray();
+    }
+
+    /// <summary>The font at a pixel size, loaded on first use; Raylib's default font when the file is missing.</summary>
+    public Font Get(UiFont font, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        if (_fonts.TryGetValue((font.Path, pixelSize), out var loaded)) return loaded;
+        string path = Resolve(font.Path);
+        if (!File.Exists(path))
+        {
+            if (_missingFiles.Add(font.Path)) Log.Error($"[UI] Font file '{path}' is missing; drawing with Raylib's built-in font.");
+            loaded = Raylib.GetFontDefault();
+        }
+        else
+        {
+            loaded = Raylib.LoadFontEx(path, pixelSize, _codePointArray, _codePointArray.Length);
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        }
+        _fonts[(font.Path, pixelSize)] = loaded;
+        return loaded;
+    }
+
+    /// <summary>Advance of a code point at <see cref="MeasureSize"/> pixels.</summary>
+    public float AdvanceAtMeasureSize(UiFont font, int codePoint)
+    {
+        if (!_codePoints.Contains(codePoint) && codePoint >= 32) Grow(codePoint);
+        if (!_advances.TryGetValue(font.Path, out var table))
+        {
+            table = ReadAdvances(Get(font, MeasureSize));
+            _advances[font.Path] = table;
+        }
+        return table.TryGetValue(codePoint, out float advance) ? advance : MeasureSize * 0.5f;
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _fonts.Values)
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        _fonts.Clear();
+        _advances.Clear();
+    }
+
+    private static unsafe Dictionary<int, float> ReadAdvances(Font font)
+    {
+        var table = new Dictionary<int, float>(font.GlyphCount);
+        float scale = (float)MeasureSize / font.BaseSize;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            table[glyph.Value] = advance * scale;
+        }
+        return table;
+    }
+
+    private void Grow(int codePoint)
+    {
+        // Rare (a name in another script): rebuild the atlases with the new code point and its block neighbours.
+        int blockStart = codePoint & ~0x7F;
+        AddRange(blockStart, blockStart + 0x7F);
+        _codePointArray = _codePoints.Order().ToArray();
+        Dispose();
+    }
+
+    private void AddRange(int first, int last)
+    {
+        for (int c = first; c <= last; c++) _codePoints.Add(c);
+    }
+
+    private static string Resolve(string path)
+        => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+}

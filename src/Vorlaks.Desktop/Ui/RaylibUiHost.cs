@@ -1,0 +1,51 @@
+using Raylib_cs;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Desktop.Ui;
+
+/// <summary>
+/// Plugs the UI into the window: the real font's measurer, typed text, model previews, and the frame's UI draw
+/// list drawn in the render system's overlay pass (after the 3D scene and the colour filters).
+/// </summary>
+internal sealed class RaylibUiHost : IOverlayPass, IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly RaylibFontCache _fonts = new();
+    private readonly RaylibUiRenderer _renderer;
+    private readonly RaylibModelPreview _previews = new();
+
+    public RaylibUiHost(Runtime runtime)
+    {
+        _runtime = runtime;
+        _renderer = new RaylibUiRenderer(_fonts);
+        var ui = runtime.GetSystem<UiSystem>();
+        ui.Measurer = new RaylibFontMeasurer(_fonts);
+        ui.ModelPreviews = _previews;
+        runtime.GetSystem<DesktopControls>();
+        runtime.GetSystem<RenderSystem>().AddOverlay(this);
+    }
+
+    /// <summary>Under other overlays (the rewarded-video screen draws above the game's interface).</summary>
+    public int OverlayOrder => 0;
+
+    /// <summary>Before the frame's step: the window size and this frame's typed text.</summary>
+    public void BeforeStep()
+    {
+        var ui = _runtime.GetSystem<UiSystem>();
+        ui.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        RaylibTextInput.Feed(ui.TextInput);
+    }
+
+    public void DrawOverlay(IGraphicsBackend graphics)
+        => _renderer.Render(_runtime.GetSystem<UiSystem>().DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Dispose()
+    {
+        if (_runtime.TryGetSystem<RenderSystem>(out var render)) render.RemoveOverlay(this);
+        _renderer.Dispose();
+        _previews.Dispose();
+        _fonts.Dispose();
+    }
+}

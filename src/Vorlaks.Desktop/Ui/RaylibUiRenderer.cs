@@ -1,0 +1,195 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Vorlaks.Engine.UI;
+using EngineColor = Vorlaks.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Vorlaks.Desktop.Ui;
+
+/// <summary>
+/// Draws a <see cref="UiDrawList"/> with Raylib inside the frame's BeginDrawing/EndDrawing: sprites, nine-slices,
+/// horizontal, vertical and radial fills, text runs and nested clip rectangles. Textures are uploaded on first use
+/// and kept by reference; nothing is allocated per frame once everything was seen.
+/// </summary>
+internal sealed partial class RaylibUiRenderer : IDisposable
+{
+    private readonly RaylibFontCache _fonts;
+    private readonly Dictionary<UiTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Rectangle> _clips = new();
+
+    public RaylibUiRenderer(RaylibFontCache fonts) => _fonts = fonts;
+
+    public void Render(UiDrawList list, int screenWidth, int screenHeight)
+    {
+        _clips.Clear();
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case UiDrawKind.Sprite: DrawSprite(command); break;
+                case UiDrawKind.NineSlice: DrawNineSlice(command); break;
+                case UiDrawKind.Filled: DrawFilled(command); break;
+                case UiDrawKind.Text: DrawText(command); break;
+                case UiDrawKind.PushClip: PushClip(command.Rect, screenWidth, screenHeight); break;
+                case UiDrawKind.PopClip: PopClip(); break;
+            }
+        }
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in _textures.Values)
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+    }
+
+    private void DrawSprite(in UiDrawCommand command)
+    {
+        var dest = ToRect(command.Rect);
+        if (!TryTexture(command.Texture, out var texture, out bool flipped))
+        {
+            Raylib.DrawRectangleRec(dest, ToColor(command.Tint));
+            return;
+        }
+        var source = ToRect(command.Region);
+        if (flipped) source = source with { Height = -source.Height };
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, ToColor(command.Tint));
+    }
+
+    /// <summary>Nine quads: corners at the scaled border size, edges stretched one way, the centre both ways.</summary>
+    private void DrawNineSlice(in UiDrawCommand command)
+    {
+        if (!TryTexture(command.Texture, out var texture, out _) || command.Sprite is not { } sprite)
+        {
+            DrawSprite(command);
+            return;
+        }
+        var r = command.Rect;
+        var region = command.Region;
+        Vector4 sb = sprite.Border;          // source pixels: left, bottom, right, top
+        Vector4 db = command.Border;         // screen pixels
+        // A rectangle thinner than its borders shrinks them in proportion rather than overlapping.
+        float fitX = db.X + db.Z > r.Width && db.X + db.Z > 0 ? r.Width / (db.X + db.Z) : 1f;
+        float fitY = db.Y + db.W > r.Height && db.Y + db.W > 0 ? r.Height / (db.Y + db.W) : 1f;
+        Span<float> sx = stackalloc float[] { region.X, region.X + sb.X, region.XMax - sb.Z, region.XMax };
+        Span<float> sy = stackalloc float[] { region.Y, region.Y + sb.W, region.YMax - sb.Y, region.YMax };
+        Span<float> dx = stackalloc float[] { r.X, r.X + db.X * fitX, r.XMax - db.Z * fitX, r.XMax };
+        Span<float> dy = stackalloc float[] { r.Y, r.Y + db.W * fitY, r.YMax - db.Y * fitY, r.YMax };
+        var tint = ToColor(command.Tint);
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                float w = dx[column + 1] - dx[column], h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f) continue;
+                var source = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(dx[column], dy[row], w, h), Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+
+    private void DrawText(in UiDrawCommand command)
+    {
+        if (command.TextSource is not { } text || command.Font is not { } uiFont) return;
+        int pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize));
+        var font = _fonts.Get(uiFont, pixelSize);
+        float size = command.FontSize;
+        float scale = size / font.BaseSize;
+        var tint = ToColor(command.Tint);
+        float x = command.Rect.X;
+        float y = command.Rect.Y + (command.Rect.Height - size) * 0.5f;
+        var span = text.AsSpan(command.TextStart, command.TextLength);
+        foreach (var rune in span.EnumerateRunes())
+        {
+            int codePoint = rune.Value;
+            if (codePoint != ' ' && codePoint != '\t')
+                Raylib.DrawTextCodepoint(font, codePoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
+            x += _fonts.AdvanceAtMeasureSize(uiFont, codePoint) * size / RaylibFontCache.MeasureSize;
+        }
+        _ = scale;
+    }
+
+    private void PushClip(RectF rect, int screenWidth, int screenHeight)
+    {
+        var clip = ToRect(rect);
+        if (_clips.Count > 0) clip = Intersect(clip, _clips.Peek());
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+        _clips.Push(clip);
+        BeginScissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0) BeginScissor(_clips.Peek());
+    }
+
+    private static void BeginScissor(Rectangle clip)
+        => Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), Math.Max(0, (int)MathF.Ceiling(clip.Width)), Math.Max(0, (int)MathF.Ceiling(clip.Height)));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    /// <summary>The GPU texture for a UI texture, uploading it (again after a change); false when there is none.</summary>
+    private bool TryTexture(UiTexture? source, out Texture2D texture, out bool flipped)
+    {
+        texture = default;
+        flipped = false;
+        if (source is null) return false;
+        if (source.External is Texture2D external)
+        {
+            texture = external;
+            flipped = true; // render targets are stored bottom-up
+            return true;
+        }
+        if (_textures.TryGetValue(source, out var cached) && cached.Version == source.Version)
+        {
+            texture = cached.Texture;
+            return texture.Id != 0;
+        }
+        if (cached.Texture.Id != 0) Raylib.UnloadTexture(cached.Texture);
+        texture = Upload(source);
+        _textures[source] = (texture, source.Version);
+        return texture.Id != 0;
+    }
+
+    private static unsafe Texture2D Upload(UiTexture source)
+    {
+        Texture2D texture;
+        if (source.Pixels is { } pixels)
+        {
+            var image = Raylib.GenImageColor(source.Width, source.Height, new RColor(0, 0, 0, 0));
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.UpdateTexture(texture, pixels);
+        }
+        else if (source.Path is { } path)
+        {
+            string full = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+            if (!File.Exists(full))
+            {
+                Vorlaks.Engine.Log.Error($"[UI] Texture file '{full}' is missing; drawing a plain rectangle.");
+                return default;
+            }
+            texture = Raylib.LoadTexture(full);
+        }
+        else return default;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static Rectangle ToRect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RColor ToColor(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vorlaks.Engine.Input;
+
+namespace Vorlaks.Engine.UI;
+
+/// <summary>
+/// The desktop's stand-in for touch, read from the <see cref="InputSystem"/> after it polls and before the UI:
+/// the mouse is pointer 0 (clicks and drags reach every on-screen control); W A S D and the arrows feed
+/// <see cref="MoveAxes"/> like the joystick; the mouse with the right button held, or with the cursor captured
+/// (Tab toggles), feeds <see cref="LookDelta"/> like the look zone; Space raises <see cref="OnJump"/>; the left
+/// button while captured is <see cref="AttackHeld"/>; keys bound to HUD buttons press them; Escape raises
+/// <see cref="OnBack"/> (settings, or back). While an input field has focus the keyboard belongs to it.
+/// </summary>
+public sealed class DesktopControls : RuntimeSystem
+{
+    private readonly List<(KeyCode Key, Button Button)> _bindings = new();
+    private bool _pointerPressed;
+
+    /// <summary>After input polling (-1000), before the UI system, so this frame's pointer samples are seen this frame.</summary>
+    public override int Order => -100;
+
+    /// <summary>-1..1 per axis: x right, y forward.</summary>
+    public Vector2 MoveAxes { get; private set; }
+
+    /// <summary>Mouse movement for looking this frame, pixels (y up).</summary>
+    public Vector2 LookDelta { get; private set; }
+
+    public bool CursorCaptured { get; private set; }
+    public bool AttackHeld { get; private set; }
+
+    public UiEvent OnJump { get; } = new();
+    public UiEvent OnBack { get; } = new();
+    public UiEvent<bool> OnCaptureChanged { get; } = new();
+
+    /// <summary>Presses <paramref name="button"/> when <paramref name="key"/> goes down (the game shows the key on the button).</summary>
+    public void Bind(KeyCode key, Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (key == KeyCode.None) throw new ArgumentOutOfRangeException(nameof(key), key, "A button needs a real key.");
+        _bindings.Add((key, button));
+    }
+
+    public void Unbind(Button button) => _bindings.RemoveAll(b => b.Button == button);
+
+    public void SetCursorCaptured(bool captured)
+    {
+        if (CursorCaptured == captured) return;
+        CursorCaptured = captured;
+        if (Runtime.TryGetSystem<InputSystem>(out var input)) input.CursorCaptured = captured;
+        OnCaptureChanged.Invoke(captured);
+    }
+
+    protected internal override void OnInput()
+    {
+        if (!Runtime.TryGetSystem<InputSystem>(out var input))
+        {
+            MoveAxes = Vector2.Zero;
+            LookDelta = Vector2.Zero;
+            AttackHeld = false;
+            return;
+        }
+        var ui = Runtime.GetSystem<UiSystem>();
+        bool typing = ui.Focused is not null;
+        if (!typing && input.GetKeyDown(KeyCode.Tab)) SetCursorCaptured(!CursorCaptured);
+
+        float x = typing ? 0f : Held(input, KeyCode.D, KeyCode.RightArrow) - Held(input, KeyCode.A, KeyCode.LeftArrow);
+        float y = typing ? 0f : Held(input, KeyCode.W, KeyCode.UpArrow) - Held(input, KeyCode.S, KeyCode.DownArrow);
+        MoveAxes = new Vector2(x, y);
+        var delta = input.MouseDelta;
+        LookDelta = CursorCaptured || input.GetMouseButton(MouseButton.Right) ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        AttackHeld = CursorCaptured && input.GetMouseButton(MouseButton.Left);
+
+        FeedPointer(input, ui);
+        if (typing) return;
+        if (input.GetKeyDown(KeyCode.Space)) OnJump.Invoke();
+        if (input.GetKeyDown(KeyCode.Escape)) OnBack.Invoke();
+        for (int i = 0; i < _bindings.Count; i++)
+        {
+            var (key, button) = _bindings[i];
+            if (button && input.GetKeyDown(key)) button.Press();
+        }
+    }
+
+    private void FeedPointer(InputSystem input, UiSystem ui)
+    {
+        // While captured the mouse looks and attacks; the UI gets one release so no press is left hanging.
+        bool pressed = !CursorCaptured && input.GetMouseButton(MouseButton.Left);
+        if (CursorCaptured && !_pointerPressed) return;
+        var p = input.MousePosition;
+        var position = new Vector2(p.X, ui.ScreenSize.Y - p.Y);
+        var wheel = CursorCaptured ? Vector2.Zero : new Vector2(0f, input.MouseWheel);
+        ui.Pointers.Feed(new PointerSample(0, position, pressed, wheel));
+        _pointerPressed = pressed;
+    }
+
+    private static float Held(InputSystem input, KeyCode key, KeyCode alternative)
+        => input.GetKey(key) || input.GetKey(alternative) ? 1f : 0f;
+}
