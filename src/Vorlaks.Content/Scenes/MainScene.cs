@@ -12,10 +12,12 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    /// <summary>Registers the catalogue assets and the scene.</summary>
+    /// <summary>Registers the catalogue assets, the players' and bots' prefabs and the scene.</summary>
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Prefabs.PlayerPrefabs.Register(runtime.Resources);
+        Prefabs.BotPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 

@@ -14,5 +14,7 @@ internal static class GameStatics
         SingletonCaches.ResetForTests();
         BundlePrefabCache.ResetForTests();
         ServiceStatics.ResetForTests();
+        MenuWindow.ResetChoicesForTests();
+        Player.forcedSkin = -1;
     }
 }

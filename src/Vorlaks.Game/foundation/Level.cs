@@ -1,19 +1,100 @@
 using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
 
 /// <summary>
 /// The match controller on every map prefab. When it wakes it becomes the map loader's current level,
-/// so that the rest of the game reaches the bots, spawn points and waves through <see cref="Map.CurrentLevel"/>.
+/// so that the rest of the game reaches the bots, spawn points and waves through <see cref="Map.CurrentLevel"/>;
+/// when it starts it places the player and fills the map with bots. Its bots are its children.
+/// Hooks: Awake registers the level and creates the lists and the "MapTimeEvents" child; Start creates the players.
 /// </summary>
 public partial class Level : Behaviour
 {
+    /// <summary>The kind of match on a map.</summary>
+    public enum GameType
+    {
+        Normal = 0,
+        Deathmatch = 1,
+        Sandbox = 2,
+    }
+
+    /// <summary>Name of the child that reports the map's play time.</summary>
+    public const string MapTimeEventsName = "MapTimeEvents";
+
+    [SerializeField] internal GameType _gameType;
+    [SerializeField] internal bool _experimentalHumanMoves;
+    [SerializeField] internal Camera? _spectatingCamera;
+
+    /// <summary>Radius of the random map points around <see cref="_playersSpawnCenter"/>, metres.</summary>
+    [SerializeField] internal float _spawnerRadius = 40;
+
+    [SerializeField] internal int _vorlaksAgentType;
+
+    /// <summary>Receives the vorlaks when the game type is not Normal.</summary>
+    [SerializeField] internal BoxCollider? _vorlaksZone;
+
+    /// <summary>Receives the humans when the game type is not Normal.</summary>
+    [SerializeField] internal BoxCollider? _humansZone;
+
+    [SerializeField] internal Transform? _playersSpawnCenter;
+
+    /// <summary>Where the player starts (on Deathmatch only a Human player); target of the zone points' path test.</summary>
+    [SerializeField] internal Transform? _playerSpawn;
+
+    /// <summary>Where a player of any other side starts on Deathmatch.</summary>
+    [SerializeField] internal Transform? _vorlakSpawn;
+
+    /// <summary>Navigation area of zone points.</summary>
+    [SerializeField] internal string area = LootArea;
+
+    public const string LootArea = "Loot";
+
+    public List<Vorlak> Vorlaks { get; private set; } = [];
+    public List<Human> Humans { get; private set; } = [];
+
+    /// <summary>The sandbox's spawned cars and building pieces.</summary>
+    public List<SceneObject> Cars { get; private set; } = [];
+
+    public List<Allies> Allies { get; private set; } = [];
+
+    /// <summary>The round being played; 1 when the level wakes.</summary>
+    public int CurrentRound { get; set; }
+
+    /// <summary>Index of the mission wave being played.</summary>
+    public int SurvivedWaves { get; internal set; }
+
+    /// <summary>Waves of the current mission.</summary>
+    public int WavesCount { get; internal set; }
+
+    public GameType CurrentGameType => _gameType;
+    public bool ExperimentalHumanMoves => _experimentalHumanMoves;
+    public int VorlaksAgentType => _vorlaksAgentType;
+    public float SpawnerRadius => _spawnerRadius;
+    public Transform? PlayerSpawnPoint => _playerSpawn;
+    public Transform? VorlakSpawnPoint => _vorlakSpawn;
+
     protected override void Awake()
     {
+        Vorlaks = [];
+        Humans = [];
+        Allies = [];
+        Cars = [];
+
         var map = Map.Instance;
         if (map != null)
             map.CurrentLevel = this;
         else
             Log.Warning($"[Level] {SceneObject.Name} woke without a map loader in the scene.");
+
+        Transform.LocalPosition = default;
+        Transform.LocalEulerAngles = default;
+        CurrentRound = 1;
+
+        // Its play-time reporter component is added with the map play-time analytics.
+        Runtime?.CreateObject(MapTimeEventsName, Transform);
     }
+
+    protected override void Start() => CreatePlayers();
 }

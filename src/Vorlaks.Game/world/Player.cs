@@ -1,0 +1,200 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Animation;
+using Vorlaks.Engine.Audio;
+using Vorlaks.Engine.Navigation;
+using Vorlaks.Engine.Rendering;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The local player: one prefab per side, placed by the level. Holds the player's health, side and
+/// scoreboard record, chooses and shows the vorlak skin, places the camera for the side and the view,
+/// and every frame runs the titan camera's collision, the flight countdown and the run energy.
+/// Hooks: Awake registers the singleton and resets health, side and record; OnEnable starts the
+/// sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection;
+/// Update runs the per-frame work.
+/// </summary>
+public sealed partial class Player : Singleton<Player>, IPlayer
+{
+    public const float FullHealth = 100;
+
+    /// <summary>Seconds that loot stays inert after a respawn.</summary>
+    public const float RespawnLootBonucesNotWorkingTime = 3;
+
+    /// <summary>Metres kept between a respawn point and any loot.</summary>
+    public const float RespawnMinLootDistance = 5;
+
+    /// <summary>Resource folder of the vorlak skins' animated pictures.</summary>
+    public const string SkinAnimatorsFolder = "Animators/Vorlaks/";
+
+    [SerializeField] internal PlayerType _myType = PlayerType.Human;
+    [SerializeField] internal Camera? _mainCamera;
+    [SerializeField] internal int _cameraBorderMask = ~0;
+    [SerializeField] internal float _cameraRayDistance = 5;
+    [SerializeField] internal SceneObject[] _handsView = [];
+    [SerializeField] internal SceneObject? _bodyView;
+    [SerializeField] internal Transform? _superTitanCameraPoint;
+    [SerializeField] internal Transform? _jesterCameraPoint;
+    [SerializeField] internal Transform? _cameraFetchPoitn;
+    [SerializeField] internal Transform? _thirdPersonViewRoot;
+    [SerializeField] internal BillboardRenderer? _thirdPersonViewIcon;
+    [SerializeField] internal AudioSource? _jumpMusic;
+    [SerializeField] internal Animator? _jumpObject;
+    [SerializeField] internal Transform? _toolLineStart;
+    [SerializeField] internal LineRenderer? _toolLaser;
+    [SerializeField] internal int _toolLayerMask = ~0;
+    [SerializeField] internal float _toolLineResolution = 0.1f;
+    [SerializeField] internal float _toolMoveObjectSpeed;
+
+    /// <summary>A vorlak skin index forced by the respawn window for the next start; −1 = none.</summary>
+    internal static int forcedSkin = -1;
+
+    private float _health = FullHealth;
+    private PlayerInfo _playerInfo = new();
+    private Animator? _cameraAnimator;
+    private SceneObject? _skinModel;
+    private bool _flying;
+    private bool _damageEnabled;
+    private bool _thirdPersonView;
+
+    public float Health
+    {
+        get => _health;
+        set => _health = value;
+    }
+
+    public bool IsDead => _health <= 0;
+    public PlayerType PlayerType { get; set; }
+
+    public PlayerInfo PlayerInfo
+    {
+        get => _playerInfo;
+        set => _playerInfo = value ?? throw new ArgumentNullException(nameof(PlayerInfo), "Player.PlayerInfo must not be null.");
+    }
+
+    public Transform RootObject => Transform;
+
+    /// <summary>The player walks with the first-person character, never a navigation agent.</summary>
+    public NavMeshAgent? NavMeshAgent => null;
+
+    /// <summary>Armour: damage is refused while on.</summary>
+    public bool IsInvulnerable { get; set; }
+
+    /// <summary>Unlimited running bonus: full stick regains energy instead of spending it.</summary>
+    public bool InfinitySpeed { get; set; }
+
+    /// <summary>Seconds of flight left from a jump or wings bonus, ≥ 0.</summary>
+    public float JumpTime { get; set; }
+
+    /// <summary>The construct tool is active.</summary>
+    public bool IsConstructToolUsing { get; set; }
+
+    /// <summary>The first-person character's equipped inventory index; 0 is the empty hands slot.</summary>
+    public int WeaponId { get; set; }
+
+    /// <summary>Run energy of the vorlak side, 0..1; 1 at start and respawn.</summary>
+    public float RunEnergy { get; private set; } = 1;
+
+    /// <summary>The vorlak skin in use.</summary>
+    public PlayerSkinPreset SkinPreset { get; private set; }
+
+    public Camera? MainCamera => _mainCamera;
+    public Transform? JumpObject => _jumpObject?.Transform;
+
+    /// <summary>The side this prefab plays.</summary>
+    public PlayerType MyType => _myType;
+
+    /// <summary>Whether the camera shows the third-person view.</summary>
+    public bool ThirdPersonView => _thirdPersonView;
+
+    /// <summary>Whether the jump button is held with flight time left.</summary>
+    public bool Flying => _flying;
+
+    /// <summary>Whether the spawn protection has ended and the player can be hurt.</summary>
+    public bool DamageEnabled => _damageEnabled;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_mainCamera != null)
+        {
+            _cameraAnimator = _mainCamera.GetComponent<Animator>();
+            if (_cameraAnimator != null)
+                _cameraAnimator.Enabled = false;
+        }
+
+        _health = FullHealth;
+        PlayerType = _myType;
+        _damageEnabled = false;
+        _playerInfo = new PlayerInfo(Saves.PlayerName, 0, Configuration.Data.LeaderboardPlayerColor);
+
+        Hud?.RedrawJumpTime(0);
+        Hud?.ShowAddAmmoButton(false);
+
+        if (_myType == PlayerType.SuperTitan && _superTitanCameraPoint != null && _cameraFetchPoitn != null)
+            _cameraRayDistance = Vector3.Distance(_superTitanCameraPoint.Position, _cameraFetchPoitn.Position);
+    }
+
+    protected override void OnEnable()
+    {
+        if (Map.Instance?.CurrentLevel is { } level && level && level.CurrentGameType == Level.GameType.Sandbox)
+            StartRoutine(ToolColorRoutine());
+    }
+
+    protected override void Start()
+    {
+        RunEnergy = 1;
+        IsInvulnerable = false;
+        Hud?.UpdateRunEnergy(1);
+        Hud?.UpdateRunBarColor();
+
+        switch (_myType)
+        {
+            case PlayerType.Vorlak:
+                _thirdPersonView = true;
+                ChooseAndShowSkin();
+                MenuWindow.ResetOffersReward();
+                break;
+            case PlayerType.SuperTitan:
+                _thirdPersonView = true;
+                break;
+        }
+
+        ApplyCameraView();
+        StartRoutine(SpawnProtectionRoutine());
+    }
+
+    protected override void Update()
+    {
+        if (_myType == PlayerType.SuperTitan)
+            FollowTitanCamera();
+
+        if (_flying)
+            DrainFlight(Time.DeltaTime);
+
+        if (PlayerType != PlayerType.Vorlak)
+        {
+            Hud?.ShowAddAmmoButton(WeaponId != 0);
+            return;
+        }
+
+        RunEnergy = RunEnergyRule.Next(RunEnergy, ReadStick().Length(), InfinitySpeed, Time.DeltaTime);
+        Hud?.UpdateRunEnergy(RunEnergy);
+
+        if (_jumpObject != null)
+            _jumpObject.SceneObject.SetActive(JumpTime > 0 && _health > 0);
+    }
+
+    /// <summary>Shows or hides the first-person hands and weapons.</summary>
+    public void ShowHands(bool show)
+    {
+        foreach (var hands in _handsView)
+        {
+            if (hands != null)
+                hands.SetActive(show);
+        }
+    }
+
+    private static IPlayerHud? Hud => Interface.Instance?.Windows.Game as IPlayerHud;
+}
