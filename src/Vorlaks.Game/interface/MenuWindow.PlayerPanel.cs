@@ -24,16 +24,30 @@ public sealed partial class MenuWindow
             _playerPanel.SetActive(true);
         if (_playerPanelAlpha != null)
             _playerPanelAlpha.Alpha = 0f;
-        if (_addKillsIcon != null)
-            _addKillsIcon.Sprite = SelectedPlayer == PlayerType.Human ? _addHumanKillsIcon : _addVorlakKillsIcon;
-
-        StartRoutine(DrawRankTableRoutine(OnRankTableDrawn));
+        DrawSidePanel();
 
         if (_firstPlayerPanelOpen)
         {
             _firstPlayerPanelOpen = false;
             ShowWindow(Interface.Instance?.Windows.Quests, "Quests");
         }
+    }
+
+    /// <summary>
+    /// Redraws the open player panel for a newly chosen side: its add-points icon, rank table, skin and weapon
+    /// chooser. The scene's side tiles call it, so the panel never shows the previous side's choices.
+    /// </summary>
+    public void RefreshPlayerPanel()
+    {
+        if (IsPlayerPanelOpen())
+            DrawSidePanel();
+    }
+
+    private void DrawSidePanel()
+    {
+        if (_addKillsIcon != null)
+            _addKillsIcon.Sprite = SelectedPlayer == PlayerType.Human ? _addHumanKillsIcon : _addVorlakKillsIcon;
+        StartRoutine(DrawRankTableRoutine(OnRankTableDrawn));
     }
 
     private void OnRankTableDrawn()

@@ -85,7 +85,12 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Clicks a map tile as the player would, through its toggle.</summary>
     public void Click(MapItem tile) => tile.Toggle!.OnPointerClick(new PointerEventData(0));
 
-    public void Click(PlayerItem tile) => tile.Toggle!.OnPointerClick(new PointerEventData(0));
+    /// <summary>Clicks a side tile and waits for the panel to redraw for the side.</summary>
+    public void Click(PlayerItem tile)
+    {
+        tile.Toggle!.OnPointerClick(new PointerEventData(0));
+        Step(2);
+    }
 
     /// <summary>Opens the player panel and waits for the rank table to be drawn.</summary>
     public void OpenPlayerPanel()
@@ -163,6 +168,11 @@ internal sealed class MenuScene : IDisposable
         tile._player = side;
         tile._borders = tileObject.AddComponent<Image>();
         toggle.OnValueChanged.AddListener(tile.OnSelectionChange);
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                Menu.RefreshPlayerPanel();
+        });
         return tile;
     }
 
