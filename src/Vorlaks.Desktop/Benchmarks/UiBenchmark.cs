@@ -16,7 +16,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 public sealed class UiBenchmark : IBenchmark
 {
     private const int ElementTarget = 800;
-    private const int WarmUpFrames = 60;
+    private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 600;
 
     public string Name => "ui";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlaks.Content.Catalogue;
 using Vorlaks.Content.Maps;
 using Vorlaks.Content.Prefabs;
 using Vorlaks.Content.Scenes;
@@ -18,6 +19,8 @@ internal sealed class ActorsDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
+        // The shipped catalogue when the content folder has it, else the arena's own test data.
+        CatalogueResources.Register(runtime);
         TestArenaConfiguration.Register(runtime.Resources);
         PlayerPrefabs.Register(runtime.Resources);
         BotPrefabs.Register(runtime.Resources);

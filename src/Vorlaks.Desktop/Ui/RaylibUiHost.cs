@@ -6,7 +6,7 @@ using Vorlaks.Engine.UI;
 namespace Vorlaks.Desktop.Ui;
 
 /// <summary>
-/// Plugs the UI into the window: the real font's measurer, typed text, model previews, and the frame's UI draw
+/// Plugs the UI into the window: the real font's measurer, typed text, and the frame's UI draw
 /// list drawn in the render system's overlay pass (after the 3D scene and the colour filters).
 /// </summary>
 internal sealed class RaylibUiHost : IOverlayPass, IDisposable
@@ -14,7 +14,6 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
     private readonly Runtime _runtime;
     private readonly RaylibFontCache _fonts = new();
     private readonly RaylibUiRenderer _renderer;
-    private readonly RaylibModelPreview _previews = new();
 
     public RaylibUiHost(Runtime runtime)
     {
@@ -22,7 +21,6 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
         _renderer = new RaylibUiRenderer(_fonts);
         var ui = runtime.GetSystem<UiSystem>();
         ui.Measurer = new RaylibFontMeasurer(_fonts);
-        ui.ModelPreviews = _previews;
         runtime.GetSystem<DesktopControls>();
         runtime.GetSystem<RenderSystem>().AddOverlay(this);
     }
@@ -39,13 +37,12 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
     }
 
     public void DrawOverlay(IGraphicsBackend graphics)
-        => _renderer.Render(_runtime.GetSystem<UiSystem>().DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        => _renderer.Render(_runtime.GetSystem<UiSystem>().DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), graphics);
 
     public void Dispose()
     {
         if (_runtime.TryGetSystem<RenderSystem>(out var render)) render.RemoveOverlay(this);
         _renderer.Dispose();
-        _previews.Dispose();
         _fonts.Dispose();
     }
 }

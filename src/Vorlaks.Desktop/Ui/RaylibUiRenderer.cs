@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
 using EngineColor = Vorlaks.Engine.Color;
 using RColor = Raylib_cs.Color;
@@ -17,11 +18,14 @@ internal sealed partial class RaylibUiRenderer : IDisposable
     private readonly RaylibFontCache _fonts;
     private readonly Dictionary<UiTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Rectangle> _clips = new();
+    private IGraphicsBackend? _graphics;
 
     public RaylibUiRenderer(RaylibFontCache fonts) => _fonts = fonts;
 
-    public void Render(UiDrawList list, int screenWidth, int screenHeight)
+    /// <param name="graphics">The scene's backend, which owns render textures (model views).</param>
+    public void Render(UiDrawList list, int screenWidth, int screenHeight, IGraphicsBackend graphics)
     {
+        _graphics = graphics;
         _clips.Clear();
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -51,6 +55,12 @@ internal sealed partial class RaylibUiRenderer : IDisposable
     private void DrawSprite(in UiDrawCommand command)
     {
         var dest = ToRect(command.Rect);
+        if (command.RenderTexture is { } picture)
+        {
+            if (_graphics is { } graphics)
+                graphics.DrawTexturedQuad(picture.GetTexture(graphics), new ScreenRect(dest.X, dest.Y, dest.Width, dest.Height), ScreenRect.UnitUv, command.Tint);
+            return;
+        }
         if (!TryTexture(command.Texture, out var texture, out bool flipped))
         {
             Raylib.DrawRectangleRec(dest, ToColor(command.Tint));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Desktop.Ui;
@@ -119,11 +120,34 @@ public sealed partial class UiGalleryScene
 
         ui.Label("ModelTitle", column, 20f, 646f, 415f, 30f, "3D model in the UI", 20, UiBuilder.Dim);
         var stage = ui.Box("Stage", column, 20f, 678f, 415f, 280f, new Color(0.2f, 0.23f, 0.3f));
-        var model = ui.Runtime.CreateObject("Preview model");
-        model.Transform.LocalScale = new Vector3(0.9f, 0.6f, 1.4f);
-        model.SetActive(false);
         var view = ui.Runtime.CreateObject("ModelView", stage.Transform).AddComponent<ModelView>();
         view.UiRect.Stretch(10f, 10f, 10f, 10f);
-        view.Model = model;
+        view.Model = PreviewModel(ui.Runtime);
+        view.CameraOffset = new Vector3(0f, 1.3f, -3.4f);
+        view.LookOffset = new Vector3(0f, 0.25f, 0f);
+    }
+
+    /// <summary>A crate with a lamp on it, far from the scene's origin, lit by a light of the preview layer.</summary>
+    private static SceneObject PreviewModel(Runtime runtime)
+    {
+        var root = runtime.CreateObject("Preview model");
+        root.Transform.Position = new Vector3(0f, -500f, 0f);
+        Part(runtime, root, PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.9f, 0.6f, 1.3f), new Color(0.8f, 0.5f, 0.25f));
+        Part(runtime, root, PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.25f, 0.3f, 0.25f), new Color(0.3f, 0.3f, 0.35f));
+        Part(runtime, root, PrimitiveShape.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(0.35f), new Color(1f, 0.85f, 0.3f));
+        var light = runtime.CreateObject("Preview light");
+        light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        light.AddComponent<Light>().Type = LightType.Directional;
+        return root;
+    }
+
+    private static void Part(Runtime runtime, SceneObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var part = runtime.CreateObject(shape.ToString(), parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Get(shape);
+        renderer.Material = new Material(shape.ToString(), color, null);
     }
 }

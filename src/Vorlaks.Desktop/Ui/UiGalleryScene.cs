@@ -129,6 +129,6 @@ public sealed partial class UiGalleryScene : IDemoScene
         fitter.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         ui.Label("BadgeText", fitter.UiRect, 0f, 0f, 10f, 36f, "size fitter hugs this text", 24).Wrap = false;
         ui.Label("FadeLabel", column, 20f, 912f, 415f, 40f, "Fading text (tween)", 26, new Color(1f, 0.6f, 0.3f))
-            .TweenFade(0.15f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+            .TweenFade(0.4f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
     }
 }

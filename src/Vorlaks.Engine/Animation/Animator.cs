@@ -13,8 +13,8 @@ public sealed partial class Animator : Behaviour
     private float[] _dampVelocity = Array.Empty<float>();
     private AnimatorParameterType[] _types = Array.Empty<AnimatorParameterType>();
     private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
-    private AnimatorController? _controller;
-    private float _speed = 1f;
+    [SerializeField] private AnimatorController? _controller;
+    [SerializeField] private float _speed = 1f;
 
     /// <summary>The controller played; swapping it restarts every layer in its default state with default parameters.</summary>
     public AnimatorController? Controller

@@ -13,6 +13,8 @@ public struct UiDrawCommand
     public Color Tint;
     public UiSprite? Sprite;
     public UiTexture? Texture;
+    /// <summary>A camera's picture (a model view) drawn instead of <see cref="Texture"/>, through the scene's graphics backend.</summary>
+    public Vorlaks.Engine.Rendering.RenderTexture? RenderTexture;
     /// <summary>Texture region in pixels from the top-left (the sprite's region, or a raw image's UV rectangle in pixels).</summary>
     public RectF Region;
     /// <summary>Nine-slice borders in screen pixels: left, bottom, right, top.</summary>
