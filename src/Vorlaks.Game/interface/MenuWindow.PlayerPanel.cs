@@ -133,7 +133,7 @@ public sealed partial class MenuWindow
             _playerSkinPreview.OverrideSprite = null;
             animator ??= _playerSkinPreview.SceneObject.AddComponent<ImageAnimator>();
             animator.Enabled = true;
-            animator.Controller = Runtime?.Resources.Load<PreviewAnimationClip>(PreviewAnimatorsFolder + preset.PreviewGif);
+            animator.Controller = InterfaceArt.Clip(Runtime, PreviewAnimatorsFolder + preset.PreviewGif);
             if (animator.Controller is null)
                 ShowStill(preset);
         }

@@ -150,14 +150,14 @@ public sealed class MenuChoosersTests : IDisposable
     public void Preview_AnimatedSkinWhoseClipIsMissing_ShowsItsStill()
     {
         Saves.Data.Store.BoughtVorlakSkins.Ids.Add(0);
-        OpenAs(MapType.Labyrinth, PlayerType.Vorlak);
         using var log = Log.Capture();
+        OpenAs(MapType.Labyrinth, PlayerType.Vorlak);
 
         Menu.ChangePlayerSkin(true);
 
         Assert.Null(RunningAnimator);
         Assert.Equal("Sprites/Skins/Vorlak_0", ShownStill);
-        Assert.True(log.Contains(LogLevel.Error, "Animators/Vorlaks/Missing/Missing"));
+        Assert.True(log.Contains(LogLevel.Error, "[InterfaceArt] There is no animated picture \"Animators/Vorlaks/Missing/Missing\""));
     }
 
     [Fact]
