@@ -52,6 +52,10 @@ public sealed partial class MenuWindow
 
     private void OnRankTableDrawn()
     {
+        // Back to the lobby before the table was drawn: the lobby stays.
+        if (!IsPlayerPanelOpen())
+            return;
+
         DrawSkinPreview();
         // The pair brings a saved index past the end of the list back to the last entry and keeps any valid one.
         ChangePlayerSkin(true);
