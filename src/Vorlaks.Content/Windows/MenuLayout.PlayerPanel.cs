@@ -87,6 +87,8 @@ public static partial class MenuLayout
         var header = kit.Box("RankHeader", panel, 1420f, 96f, 230f, 520f, UiKit.Tile);
         kit.Label("Caption", header.UiRect, 0f, 8f, 230f, 44f, "Rank", 32, TextAnchor.MiddleCenter, UiKit.Dim);
         menu._rankIconHolder = kit.Picture("RankIcon", header.UiRect, 35f, 64f, 160f, 160f);
+        // Clear until the rank table gives it the rank's icon.
+        menu._rankIconHolder.Color = new Color(1f, 1f, 1f, 0f);
         menu._scoreLabel = kit.Label("Progress", header.UiRect, 0f, 236f, 230f, 50f, "", 34, TextAnchor.MiddleCenter);
         var add = kit.Button("AddKillsButton", header.UiRect, 20f, 330f, 190f, 170f, "", UiKit.Reward, menu.AddKills);
         menu._addKillsIcon = kit.Picture("Icon", add.UiRect, 55f, 14f, 80f, 80f);
