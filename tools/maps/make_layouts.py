@@ -209,7 +209,7 @@ def backrooms():
     for x in range(-45, 50, 8):
         for z in range(-45, 50, 8):
             L.decor([x - 0.6, 2.92, z - 0.3], [x + 0.6, 2.99, z + 0.3], "lamp")
-    L.places(player=([0, 0, -42], 0), center=[0, 0, 0], radius=45,
+    L.places(player=([0, 0, -42], 90), center=[0, 0, 0], radius=45,
              vorlaks_zone=([0, 1, 40], [30, 2, 8]), humans_zone=([-40, 1, 0], [8, 2, 30]),
              loot=[0, 0, 0], no_loot=[([0, 1, -42], [6, 4, 6])], spectator=([0, 2.2, -30], [0, 1.5, 0]))
     L.write("Backrooms: endless-looking yellow rooms and corridors under humming ceiling lights.")

@@ -42,6 +42,12 @@ public sealed partial class Animator : Behaviour
 
     public int LayerCount => _layers.Length;
 
+    /// <summary>A copy of a prefab arrives with its controller but none of the playback built from it.</summary>
+    protected override void Awake()
+    {
+        if (_controller is not null && _layers.Length == 0) Rebuild();
+    }
+
     protected override void OnEnable() => Runtime?.GetSystem<AnimationSystem>().Add(this);
 
     protected override void OnDisable()
