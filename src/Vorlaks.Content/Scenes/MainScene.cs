@@ -28,6 +28,11 @@ public static class MainScene
         var root = ui.AddComponent<Interface>();
         BuildWindows(runtime, ui, root._windows);
 
+        // The scene's service managers: rewarded videos, the analytics reporter and the connection check.
+        runtime.CreateObject("AdManager").AddComponent<AdManager>();
+        runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
+        runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
+
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
