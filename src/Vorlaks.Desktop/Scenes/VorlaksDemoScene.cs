@@ -25,7 +25,10 @@ internal class VorlaksDemoScene : IDemoScene
         MenuWindow.SelectedMap = MapType.Labyrinth;
         MenuWindow.SelectedPlayer = PlayerType.Human;
         if (Game.Interface.Instance is { } ui)
+        {
             ui.GameStatus = GameStatus.Game;
+            ui.Windows.Menu?.Hide();
+        }
         var map = Map.Instance!;
         map.LoadMap(MapType.Labyrinth);
         var level = map.CurrentLevel!;
