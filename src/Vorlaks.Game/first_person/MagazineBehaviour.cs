@@ -1,0 +1,14 @@
+using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
+
+namespace Vorlaks.Game;
+
+/// <summary>One magazine object of a weapon: its capacity, and whether it was changed out.</summary>
+public abstract class MagazineBehaviour : Behaviour
+{
+    public abstract int GetAmmunitionTotal();
+    /// <summary>Sets the capacity and returns it.</summary>
+    public abstract int SetAmmunitionTotal(int total);
+    public abstract Sprite? GetSprite();
+    public abstract bool Used { get; set; }
+}

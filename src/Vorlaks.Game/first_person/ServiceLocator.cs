@@ -1,0 +1,45 @@
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The first-person package's global services, keyed by the short name of the interface they were registered
+/// under. One locator lives for the whole run; <see cref="Initialize"/> makes a fresh one (start-up and tests).
+/// </summary>
+public sealed class ServiceLocator
+{
+    private readonly Dictionary<string, IGameService> _services = new(StringComparer.Ordinal);
+
+    private ServiceLocator() { }
+
+    /// <summary>The locator of this run; null before start-up.</summary>
+    public static ServiceLocator? Current { get; private set; }
+
+    public static void Initialize() => Current = new ServiceLocator();
+
+    /// <summary>Adds <paramref name="service"/> under T's name; a taken name keeps the first service and warns.</summary>
+    public void Register<T>(T service) where T : IGameService
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        var key = typeof(T).Name;
+        if (_services.ContainsKey(key))
+        {
+            ComponentLog.Warn("Attempted to register service of type " + key + " which is already registered with the " + GetType().Name + ".");
+            return;
+        }
+        _services.Add(key, service);
+    }
+
+    /// <summary>The service registered under T's name; warns and throws when there is none.</summary>
+    public T Get<T>() where T : IGameService
+    {
+        var key = typeof(T).Name;
+        if (_services.TryGetValue(key, out var service)) return (T)service;
+        ComponentLog.Warn(key + " not registered with " + GetType().Name);
+        throw new InvalidOperationException(key + " not registered with " + GetType().Name);
+    }
+
+    /// <summary>The service under T's name, or null without a warning (for components that may run before start-up).</summary>
+    public static T? Find<T>() where T : class, IGameService
+        => Current is { } locator && locator._services.TryGetValue(typeof(T).Name, out var service) ? service as T : null;
+
+    internal static void ResetForTests() => Current = null;
+}

@@ -1,0 +1,58 @@
+using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The desktop's keys and mouse on the first-person controls, read in the input phase after the desktop controls:
+/// the mouse with the right button held (or the cursor captured) is a finger on the <see cref="LookZone"/>, and
+/// Space presses and releases the jump as the HUD's jump button does. W A S D reach the character through
+/// <see cref="CrossPlatformAxes"/>.
+/// </summary>
+public sealed class DesktopLookAndJump : RuntimeSystem
+{
+    private readonly PointerEventData _mouse = new(0);
+    private bool _looking;
+    private bool _jumpHeld;
+
+    /// <summary>After the desktop controls (−100), before the UI's pointer events (1000).</summary>
+    public override int Order => 0;
+
+    protected override void OnInput()
+    {
+        if (!Runtime.TryGetSystem<DesktopControls>(out var controls) || !Runtime.TryGetSystem<InputSystem>(out var input)) return;
+        FeedLook(controls, input);
+        FeedJump(input);
+    }
+
+    private void FeedLook(DesktopControls controls, InputSystem input)
+    {
+        var zone = LookZone.Instance;
+        if (zone == null) return;
+        bool engaged = controls.CursorCaptured || input.GetMouseButton(MouseButton.Right);
+        var ui = Runtime.GetSystem<UiSystem>();
+        _mouse.Position = new System.Numerics.Vector2(input.MousePosition.X, ui.ScreenSize.Y - input.MousePosition.Y);
+        _mouse.Delta = controls.LookDelta;
+        if (engaged && !_looking) zone.OnTouchDown(_mouse);
+        else if (engaged) zone.OnTouchContinue(_mouse);
+        else if (_looking) zone.OnTouchUp(_mouse);
+        _looking = engaged;
+    }
+
+    private void FeedJump(InputSystem input)
+    {
+        bool held = input.GetKey(KeyCode.Space) && Runtime.GetSystem<UiSystem>().Focused is null;
+        if (held == _jumpHeld) return;
+        _jumpHeld = held;
+        if (PlayerSide.RoundEnded && held) return;
+        var player = Player.Instance;
+        if (player != null) player.Jump(held);
+        else if (ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() is Character character)
+        {
+            // Without the game's player (a test map) the key drives the character's own jump.
+            if (held) character.Jump();
+            else character.StopJump();
+        }
+    }
+}
