@@ -18,13 +18,15 @@ public static class MainScene
         CatalogueResources.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
+        Windows.RoundWindows.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 
     public static void Build(Runtime runtime)
     {
         var ui = runtime.CreateObject("Interface");
-        ui.AddComponent<Interface>();
+        var root = ui.AddComponent<Interface>();
+        Windows.RoundWindows.Build(runtime, root);
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);

@@ -231,7 +231,13 @@ public sealed partial class RespawnWindow : WindowCore
     {
         RewardMultiplier = 1;
         if (_noThanksButton != null)
-            _noThanksButton.LocalPosition = NoThanksPosition;
+        {
+            // A UI element is placed by its rectangle; anything else by its transform.
+            if (_noThanksButton.GetComponent<UiRect>() is { } rect)
+                rect.AnchoredPosition = new Vector2(NoThanksPosition.X, NoThanksPosition.Y);
+            else
+                _noThanksButton.LocalPosition = NoThanksPosition;
+        }
         SetActive(_rewardPanel, true);
         SetText(_rewardGoldValueLabel, "+" + RoundGold.ToString(CultureInfo.InvariantCulture));
         var score = Player.Instance?.PlayerInfo.Score ?? 0;
