@@ -3,6 +3,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
+using Vorlaks.Game;
 
 namespace Vorlaks.Content.Maps;
 
@@ -71,13 +72,10 @@ public static partial class MapPrefabBuilder
     /// </summary>
     public static void DisableMatch(SceneObject prefab)
     {
-        var behaviours = new List<Behaviour>();
-        prefab.GetComponents(behaviours);
-        foreach (Behaviour b in behaviours)
-            if (b.GetType().Name == "Level") b.Enabled = false;
+        if (prefab.GetComponent<Level>() is { } level) level.Enabled = false;
     }
 
-    /// <summary>Gives the map's <c>Level</c> its places; filled in where the level component exists.</summary>
+    /// <summary>Gives the map's <c>Level</c> its game type and places.</summary>
     static partial void AttachLevel(SceneObject root, MapLayout layout, MapPlaces places);
 
     private static Dictionary<string, Material> BuildMaterials(MapLayout layout, List<MapPiece> pieces, List<string> problems)

@@ -18,6 +18,7 @@ public static class MainScene
         CatalogueResources.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
+        Maps.MapCatalog.Register(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
@@ -32,5 +33,6 @@ public static class MainScene
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
+        Maps.LobbyBackdrop.Build(lobby);
     }
 }

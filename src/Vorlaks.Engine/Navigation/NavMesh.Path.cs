@@ -205,6 +205,13 @@ public sealed partial class NavMesh
         else corners[^1] = end;
     }
 
+    /// <summary>Clamps into [min + inset, max - inset]; a span narrower than that (a rectangle without width) gives its middle instead of throwing.</summary>
+    private static float ClampInside(float value, float min, float max, float inset)
+    {
+        float lo = min + inset, hi = max - inset;
+        return lo <= hi ? Math.Clamp(value, lo, hi) : (min + max) * 0.5f;
+    }
+
     private void AddCorner(List<Vector3> corners, Vector2 point, int portalIndex)
     {
         int node = _funnelNode[portalIndex];
@@ -212,8 +219,8 @@ public sealed partial class NavMesh
         // The corner lies on the node's border; nudge it inside so the height comes from that node's cells.
         ref NavRect rect = ref RectOf(node);
         float inset = CellSize * 0.01f;
-        float x = Math.Clamp(point.X, Origin.X + rect.X0 * CellSize + inset, Origin.X + rect.X1 * CellSize - inset);
-        float z = Math.Clamp(point.Y, Origin.Y + rect.Z0 * CellSize + inset, Origin.Y + rect.Z1 * CellSize - inset);
+        float x = ClampInside(point.X, Origin.X + rect.X0 * CellSize, Origin.X + rect.X1 * CellSize, inset);
+        float z = ClampInside(point.Y, Origin.Y + rect.Z0 * CellSize, Origin.Y + rect.Z1 * CellSize, inset);
         corner.Y = HeightInNode(node, x, z);
         if (new Vector2(corners[^1].X, corners[^1].Z) != point) corners.Add(corner);
     }

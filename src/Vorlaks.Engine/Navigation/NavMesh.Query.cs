@@ -149,8 +149,8 @@ public sealed partial class NavMesh
     internal float HeightInNode(int node, float worldX, float worldZ)
     {
         ref NavRect rect = ref RectOf(node);
-        int x = Math.Clamp((int)MathF.Floor((worldX - Origin.X) / CellSize), rect.X0, rect.X1 - 1);
-        int z = Math.Clamp((int)MathF.Floor((worldZ - Origin.Y) / CellSize), rect.Z0, rect.Z1 - 1);
+        int x = Math.Clamp((int)MathF.Floor((worldX - Origin.X) / CellSize), rect.X0, Math.Max(rect.X0, rect.X1 - 1));
+        int z = Math.Clamp((int)MathF.Floor((worldZ - Origin.Y) / CellSize), rect.Z0, Math.Max(rect.Z0, rect.Z1 - 1));
         int column = x + z * Width;
         for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++)
             if (CellNode[c] == node) return CellY[c];

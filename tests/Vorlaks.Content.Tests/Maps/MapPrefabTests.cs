@@ -94,10 +94,11 @@ public sealed class MapPrefabTests
             Assert.Equal(MapPrefabBuilder.NoLootLayer, volume.SceneObject.Layer);
             Assert.True(volume.SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
         }
-        var renderers = new List<MeshRenderer>();
-        prefab.GetComponentsInChildren(true, renderers);
-        Assert.All(renderers, r => Assert.True(r.IsStatic));
-        Assert.InRange(renderers.Count, 20, 1500);
+        var scenery = prefab.GetComponent<MapScenery>()!;
+        int boxes = t.Find("Geometry")!.ChildCount;
+        Assert.Equal(boxes, scenery.Data!.PieceMaterials.Length);
+        // Large merged boxes keep the static geometry cheap to draw.
+        Assert.InRange(boxes, 20, 1200);
     }
 
     private static IEnumerable<Transform> Children(Transform t)
