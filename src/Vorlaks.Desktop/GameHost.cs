@@ -23,6 +23,8 @@ internal static class GameHost
         var presentation = options.Headless ? null : new Vorlaks.Desktop.RaylibBackend.RaylibPresentation(runtime);
         string? scene = ChooseScene(runtime, options, out int exitCode);
         if (scene is null) return exitCode;
+        // The first-person package's services and lasting sound manager exist before any scene wakes.
+        Vorlaks.Game.Bootstraper.Initialize(runtime);
         runtime.LoadScene(scene);
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -27,12 +27,26 @@ public static class MainScene
     {
         var ui = runtime.CreateObject("Interface");
         var root = ui.AddComponent<Interface>();
-        Windows.RoundWindows.Build(runtime, root);
+        BuildWindows(runtime, ui, root._windows);
+
+        // The scene's service managers: rewarded videos, the analytics reporter and the connection check.
+        runtime.CreateObject("AdManager").AddComponent<AdManager>();
+        runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
+        runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
         Maps.LobbyBackdrop.Build(lobby);
+    }
+
+    /// <summary>The interface canvas and the windows on it, recorded in the interface root's windows.</summary>
+    private static void BuildWindows(Runtime runtime, SceneObject ui, WindowsPreset windows)
+    {
+        Windows.InterfaceArtFiles.Install(runtime);
+        var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
+        windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
     }
 }

@@ -19,7 +19,7 @@ public static class LoadingLayout
         "Watch the round timer: the team with more kills wins the round.",
     ];
 
-    public static LoadingWindow Build(UiKit kit, Transform canvas)
+    public static LoadingWindow Build(RoundKit kit, Transform canvas)
     {
         var root = kit.Fill("Loading", canvas);
         var window = root.SceneObject.AddComponent<LoadingWindow>();
@@ -30,7 +30,7 @@ public static class LoadingLayout
         preview.RaycastTarget = false;
         window._background = preview;
 
-        var strip = kit.Rect("Bottom", root.Transform, UiKit.Bottom, new Vector2(1920, 260));
+        var strip = kit.Rect("Bottom", root.Transform, RoundKit.Bottom, new Vector2(1920, 260));
         strip.AnchorMin = Vector2.Zero;
         strip.AnchorMax = new Vector2(1, 0);
         strip.Pivot = new Vector2(0.5f, 0);
@@ -40,11 +40,11 @@ public static class LoadingLayout
         shade.Color = InterfaceStyle.Shade;
         window._bottomHolder = strip;
 
-        window._titleLabel = kit.Label("Title", strip.Transform, UiKit.TopLeft, new Vector2(1200, 80), new Vector2(80, -28), "", 64, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
-        window._infoLabel = kit.Label("Tip", strip.Transform, UiKit.TopLeft, new Vector2(1760, 50), new Vector2(80, -108), "", 32, InterfaceStyle.Dim, TextAnchor.MiddleLeft);
-        kit.Label("Loading", strip.Transform, UiKit.TopRight, new Vector2(400, 80), new Vector2(-80, -28), "Loading…", 40, InterfaceStyle.Gold, TextAnchor.MiddleRight);
+        window._titleLabel = kit.Label("Title", strip.Transform, RoundKit.TopLeft, new Vector2(1200, 80), new Vector2(80, -28), "", 64, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        window._infoLabel = kit.Label("Tip", strip.Transform, RoundKit.TopLeft, new Vector2(1760, 50), new Vector2(80, -108), "", 32, InterfaceStyle.Dim, TextAnchor.MiddleLeft);
+        kit.Label("Loading", strip.Transform, RoundKit.TopRight, new Vector2(400, 80), new Vector2(-80, -28), "Loading…", 40, InterfaceStyle.Gold, TextAnchor.MiddleRight);
 
-        var track = kit.Panel("ProgressTrack", strip.Transform, UiKit.Bottom, new Vector2(1760, 30), new Vector2(0, 44), InterfaceStyle.PanelLight);
+        var track = kit.Panel("ProgressTrack", strip.Transform, RoundKit.Bottom, new Vector2(1760, 30), new Vector2(0, 44), InterfaceStyle.PanelLight);
         var fill = kit.Fill("ProgressFill", track.Transform, 6).SceneObject.AddComponent<Image>();
         fill.Color = InterfaceStyle.Go;
         fill.Type = ImageType.Filled;

@@ -11,19 +11,15 @@ namespace Vorlaks.Content.Windows;
 /// </summary>
 public static class RoundWindows
 {
-    /// <summary>Registers what the windows load by path: their pictures and the score rows.</summary>
-    public static void Register(ResourceRegistry resources)
-    {
-        InterfaceSprites.Register(resources);
-        ScoreListLayout.RegisterRowPrefabs(resources);
-    }
+    /// <summary>Registers what the windows load by path: the score rows. Their pictures come through the interface art.</summary>
+    public static void Register(ResourceRegistry resources) => ScoreListLayout.RegisterRowPrefabs(resources);
 
     public static void Build(Runtime runtime, Game.Interface root)
     {
         var canvasObject = runtime.CreateObject("Round Canvas", root.Transform);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 10;
-        var kit = new UiKit(runtime);
+        var kit = new RoundKit(runtime);
         var windows = root._windows;
 
         windows.Game = GameHudLayout.Build(kit, canvasObject.Transform);

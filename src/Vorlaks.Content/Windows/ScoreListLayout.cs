@@ -18,14 +18,14 @@ public static class ScoreListLayout
         resources.RegisterFactory(LeaderboardWindow.SpacerPrefabPath, BuildSpacer);
     }
 
-    public static LeaderboardWindow BuildLeaderboard(UiKit kit, Transform canvas)
+    public static LeaderboardWindow BuildLeaderboard(RoundKit kit, Transform canvas)
     {
-        var panel = kit.Panel("Leaderboard", canvas, UiKit.TopLeft, new Vector2(RowWidth + 24, 420), new Vector2(24, -24), InterfaceStyle.Panel);
+        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, 420), new Vector2(24, -24), InterfaceStyle.Panel);
         panel.RaycastTarget = false;
         var window = panel.SceneObject.AddComponent<LeaderboardWindow>();
-        kit.Label("Title", panel.Transform, UiKit.TopLeft, new Vector2(RowWidth, 40), new Vector2(16, -8), "Leaderboard", 28, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
+        kit.Label("Title", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 40), new Vector2(16, -8), "Leaderboard", 28, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
 
-        var items = kit.Rect("Items", panel.Transform, UiKit.TopLeft, new Vector2(RowWidth, 10), new Vector2(12, -52));
+        var items = kit.Rect("Items", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 10), new Vector2(12, -52));
         var column = items.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 2;
         column.ControlChildWidth = true;
@@ -36,35 +36,35 @@ public static class ScoreListLayout
         return window;
     }
 
-    public static ScoreboardWindow BuildScoreboard(UiKit kit, Transform canvas)
+    public static ScoreboardWindow BuildScoreboard(RoundKit kit, Transform canvas)
     {
         var root = kit.Fill("Scoreboard", canvas);
         var window = root.SceneObject.AddComponent<ScoreboardWindow>();
         var shade = root.SceneObject.AddComponent<Image>();
         shade.Color = InterfaceStyle.Shade;
         shade.RaycastTarget = false;
-        var content = kit.Panel("Content", root.Transform, UiKit.Center, new Vector2(880, ScoreboardWindow.ContentHeight), new Vector2(0, ScoreboardWindow.ContentY), InterfaceStyle.Panel);
-        content.UiRect.Pivot = UiKit.Center;
+        var content = kit.Panel("Content", root.Transform, RoundKit.Center, new Vector2(880, ScoreboardWindow.ContentHeight), new Vector2(0, ScoreboardWindow.ContentY), InterfaceStyle.Panel);
+        content.UiRect.Pivot = RoundKit.Center;
         window._content = content.UiRect;
         (window._humansScoreLabel, window._humansItemsRoot) = Team(kit, content.Transform, "Humans", -220, InterfaceStyle.Humans);
         (window._vorlaksScoreLabel, window._vorlaksItemsRoot) = Team(kit, content.Transform, "Vorlaks", 220, InterfaceStyle.Vorlaks);
-        kit.Label("Versus", content.Transform, UiKit.Top, new Vector2(80, 60), new Vector2(0, -14), ":", 48, InterfaceStyle.Dim);
+        kit.Label("Versus", content.Transform, RoundKit.Top, new Vector2(80, 60), new Vector2(0, -14), ":", 48, InterfaceStyle.Dim);
         root.SceneObject.SetActive(false);
         return window;
     }
 
-    private static (Text Total, UiRect Items) Team(UiKit kit, Transform content, string title, float x, Color color)
+    private static (Text Total, UiRect Items) Team(RoundKit kit, Transform content, string title, float x, Color color)
     {
-        var header = kit.Rect(title, content, UiKit.Top, new Vector2(RowWidth + 40, 60), new Vector2(x, -14));
-        kit.Label("Title", header.Transform, UiKit.Left, new Vector2(240, 60), new Vector2(8, 0), title, 36, color, TextAnchor.MiddleLeft);
-        var total = kit.Label("Total", header.Transform, UiKit.Right, new Vector2(120, 60), new Vector2(-8, 0), "0", 44, InterfaceStyle.Ink, TextAnchor.MiddleRight);
+        var header = kit.Rect(title, content, RoundKit.Top, new Vector2(RowWidth + 40, 60), new Vector2(x, -14));
+        kit.Label("Title", header.Transform, RoundKit.Left, new Vector2(240, 60), new Vector2(8, 0), title, 36, color, TextAnchor.MiddleLeft);
+        var total = kit.Label("Total", header.Transform, RoundKit.Right, new Vector2(120, 60), new Vector2(-8, 0), "0", 44, InterfaceStyle.Ink, TextAnchor.MiddleRight);
 
-        var viewport = kit.Rect(title + "Scroll", content, UiKit.Top, new Vector2(RowWidth + 20, 290), new Vector2(x, -84));
+        var viewport = kit.Rect(title + "Scroll", content, RoundKit.Top, new Vector2(RowWidth + 20, 290), new Vector2(x, -84));
         viewport.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.2f);
         viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
         var scroll = viewport.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
-        var items = kit.Rect("Items", viewport.Transform, UiKit.Top, new Vector2(RowWidth, 10), new Vector2(0, -6));
+        var items = kit.Rect("Items", viewport.Transform, RoundKit.Top, new Vector2(RowWidth, 10), new Vector2(0, -6));
         var column = items.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 2;
         column.ControlChildWidth = true;

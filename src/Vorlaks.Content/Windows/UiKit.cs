@@ -5,95 +5,137 @@ using Vorlaks.Engine.UI;
 namespace Vorlaks.Content.Windows;
 
 /// <summary>
-/// Short hands for the windows' layouts: each element is anchored at a point of its parent (fractions, y up)
-/// with a size and an offset in canvas units of the 1920 × 1080 reference.
+/// The game's interface style and short hands for building windows in code: rounded dark panels, white text,
+/// an orange action colour and the green of a selection. Positions are from the parent's upper-left corner,
+/// y down, in units of the 1920 × 1080 canvas.
 /// </summary>
-public sealed class UiKit(Runtime runtime)
+internal sealed class UiKit
 {
-    public Runtime Runtime { get; } = runtime;
+    public static readonly Color Ink = new(0.96f, 0.97f, 0.98f);
+    public static readonly Color Dim = new(0.70f, 0.74f, 0.80f);
+    public static readonly Color Panel = new(0.10f, 0.12f, 0.17f, 0.86f);
+    public static readonly Color Tile = new(0.17f, 0.20f, 0.27f, 0.95f);
+    public static readonly Color Action = new(0.98f, 0.55f, 0.13f);
+    public static readonly Color Secondary = new(0.25f, 0.45f, 0.85f);
+    public static readonly Color Reward = new(0.55f, 0.30f, 0.85f);
 
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 Left = new(0f, 0.5f);
-    public static readonly Vector2 Right = new(1f, 0.5f);
+    private static UiSprite? s_rounded;
 
-    public UiRect Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    public UiKit(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>A white rounded rectangle with 18-unit borders for nine-slicing, tinted by its images.</summary>
+    public static UiSprite Rounded => s_rounded ??= MakeRounded();
+
+    public UiRect Rect(string name, UiRect? parent, float x, float y, float width, float height)
     {
-        var rect = Runtime.CreateObject(name, parent).AddComponent<UiRect>();
+        var rect = Runtime.CreateObject(name, parent?.Transform).AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        return rect;
+    }
+
+    /// <summary>An element anchored to a corner or edge of its parent (fractions), offset in canvas units.</summary>
+    public UiRect Anchored(string name, UiRect parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = Runtime.CreateObject(name, parent.Transform).AddComponent<UiRect>();
         rect.Place(anchor, size, offset);
         return rect;
     }
 
-    public UiRect Fill(string name, Transform parent, float inset = 0)
-    {
-        var rect = Runtime.CreateObject(name, parent).AddComponent<UiRect>();
-        rect.Stretch(inset, inset, inset, inset);
-        return rect;
-    }
+    public Image Box(string name, UiRect? parent, float x, float y, float width, float height, Color color)
+        => Fill(Rect(name, parent, x, y, width, height), color);
 
-    public Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color)
+    public static Image Fill(UiRect rect, Color color, bool rounded = true)
     {
-        var image = Rect(name, parent, anchor, size, offset).SceneObject.AddComponent<Image>();
-        image.Sprite = InterfaceStyle.PanelSprite;
-        image.Type = ImageType.Sliced;
+        var image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
+        if (rounded)
+        {
+            image.Sprite = Rounded;
+            image.Type = ImageType.Sliced;
+        }
+
         return image;
     }
 
-    public Image Picture(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, UiSprite? sprite, Color? color = null)
+    public Image Picture(string name, UiRect parent, float x, float y, float width, float height)
     {
-        var image = Rect(name, parent, anchor, size, offset).SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color ?? Color.White;
+        var image = Rect(name, parent, x, y, width, height).SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }
 
-    public Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string content, int fontSize,
-        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public Text Label(string name, UiRect parent, float x, float y, float width, float height, string content, int size = 32,
+        TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null)
     {
-        var text = Rect(name, parent, anchor, size, offset).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? InterfaceStyle.Ink;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        text.RaycastTarget = false;
+        var text = Rect(name, parent, x, y, width, height).SceneObject.AddComponent<Text>();
+        Style(text, content, size, alignment, color);
         return text;
     }
 
-    /// <summary>A label that fills its parent, with side insets.</summary>
-    public Text Caption(Transform parent, string content, int fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, float inset = 12)
+    /// <summary>A label filling its parent, with side insets.</summary>
+    public Text Caption(UiRect parent, string content, int size = 32, TextAnchor alignment = TextAnchor.MiddleCenter, float inset = 10f)
     {
-        var text = Runtime.CreateObject("Label", parent).AddComponent<Text>();
-        text.UiRect.Stretch(inset, 0, inset, 0);
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? InterfaceStyle.Ink;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        text.RaycastTarget = false;
+        var text = Runtime.CreateObject("Label", parent.Transform).AddComponent<Text>();
+        text.UiRect.Stretch(inset, 0f, inset, 0f);
+        Style(text, content, size, alignment, null);
         return text;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="icon"/> sits at its left when given.</summary>
-    public Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color,
-        Action onClick, UiSprite? icon = null, int fontSize = 34)
+    public Button Button(string name, UiRect parent, float x, float y, float width, float height, string label, Color color, Action onClick, int size = 34)
     {
-        var background = Panel(name, parent, anchor, size, offset, color);
+        var background = Box(name, parent, x, y, width, height, color);
         var button = background.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        var label = Caption(background.Transform, caption, fontSize);
-        if (icon != null)
+        Caption(background.UiRect, label, size);
+        return button;
+    }
+
+    /// <summary>A square icon button with a caption under the icon.</summary>
+    public Button IconButton(string name, UiRect parent, float x, float y, float size, UiSprite? icon, string caption, Action onClick)
+    {
+        var background = Box(name, parent, x, y, size, size + 34f, Tile);
+        var button = background.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        var picture = Picture("Icon", background.UiRect, size * 0.18f, 8f, size * 0.64f, size * 0.64f);
+        picture.Sprite = icon;
+        Label("Caption", background.UiRect, 0f, size * 0.64f + 10f, size, 48f, caption, 24, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    private static void Style(Text text, string content, int size, TextAnchor alignment, Color? color)
+    {
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Color = color ?? Ink;
+        text.RaycastTarget = false;
+    }
+
+    private static UiSprite MakeRounded()
+    {
+        const int size = 64;
+        const float radius = 18f;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
         {
-            var side = size.Y - 24;
-            Picture("Icon", background.Transform, Left, new Vector2(side, side), new Vector2(16 + side / 2, 0), icon).UiRect.Pivot = Center;
-            label.UiRect.Stretch(side + 24, 0, 12, 0);
+            for (var x = 0; x < size; x++)
+            {
+                // Signed distance to the rounded box, for a soft one-pixel edge.
+                var qx = MathF.Abs(x + 0.5f - size / 2f) - (size / 2f - radius);
+                var qy = MathF.Abs(y + 0.5f - size / 2f) - (size / 2f - radius);
+                var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                var alpha = Math.Clamp(0.5f - outside, 0f, 1f);
+                var i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(alpha * 255f);
+            }
         }
 
-        return button;
+        return new UiSprite("rounded", UiTexture.FromPixels("rounded", size, size, pixels), border: new Vector4(radius, radius, radius, radius));
     }
 }

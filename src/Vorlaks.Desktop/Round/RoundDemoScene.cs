@@ -1,9 +1,5 @@
-using Vorlaks.Content.Catalogue;
-using Vorlaks.Content.Maps;
-using Vorlaks.Content.Prefabs;
 using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
-using Vorlaks.Engine.Services;
 using Vorlaks.Game;
 
 namespace Vorlaks.Desktop.Round;
@@ -20,16 +16,8 @@ internal sealed class RoundDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        CatalogueResources.Register(runtime);
-        PlayerPrefabs.Register(runtime.Resources);
-        BotPrefabs.Register(runtime.Resources);
-        Content.Windows.RoundWindows.Register(runtime.Resources);
-        if (!runtime.Resources.Contains(Map.PrefabPath(MapType.Labyrinth)))
-            MapCatalog.Register(runtime.Resources);
-
+        MainScene.Register(runtime);
         MainScene.Build(runtime);
-        runtime.GetSystem<PlatformServices>();
-        runtime.CreateObject("Ads").AddComponent<AdManager>();
 
         MenuWindow.SelectedMap = Enum.TryParse<MapType>(Environment.GetEnvironmentVariable("VORLAKS_MAP"), true, out var map) && map != MapType.None ? map : MapType.Labyrinth;
         MenuWindow.SelectedPlayer = Enum.TryParse<PlayerType>(Environment.GetEnvironmentVariable("VORLAKS_SIDE"), true, out var side) && side != PlayerType.None ? side : PlayerType.Human;

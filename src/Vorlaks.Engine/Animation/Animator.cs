@@ -13,8 +13,8 @@ public sealed partial class Animator : Behaviour
     private float[] _dampVelocity = Array.Empty<float>();
     private AnimatorParameterType[] _types = Array.Empty<AnimatorParameterType>();
     private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
-    private AnimatorController? _controller;
-    private float _speed = 1f;
+    [SerializeField] private AnimatorController? _controller;
+    [SerializeField] private float _speed = 1f;
 
     /// <summary>The controller played; swapping it restarts every layer in its default state with default parameters.</summary>
     public AnimatorController? Controller
@@ -41,6 +41,12 @@ public sealed partial class Animator : Behaviour
     }
 
     public int LayerCount => _layers.Length;
+
+    /// <summary>A copy of a prefab arrives with its controller but none of the playback built from it.</summary>
+    protected override void Awake()
+    {
+        if (_controller is not null && _layers.Length == 0) Rebuild();
+    }
 
     protected override void OnEnable() => Runtime?.GetSystem<AnimationSystem>().Add(this);
 

@@ -8,10 +8,10 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> _oneShots = new();
     private AudioVoice? _main;
-    private float _volume = 1f;
-    private float _spatialBlend;
-    private float _minDistance = 1f;
-    private float _maxDistance = 50f;
+    [SerializeField] private float _volume = 1f;
+    [SerializeField] private float _spatialBlend;
+    [SerializeField] private float _minDistance = 1f;
+    [SerializeField] private float _maxDistance = 50f;
 
     public AudioClip? Clip { get; set; }
 

@@ -105,7 +105,17 @@ internal static class ObjectCloner
         return value;
     }
 
-    /// <summary>Public fields and [SerializeField] fields, from the type up to (not including) the engine's bases.</summary>
+    /// <summary>An auto-property with a public setter is a setting, as a public field is.</summary>
+    private static bool IsPublicSettingBackingField(Type declaring, FieldInfo field)
+    {
+        const string suffix = ">k__BackingField";
+        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(suffix, StringComparison.Ordinal)) return false;
+        var name = field.Name[1..^suffix.Length];
+        var property = declaring.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+        return property?.SetMethod is { IsPublic: true } && !typeof(Delegate).IsAssignableFrom(field.FieldType);
+    }
+
+    /// <summary>Public fields, [SerializeField] fields and public auto-properties' fields, from the type up to (not including) the engine's bases.</summary>
     private static FieldInfo[] FieldsOf(Type type) => SerialisedFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -113,7 +123,12 @@ internal static class ObjectCloner
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
+                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute))) continue;
+                if (f.IsDefined(typeof(CompilerGeneratedAttribute)))
+                {
+                    if (IsPublicSettingBackingField(current, f)) fields.Add(f);
+                    continue;
+                }
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) fields.Add(f);
             }

@@ -7,6 +7,7 @@ public sealed partial class Runtime
     private readonly BehaviourList _lateUpdaters = new(HookMask.LateUpdate);
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<Behaviour> _startScratch = new();
+    private readonly Stack<List<SceneObject>> _activationLists = new();
 
     /// <summary>Brings an object's subtree in line with its active flags, running wake, enable and disable.</summary>
     internal void RefreshActivation(SceneObject o)
@@ -15,27 +16,44 @@ public sealed partial class Runtime
         Propagate(o, parent is null || parent.SceneObject.ActiveInHierarchy);
     }
 
-    private void Propagate(SceneObject o, bool parentActive)
+    /// <summary>
+    /// Sets the hierarchy flag of the whole subtree first, then runs the hooks in hierarchy order, so a wake-up
+    /// already sees every sibling and child of the same activation as active.
+    /// </summary>
+    private void Propagate(SceneObject root, bool parentActive)
+    {
+        var changed = _activationLists.Count > 0 ? _activationLists.Pop() : new List<SceneObject>();
+        bool nowActive = parentActive && root.ActiveSelf && !root.IsDestroyed;
+        CollectChanges(root, parentActive, changed);
+        foreach (var o in changed)
+        {
+            var components = o.ComponentList;
+            if (nowActive)
+            {
+                for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++) Wake(components[i]);
+            }
+            else
+            {
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is not Behaviour b) continue;
+                    if (b.IsEnabledInLists) DisableBehaviour(b);
+                    b.StopAllRoutines();
+                }
+            }
+        }
+        changed.Clear();
+        _activationLists.Push(changed);
+    }
+
+    private static void CollectChanges(SceneObject o, bool parentActive, List<SceneObject> changed)
     {
         bool nowActive = parentActive && o.ActiveSelf && !o.IsDestroyed;
         if (nowActive == o.ActiveInHierarchy) return;
         o.ActiveInHierarchy = nowActive;
-        var components = o.ComponentList;
-        if (nowActive)
-        {
-            for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++) Wake(components[i]);
-        }
-        else
-        {
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Behaviour b) continue;
-                if (b.IsEnabledInLists) DisableBehaviour(b);
-                b.StopAllRoutines();
-            }
-        }
+        changed.Add(o);
         var children = o.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Propagate(children[i].SceneObject, o.ActiveInHierarchy);
+        for (int i = 0; i < children.Count; i++) CollectChanges(children[i].SceneObject, nowActive, changed);
     }
 
     private void Wake(Component c)

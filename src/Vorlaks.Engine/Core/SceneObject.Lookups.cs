@@ -12,6 +12,15 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The first component of a class or interface given at run time.</summary>
+    public Component? GetComponent(Type type)
+    {
+        if (IsDestroyed) return null;
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;

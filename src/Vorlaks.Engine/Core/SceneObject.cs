@@ -14,6 +14,8 @@ public sealed partial class SceneObject : EngineObject
 
     public SceneObject(string name) : base(name)
     {
+        // A new detached object is a root of its own, active until told otherwise, so lookups on a prefab work.
+        ActiveInHierarchy = true;
         Transform = new Transform();
         Transform.Attach(this);
         _components.Add(Transform);

@@ -10,11 +10,11 @@ namespace Vorlaks.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    private float _speed = 3.5f;
-    private float _acceleration = 8f;
-    private float _angularSpeed = 120f;
-    private float _stoppingDistance;
-    private float _radius = 0.5f;
+    [SerializeField] private float _speed = 3.5f;
+    [SerializeField] private float _acceleration = 8f;
+    [SerializeField] private float _angularSpeed = 120f;
+    [SerializeField] private float _stoppingDistance;
+    [SerializeField] private float _radius = 0.5f;
 
     /// <summary>Agent type whose mesh this agent walks (see <see cref="NavAgentSettings.TypeId"/>). Default 0.</summary>
     public int AgentTypeId;

@@ -10,8 +10,8 @@ namespace Vorlaks.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshObstacle : Behaviour
 {
-    private float _moveThreshold = 0.1f;
-    private float _stationaryTime = 0.5f;
+    [SerializeField] private float _moveThreshold = 0.1f;
+    [SerializeField] private float _stationaryTime = 0.5f;
 
     /// <summary>Box centre in local space. Default zero.</summary>
     public Vector3 Center;

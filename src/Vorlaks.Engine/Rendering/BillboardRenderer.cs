@@ -5,7 +5,7 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A sprite that always faces the camera, centred on the object's position; a <see cref="FlipBookPlayer"/> on the object sets its frame.</summary>
 public sealed class BillboardRenderer : Renderer
 {
-    private Vector2 _size = Vector2.One;
+    [SerializeField] private Vector2 _size = Vector2.One;
 
     /// <summary>Null draws a soft round spot.</summary>
     public Sprite? Sprite { get; set; }

@@ -9,9 +9,9 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private float _fieldOfView = 60f;
-    private float _near = 0.1f;
-    private float _far = 1000f;
+    [SerializeField] private float _fieldOfView = 60f;
+    [SerializeField] private float _near = 0.1f;
+    [SerializeField] private float _far = 1000f;
 
     /// <summary>The first enabled camera tagged "MainCamera" in the current thread's runtime, or null.</summary>
     public static Camera? Main => Runtime.Current is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system) ? system.MainCamera : null;

@@ -7,7 +7,7 @@ public sealed class FlipBookPlayer : Behaviour
     private Sprite? _sprite;
     private float _time;
 
-    private FlipBook? _flipBook;
+    [SerializeField] private FlipBook? _flipBook;
 
     /// <summary>Assigning a book while enabled starts it when <see cref="PlayOnEnable"/> is set.</summary>
     public FlipBook? FlipBook

@@ -3,8 +3,8 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A light; joins the render system in <c>OnEnable</c> (enable it for a muzzle flash's few frames), leaves in <c>OnDisable</c>.</summary>
 public sealed class Light : Behaviour
 {
-    private float _intensity = 1f;
-    private float _range = 10f;
+    [SerializeField] private float _intensity = 1f;
+    [SerializeField] private float _range = 10f;
 
     public LightType Type { get; set; } = LightType.Point;
 

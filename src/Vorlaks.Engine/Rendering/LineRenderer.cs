@@ -6,7 +6,7 @@ namespace Vorlaks.Engine.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private readonly List<Vector3> _points = new();
-    private float _width = 0.05f;
+    [SerializeField] private float _width = 0.05f;
 
     /// <summary>Points in world space, or in the object's space when <see cref="UseWorldSpace"/> is false.</summary>
     public bool UseWorldSpace { get; set; } = true;

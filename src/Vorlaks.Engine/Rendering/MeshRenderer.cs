@@ -7,13 +7,13 @@ namespace Vorlaks.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
-    private Material[] _materials = Array.Empty<Material>();
+    [SerializeField] private Material[] _materials = Array.Empty<Material>();
     private int _boundsVersion = -1;
     private Mesh? _boundsMesh;
     private RenderBounds _worldBounds;
 
-    private Mesh? _mesh;
-    private bool _isStatic;
+    [SerializeField] private Mesh? _mesh;
+    [SerializeField] private bool _isStatic;
 
     public Mesh? Mesh
     {

@@ -6,7 +6,7 @@ namespace Vorlaks.Engine.Rendering;
 /// </summary>
 public sealed class Outline : Behaviour
 {
-    private float _width = 0.04f;
+    [SerializeField] private float _width = 0.04f;
 
     public Color Color { get; set; } = new(1f, 0.8f, 0.1f);
 

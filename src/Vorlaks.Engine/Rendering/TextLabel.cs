@@ -5,8 +5,8 @@ namespace Vorlaks.Engine.Rendering;
 /// <summary>A line of text in the world facing the camera, centred on the object. The text's picture is rebuilt only when the text changes.</summary>
 public sealed class TextLabel : Renderer
 {
-    private string _text = string.Empty;
-    private float _height = 0.5f;
+    [SerializeField] private string _text = string.Empty;
+    [SerializeField] private float _height = 0.5f;
     private IGraphicsBackend? _builtOn;
     private string? _builtText;
     private TextureHandle _texture;

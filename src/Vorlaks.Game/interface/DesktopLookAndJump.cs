@@ -7,7 +7,7 @@ namespace Vorlaks.Game;
 /// <summary>
 /// The desktop's keys and mouse on the first-person controls, read in the input phase after the desktop controls:
 /// the mouse with the right button held (or the cursor captured) is a finger on the <see cref="LookZone"/>, and
-/// Space presses and releases the jump as the HUD's jump button does. W A S D reach the character through
+/// Space presses and releases the jump as the HUD's jump button does, and C toggles the crouch. W A S D reach the character through
 /// <see cref="CrossPlatformAxes"/>.
 /// </summary>
 public sealed class DesktopLookAndJump : RuntimeSystem
@@ -24,6 +24,8 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         if (!Runtime.TryGetSystem<DesktopControls>(out var controls) || !Runtime.TryGetSystem<InputSystem>(out var input)) return;
         FeedLook(controls, input);
         FeedJump(input);
+        if (input.GetKeyDown(KeyCode.C) && Runtime.GetSystem<UiSystem>().Focused is null)
+            Runtime.FindFirstOfType<CrouchingInput>()?.Crouch(ActionPhase.Performed);
     }
 
     private void FeedLook(DesktopControls controls, InputSystem input)

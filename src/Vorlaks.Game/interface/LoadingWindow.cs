@@ -41,7 +41,7 @@ public sealed class LoadingWindow : WindowCore
         if (_progressValue != null)
             _progressValue.FillAmount = 0;
         if (_background != null)
-            _background.OverrideSprite = InterfaceSprite(info.Preview);
+            _background.OverrideSprite = InterfaceArt.Sprite(Runtime, info.Preview);
         if (_titleLabel != null)
             _titleLabel.Content = info.Name;
         if (_bottomHolder != null)
@@ -132,7 +132,4 @@ public sealed class LoadingWindow : WindowCore
         if (_infoLabel != null)
             _infoLabel.Content = tip;
     }
-
-    private UiSprite? InterfaceSprite(string path) =>
-        string.IsNullOrEmpty(path) || Runtime is null ? null : Runtime.Resources.Load<UiSprite>(path);
 }

@@ -7,7 +7,7 @@ namespace Vorlaks.Game;
 /// <summary>
 /// The screen area for looking: whether a finger is on it, where, and how far it moved this frame. The delta is
 /// seen by one frame only: it is cleared after every frame's updates. New touches are refused while the joystick
-/// is not interactive or the round has ended. Hooks: LateUpdate clears the delta.
+/// is not interactive or the round has ended. Hooks: Awake joins the desktop's mouse look; LateUpdate clears the delta.
 /// </summary>
 public sealed class LookZone : Singleton<LookZone>
 {
@@ -18,6 +18,13 @@ public sealed class LookZone : Singleton<LookZone>
 
     /// <summary>Screen pixels (y up).</summary>
     public Vector2 CurrentTouchPosition { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // On a desktop the mouse and keys drive this zone and the jump; headless it reads nothing.
+        Runtime?.GetSystem<DesktopLookAndJump>();
+    }
 
     public void OnTouchDown(PointerEventData pointer)
     {

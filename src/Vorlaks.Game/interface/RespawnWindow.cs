@@ -244,8 +244,8 @@ public sealed partial class RespawnWindow : WindowCore
         SetText(_rewardExpValueLabel, "+" + RoundReward.Experience(score).ToString(CultureInfo.InvariantCulture));
         if (RoundWon)
             GameEvents.Raise(QuestType.WinRound, MenuWindow.SelectedPlayer);
-        if (_rewardExpIcon != null && Interface.Instance?.Windows.Menu is IKillsIcons icons)
-            _rewardExpIcon.Sprite = SelectedSide() == PlayerType.Human ? icons.AddHumanKillsIcon : icons.AddVorlakKillsIcon;
+        if (_rewardExpIcon != null && Interface.Instance?.Windows.Menu is MenuWindow menu)
+            _rewardExpIcon.Sprite = SelectedSide() == PlayerType.Human ? menu._addHumanKillsIcon : menu._addVorlakKillsIcon;
         SetText(_rewardTitleLabel, RoundWon ? "your team win!" : "your team lose");
     }
 

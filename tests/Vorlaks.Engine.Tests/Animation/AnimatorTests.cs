@@ -52,6 +52,18 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void InstantiatedCopy_PlaysItsPrefabsController()
+    {
+        using var h = new SceneHarness(seed: 1);
+        var prefab = new SceneObject("Animated");
+        prefab.AddComponent<Animator>().Controller = Locomotion();
+        var copy = h.Runtime.Instantiate(prefab).GetComponent<Animator>()!;
+        Assert.True(copy.HasParameter("Speed"));
+        h.Step(2);
+        Assert.True(copy.GetCurrentStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
     public void Transition_ConditionMet_MovesToTargetAndBack()
     {
         var (h, animator, _) = Build(Locomotion());

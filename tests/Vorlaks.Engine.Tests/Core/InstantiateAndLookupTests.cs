@@ -85,6 +85,20 @@ public class InstantiateAndLookupTests
     }
 
     [Fact]
+    public void DetachedPrefab_IsActive_SoLookupsFindItsComponents()
+    {
+        var prefab = new SceneObject("prefab");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(prefab.Transform);
+        var gun = child.AddComponent<Gun>();
+        Assert.True(prefab.ActiveInHierarchy);
+        Assert.Same(gun, prefab.GetComponentInChildren<Gun>());
+        prefab.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Null(prefab.GetComponentInChildren<Gun>());
+    }
+
+    [Fact]
     public void Resources_LoadByPathAndFolder_MissingLogs()
     {
         using var h = new SceneHarness();

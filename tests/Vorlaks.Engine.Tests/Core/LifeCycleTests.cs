@@ -199,6 +199,31 @@ public class LifeCycleTests
         Assert.True(File.Exists(h.Runtime.Prefs.FilePath));
     }
 
+    [Fact]
+    public void Awake_SeesLaterSiblingsOfTheSameActivationAsActive()
+    {
+        // A map's navigation surface wakes first and gathers the geometry of the siblings below it.
+        using var h = new SceneHarness();
+        var prefab = new SceneObject("map");
+        var first = new SceneObject("first");
+        first.Transform.SetParent(prefab.Transform);
+        first.AddComponent<SiblingProbe>();
+        var later = new SceneObject("later");
+        later.Transform.SetParent(prefab.Transform);
+        later.AddComponent<Gun>();
+
+        var copy = h.Runtime.Instantiate(prefab);
+
+        Assert.NotNull(copy.GetComponentInChildren<SiblingProbe>()!.SeenAtAwake);
+    }
+
+    public sealed class SiblingProbe : Behaviour
+    {
+        [NonSerialized] public Gun? SeenAtAwake;
+
+        protected override void Awake() => SeenAtAwake = Transform.Parent!.SceneObject.GetComponentInChildren<Gun>();
+    }
+
     private static IEnumerable<EventRecorder> EveryRecorder(SceneObject root)
     {
         var list = new List<EventRecorder>();

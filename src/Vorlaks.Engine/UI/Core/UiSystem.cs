@@ -6,7 +6,7 @@ namespace Vorlaks.Engine.UI;
 /// Runs the screen-space UI of a runtime. Each frame: in the input phase, the queued pointer samples and text input
 /// become events (hit tests read the rectangles laid out at the end of the previous frame); in the drawing
 /// phase, every enabled canvas is laid out (placement, layout groups, size fitters) in hierarchy order, the
-/// frame's draw list is rebuilt, and the window backend's renderer, when there is one, draws it.
+/// frame's draw list is rebuilt for the window backend to draw (headless runs just keep it).
 /// </summary>
 public sealed partial class UiSystem : RuntimeSystem
 {
@@ -26,9 +26,6 @@ public sealed partial class UiSystem : RuntimeSystem
         get => _measurer;
         set => _measurer = value ?? throw new ArgumentNullException(nameof(Measurer), "The UI needs a font measurer.");
     }
-
-    /// <summary>Draws the frame's draw list; null when headless.</summary>
-    public IUiRenderer? Renderer { get; set; }
 
     /// <summary>Pointer samples for the next frame's input phase.</summary>
     public PointerStream Pointers { get; } = new();
@@ -70,11 +67,8 @@ public sealed partial class UiSystem : RuntimeSystem
         ProcessTextInput();
     }
 
-    protected internal override void OnDraw()
-    {
-        BuildFrame();
-        Renderer?.Render(DrawList, (int)ScreenSize.X, (int)ScreenSize.Y);
-    }
+    /// <summary>Builds the draw list; the window backend's overlay pass draws it afterwards in the same phase.</summary>
+    protected internal override void OnDraw() => BuildFrame();
 
     protected internal override void OnSceneUnloaded()
     {
