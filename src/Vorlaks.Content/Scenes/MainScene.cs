@@ -16,6 +16,8 @@ public static class MainScene
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Art.ArtResources.Register(runtime.Resources);
+        Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
@@ -39,6 +41,8 @@ public static class MainScene
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
         Maps.LobbyBackdrop.Build(lobby);
+
+        Prefabs.SoundsObject.Create(runtime);
     }
 
     /// <summary>The interface canvas and the windows on it, recorded in the interface root's windows.</summary>

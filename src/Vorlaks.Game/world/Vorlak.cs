@@ -150,7 +150,8 @@ public partial class Vorlak : PlayersCore, IPlayer
         {
             if (usePresetSound || !_isBrute)
                 _voice.Clip = LoadAsset<AudioClip>(preset.Sound);
-            _voice.Play();
+            if (_voice.Clip != null)
+                _voice.Play();
         }
 
         if (preset.Is3D)

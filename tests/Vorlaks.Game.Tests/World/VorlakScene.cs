@@ -33,7 +33,11 @@ internal sealed class VorlakScene : IDisposable
         Runtime.Resources.Register(Configuration.ResourcePath, json.ToJsonString());
         Runtime.Resources.Register(Level.VorlakPrefabPath, Prefab(brute: false));
         Runtime.Resources.Register(Vorlak.DeathEffectPath, new SceneObject("VorlakDeathEffect"));
+        Runtime.Resources.Register("Sprites/Kind", Sprite.Whole(Texture.FromPixels("Kind", 1, 1, [255, 255, 255, 255])));
+        Runtime.Resources.Register("Sounds/Kind", KindVoice);
     }
+
+    public AudioClip KindVoice { get; } = new("Sounds/Kind.ogg", 1);
 
     public ActorScene Actors { get; }
     public Runtime Runtime => Actors.Runtime;
