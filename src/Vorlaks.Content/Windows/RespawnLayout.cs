@@ -105,20 +105,21 @@ public static class RespawnLayout
 
     private static void BuildReward(RoundKit kit, Transform parent, RespawnWindow window)
     {
-        var panel = kit.Panel("RewardPanel", parent, RoundKit.Center, new Vector2(760, 500), new Vector2(0, 20), InterfaceStyle.PanelLight);
+        // High enough that the no-thanks button, 275 below the panel's centre, clears the side choice.
+        var panel = kit.Panel("RewardPanel", parent, RoundKit.Center, new Vector2(700, 400), new Vector2(0, 120), InterfaceStyle.PanelLight);
         panel.UiRect.Pivot = RoundKit.Center;
         window._rewardPanel = panel.SceneObject;
-        window._rewardTitleLabel = kit.Label("Title", panel.Transform, RoundKit.Top, new Vector2(700, 80), new Vector2(0, -16), "your team win!", 58, InterfaceStyle.Gold);
+        window._rewardTitleLabel = kit.Label("Title", panel.Transform, RoundKit.Top, new Vector2(660, 70), new Vector2(0, -14), "your team win!", 56, InterfaceStyle.Gold);
 
         var coin = InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Coins");
-        kit.Picture("CoinIcon", panel.Transform, RoundKit.Top, new Vector2(72, 72), new Vector2(-190, -112), coin);
-        window._rewardGoldValueLabel = kit.Label("Gold", panel.Transform, RoundKit.Top, new Vector2(200, 72), new Vector2(-60, -112), "+150", 50, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
-        window._rewardExpIcon = kit.Picture("ExpIcon", panel.Transform, RoundKit.Top, new Vector2(72, 72), new Vector2(90, -112), InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Leaderboard"));
-        window._rewardExpValueLabel = kit.Label("Exp", panel.Transform, RoundKit.Top, new Vector2(200, 72), new Vector2(220, -112), "+0", 50, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        kit.Picture("CoinIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(-180, -92), coin);
+        window._rewardGoldValueLabel = kit.Label("Gold", panel.Transform, RoundKit.Top, new Vector2(200, 64), new Vector2(-50, -92), "+150", 48, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
+        window._rewardExpIcon = kit.Picture("ExpIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(90, -92), InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Leaderboard"));
+        window._rewardExpValueLabel = kit.Label("Exp", panel.Transform, RoundKit.Top, new Vector2(200, 64), new Vector2(220, -92), "+0", 48, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
 
         var reward = Slider(kit, panel.Transform);
         reward.OnGetReward.AddListener(window.AdReward);
-        kit.Button("Claim", panel.Transform, RoundKit.Bottom, new Vector2(420, 96), new Vector2(0, 40), "Multiply", InterfaceStyle.Video, reward.GetReward,
+        kit.Button("Claim", panel.Transform, RoundKit.Bottom, new Vector2(400, 84), new Vector2(0, 24), "Multiply", InterfaceStyle.Video, reward.GetReward,
             InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Video"));
 
         var noThanks = kit.Rect("NoThanks", panel.Transform, RoundKit.Center, new Vector2(300, 56), Vector2.Zero);
@@ -134,7 +135,7 @@ public static class RespawnLayout
     /// <summary>The multiplier bar: five bands (x1 x2 x3 x2 x1) under an arrow that sweeps over them.</summary>
     private static RewardButton Slider(RoundKit kit, Transform parent)
     {
-        var track = kit.Rect("RewardSlider", parent, RoundKit.Top, new Vector2(640, 70), new Vector2(0, -230));
+        var track = kit.Rect("RewardSlider", parent, RoundKit.Top, new Vector2(620, 64), new Vector2(0, -170));
         var bands = new (float From, float To, string Text, Color Color)[]
         {
             (0f, 0.12f, "x1", InterfaceStyle.Neutral), (0.12f, 0.37f, "x2", InterfaceStyle.Humans), (0.37f, 0.63f, "x3", InterfaceStyle.Gold),

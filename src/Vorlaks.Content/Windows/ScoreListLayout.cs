@@ -20,8 +20,10 @@ public static class ScoreListLayout
 
     public static LeaderboardWindow BuildLeaderboard(RoundKit kit, Transform canvas)
     {
-        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, 420), new Vector2(24, -24), InterfaceStyle.Panel);
+        // Room for six rows, the spacer and two more; longer lists are cut off at the bottom.
+        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, 428), new Vector2(24, -24), InterfaceStyle.Panel);
         panel.RaycastTarget = false;
+        panel.SceneObject.AddComponent<Mask>();
         var window = panel.SceneObject.AddComponent<LeaderboardWindow>();
         kit.Label("Title", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 40), new Vector2(16, -8), "Leaderboard", 28, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
 

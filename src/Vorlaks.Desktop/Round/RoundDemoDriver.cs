@@ -15,6 +15,8 @@ internal sealed class RoundDemoDriver : Behaviour
     {
         var ui = Game.Interface.Instance!;
         var windows = ui.Windows;
+        // As the menu's start button does: the menu goes, the map loads, the loading window opens.
+        windows.Menu?.Hide();
         Map.Instance!.LoadMap(MenuWindow.SelectedMap);
         if (View == "loading")
         {
@@ -23,7 +25,7 @@ internal sealed class RoundDemoDriver : Behaviour
         }
 
         // The other views skip the wait of the loading window and hand over at once.
-        yield return null;
+        yield return new WaitForSeconds(0.5f);
         var hud = (GameWindow)windows.Game!;
         var leaderboard = (LeaderboardWindow)windows.Leaderboard!;
         Map.Instance.ShowLobby(false);

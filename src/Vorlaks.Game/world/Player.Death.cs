@@ -45,8 +45,9 @@ public sealed partial class Player
             _thirdPersonViewIcon?.SceneObject.SetActive(false);
             _skinModel?.SetActive(false);
         }
-        else if (_cameraAnimator != null)
+        else if (_cameraAnimator != null && _cameraAnimator.Controller is { Layers.Count: > 0 })
         {
+            // A camera without a death animation simply stays where it is.
             _cameraAnimator.Enabled = true;
             var state = _cameraAnimator.GetCurrentStateInfo(0).Name;
             if (!string.IsNullOrEmpty(state))
