@@ -69,20 +69,18 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
 
     private IEnumerator LoadPlayersRoutine(bool force)
     {
-        if (_itemsRoot != null && _itemsRoot.Transform.ChildCount > 0 || _rows.Count > 0 || _spacerRow != null)
+        foreach (var row in _rows)
         {
-            foreach (var row in _rows)
-            {
-                if (row.Item != null)
-                    Destroy(row.Item.SceneObject);
-            }
-
-            if (_spacerRow != null)
-                Destroy(_spacerRow);
-            _spacerRow = null;
-            _rows.Clear();
-            yield return null;
+            if (row.Item != null)
+                Destroy(row.Item.SceneObject);
         }
+
+        if (_spacerRow != null)
+            Destroy(_spacerRow);
+        _spacerRow = null;
+        _rows.Clear();
+        // Always a frame's wait: the old rows go, and a map loaded this frame has placed its player by then.
+        yield return null;
 
         var fitter = _itemsRoot?.GetComponent<ContentSizeFitter>();
         if (fitter != null)

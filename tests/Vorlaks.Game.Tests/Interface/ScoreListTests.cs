@@ -16,6 +16,8 @@ public sealed class ScoreListTests : IDisposable
 
         Leaderboard.Show();
         Leaderboard.LoadPlayers(true);
+        Assert.False(Leaderboard.PlayersLoaded);
+        _scene.Step();
 
         Assert.True(Leaderboard.PlayersLoaded);
         Assert.Equal(1 + level.Humans.Count, Leaderboard.Rows.Count);
@@ -63,6 +65,7 @@ public sealed class ScoreListTests : IDisposable
         var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
         Leaderboard.Show();
         Leaderboard.LoadPlayers(true);
+        _scene.Step();
         var late = level.Humans[9];
         var early = level.Humans[2];
 
@@ -89,6 +92,7 @@ public sealed class ScoreListTests : IDisposable
         var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
         Leaderboard.Show();
         Leaderboard.LoadPlayers(true);
+        _scene.Step();
         level.Vorlaks[0].PlayerInfo.Score = 9;
         Leaderboard.UpdateScore(level.Vorlaks[0]);
         Assert.Same(_scene.Player, Leaderboard.Rows[0].Player);
