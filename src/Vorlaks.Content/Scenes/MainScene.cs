@@ -21,6 +21,7 @@ public static class MainScene
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
+        Windows.RoundWindows.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 
@@ -50,5 +51,6 @@ public static class MainScene
         Windows.InterfaceArtFiles.Install(runtime);
         var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
         windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
     }
 }
