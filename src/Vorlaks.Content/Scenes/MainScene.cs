@@ -16,22 +16,42 @@ public static class MainScene
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Art.ArtResources.Register(runtime.Resources);
+        Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
+        Windows.RoundWindows.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 
     public static void Build(Runtime runtime)
     {
         var ui = runtime.CreateObject("Interface");
-        ui.AddComponent<Interface>();
+        var root = ui.AddComponent<Interface>();
         Prefabs.TouchControls.BuildCanvas(runtime, ui.Transform);
+        BuildWindows(runtime, ui, root._windows);
+
+        // The scene's service managers: rewarded videos, the analytics reporter and the connection check.
+        runtime.CreateObject("AdManager").AddComponent<AdManager>();
+        runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
+        runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
         Maps.LobbyBackdrop.Build(lobby);
+
+        Prefabs.SoundsObject.Create(runtime);
+    }
+
+    /// <summary>The interface canvas and the windows on it, recorded in the interface root's windows.</summary>
+    private static void BuildWindows(Runtime runtime, SceneObject ui, WindowsPreset windows)
+    {
+        Windows.InterfaceArtFiles.Install(runtime);
+        var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
+        windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
     }
 }

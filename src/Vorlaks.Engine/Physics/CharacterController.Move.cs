@@ -28,7 +28,6 @@ public sealed partial class CharacterController
     private readonly List<HitRecord> _stepHits = new();
     private readonly List<HitRecord> _flatHits = new();
     private readonly List<ControllerColliderHit> _hitPool = new();
-    private DynamicTree.SweepCastFilterPre? _sweepFilter;
     private Collider? _ground;
     private Vector3 _groundAnchor;
 
@@ -44,13 +43,15 @@ public sealed partial class CharacterController
             Log.Warning($"[Physics] Move on the character controller of '{Name}' while it is disabled; ignored.");
             return CollisionFlags.None;
         }
-        SyncFromTransform();
+        NoticeTeleport();
         var start = Transform.Position + Center;
         var position = start;
+        GatherObstaclesForMove(start, motion);
         // Freed at the end of the last move or after the last step, and not moved since: skip the check.
         if (_freedAtVersion != Transform.Version) Depenetrate(ref position);
         if (motion.Length() < _minMoveDistance)
         {
+            ForgetObstacles();
             Commit(position, start);
             return CollisionFlags;
         }
@@ -66,6 +67,7 @@ public sealed partial class CharacterController
         }
         var end = chosen.Position;
         Depenetrate(ref end);
+        ForgetObstacles();
         IsGrounded = chosen.Grounded;
         CollisionFlags = chosen.Flags;
         Commit(end, start);
@@ -89,12 +91,15 @@ public sealed partial class CharacterController
             position = (Vector3)body.Position + (Vector3)JVector.Transform(_groundAnchor, orientation);
         }
         else _ground = null;
+        ForgetObstacles();
         Depenetrate(ref position);
+        ForgetObstacles();
         if (Vector3.DistanceSquared(position, centre) > 1e-12f)
         {
             Transform.Position = position - Center;
+            // Triggers and contacts are read right after this: the body cannot wait for the next step.
             OwnBody.Position = Transform.Position;
-            PoseVersion = Transform.Version;
+            PoseVersion = _movedVersion = Transform.Version;
         }
         SetGround(_ground);
         _freedAtVersion = Transform.Version;
@@ -179,22 +184,25 @@ public sealed partial class CharacterController
     {
         other = null!;
         point = normal = Vector3.Zero;
-        hitDistance = 0f;
-        var world = World!;
-        _sweepFilter ??= Blocks;
-        JQuaternion upright = JQuaternion.Identity;
-        JVector origin = centre, dir = direction;
-        if (!world.JitterWorld.DynamicTree.SweepCastCapsule(_radius, HalfSegment, upright, origin, dir, distance, _sweepFilter, null,
-                out var proxy, out _, out var pointB, out var jitterNormal, out float lambda)) return false;
-        if (proxy is not IColliderProxy owner) return false;
-        other = owner.Owner;
-        point = pointB;
-        // Jitter2's sweep normal points into the target; ours faces the controller.
-        normal = -(Vector3)jitterNormal;
-        if (normal.LengthSquared() < 0.25f) normal = -direction;
-        else normal = Vector3.Normalize(normal);
-        hitDistance = lambda;
-        return true;
+        hitDistance = float.PositiveInfinity;
+        float halfSegment = HalfSegment;
+        var reach = new Vector3(_radius, halfSegment + _radius, _radius);
+        var end = centre + direction * distance;
+        var low = Vector3.Min(centre, end) - reach;
+        var high = Vector3.Max(centre, end) + reach;
+        var obstacles = Obstacles(low, high);
+        for (int i = 0; i < obstacles.Length; i++)
+        {
+            ref readonly var obstacle = ref obstacles[i];
+            if (!Touches(obstacle, low, high)) continue;
+            if (!obstacle.Sweep(centre, halfSegment, _radius, direction, MathF.Min(distance, hitDistance), out float at, out var n, out var p)) continue;
+            if (at >= hitDistance) continue;
+            hitDistance = at;
+            other = obstacle.Owner;
+            point = p;
+            normal = n;
+        }
+        return other is not null;
     }
 
     /// <summary>
@@ -226,30 +234,24 @@ public sealed partial class CharacterController
     /// <summary>Pushes the capsule out of every collider it overlaps or touches, to half the skin width from it.</summary>
     private void Depenetrate(ref Vector3 centre)
     {
-        var world = World!;
-        var capsule = SupportPrimitives.CreateCapsule(_radius, HalfSegment);
-        JQuaternion upright = JQuaternion.Identity;
-        var candidates = world.ControllerScratch;
+        float halfSegment = HalfSegment;
+        // Touching counts too: a sweep that starts in contact cannot tell which way is free.
+        float contact = _skinWidth * 0.25f;
         for (int iteration = 0; iteration < DepenetrationIterations; iteration++)
         {
-            var reach = new Vector3(_radius + _skinWidth, HalfSegment + _radius + _skinWidth, _radius + _skinWidth);
-            world.QueryBox(centre - reach, centre + reach, candidates);
+            var reach = new Vector3(_radius + _skinWidth, halfSegment + _radius + _skinWidth, _radius + _skinWidth);
+            var low = centre - reach;
+            var high = centre + reach;
+            var obstacles = Obstacles(low, high);
             bool moved = false;
-            for (int i = 0; i < candidates.Count; i++)
+            for (int i = 0; i < obstacles.Length; i++)
             {
-                if (candidates[i] is not RigidBodyShape shape || !Blocks(shape) || shape.RigidBody is not { } body) continue;
-                JVector at = centre;
-                var orientation = body.Orientation;
-                var bodyPosition = body.Position;
-                if (!NarrowPhase.Collision(capsule, shape, upright, orientation, at, bodyPosition,
-                        out _, out _, out var jitterNormal, out float penetration)) continue;
-                // Touching counts too: a sweep that starts in contact cannot tell which way is free.
-                if (penetration <= -_skinWidth * 0.25f) continue;
-                // The normal runs from the capsule into the other shape: leave the opposite way.
-                centre -= (Vector3)jitterNormal * (penetration + _skinWidth * 0.5f);
+                ref readonly var obstacle = ref obstacles[i];
+                if (!Touches(obstacle, low, high)) continue;
+                if (!obstacle.Gap(centre, halfSegment, _radius, out float gap, out var normal, out _) || gap >= contact) continue;
+                centre += normal * (_skinWidth * 0.5f - gap);
                 moved = true;
             }
-            candidates.Clear();
             if (!moved) break;
         }
     }
@@ -257,8 +259,7 @@ public sealed partial class CharacterController
     private void Commit(Vector3 centre, Vector3 start)
     {
         Transform.Position = centre - Center;
-        OwnBody!.Position = Transform.Position;
-        PoseVersion = Transform.Version;
+        _movedVersion = Transform.Version;
         float dt = Runtime?.Time.DeltaTime ?? 0f;
         Velocity = dt > 0f ? (centre - start) / dt : Vector3.Zero;
     }

@@ -117,13 +117,31 @@ public sealed partial class CharacterController : Collider
         _ground = null;
     }
 
-    /// <summary>Follows a transform that game code moved (a teleport): the capsule jumps there.</summary>
+    /// <summary>
+    /// Puts the body where the controller is. Moves only change the transform, and the body follows once per
+    /// step (moving a Jitter2 body re-sorts it in the broad phase, which costs more than the whole move). A
+    /// transform that game code moved (a teleport) also forgets the ground.
+    /// </summary>
     internal void SyncFromTransform()
     {
         var t = Transform;
         if (t.Version == PoseVersion || OwnBody is null) return;
+        NoticeTeleport();
         OwnBody.Position = t.Position;
         PoseVersion = t.Version;
-        _ground = null;
     }
+
+    /// <summary>Where the capsule is now, even between steps while the body still lags behind.</summary>
+    internal Vector3 LivePosition => Transform.Position;
+
+    private void NoticeTeleport()
+    {
+        int version = Transform.Version;
+        if (version == PoseVersion || version == _movedVersion) return;
+        _ground = null;
+        _movedVersion = version;
+    }
+
+    /// <summary>The transform version our own last move or ride left.</summary>
+    private int _movedVersion = int.MinValue;
 }

@@ -23,6 +23,10 @@ public abstract class Collider : Behaviour
     internal bool CachedTrigger;
     internal int PoseVersion = -1;
     internal Vector3 CachedScale;
+    /// <summary>Physics messages the behaviours on this collider's object (and its body's) override, as of <see cref="ListenerStep"/>.</summary>
+    internal PhysicsMessage ListenerMask;
+    internal int ListenerStep = -1;
+    internal int ListenerComponentCount;
 
     /// <summary>Stable order key for query results: the order colliders first joined their world (from 1).</summary>
     public int ColliderId { get; internal set; }

@@ -26,12 +26,10 @@ public sealed partial class PhysicsWorld
     private readonly Stack<Pair> _pairPool = new();
     private readonly List<PendingMessage> _messages = new();
     private readonly List<long> _keyScratch = new();
-    private readonly HashSet<Arbiter> _seenArbiters = new();
 
     /// <summary>Reads every touching contact of the moving bodies and diffs the collider pairs with the last step.</summary>
     private void CollectContacts()
     {
-        _seenArbiters.Clear();
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Body is { } jb) CollectContactsOf(jb);
         for (int i = 0; i < _controllers.Count; i++)
@@ -39,23 +37,29 @@ public sealed partial class PhysicsWorld
         QueueExits(_contactPairs, trigger: false);
     }
 
+    /// <summary>Bodies whose contacts <see cref="CollectContacts"/> walks; a contact between two of them is read from its first body only.</summary>
+    private static bool IsWalked(RigidBody body) => body.Tag is Rigidbody or CharacterController;
+
     private void CollectContactsOf(RigidBody body)
     {
         foreach (var arbiter in body.Contacts)
         {
-            if (!_seenArbiters.Add(arbiter)) continue;
+            var body1 = arbiter.Body1;
+            var body2 = arbiter.Body2;
+            if (body1 != body && IsWalked(body1)) continue;
             ref var data = ref arbiter.Handle.Data;
             if (data.UsageMask == 0) continue;
             var first = OwnerOf(data.Key.Key1);
             var second = OwnerOf(data.Key.Key2);
             if (first is null || second is null || first == second) continue;
-            var body1 = arbiter.Body1;
-            var body2 = arbiter.Body2;
             // The contact's bodies follow the key's shape order; make sure before naming sides.
             if (first.Body != body1) (first, second) = (second, first);
             bool firstIsA = first.ColliderId < second.ColliderId;
-            var pair = Touch(_contactPairs, firstIsA ? first : second, firstIsA ? second : first, trigger: false);
-            if (pair is null) continue;
+            var a = firstIsA ? first : second;
+            var b = firstIsA ? second : first;
+            var pair = Touch(_contactPairs, a, b, trigger: false);
+            // The pair is tracked for enter and exit either way; its points only matter to a listener.
+            if (pair is null || ((ListenersOf(a) | ListenersOf(b)) & CollisionMessages) == 0) continue;
             var relative = (Vector3)body1.Velocity - (Vector3)body2.Velocity;
             pair.RelativeVelocity = firstIsA ? relative : -relative;
             AddPoint(pair, ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, body2, first, second, firstIsA);
@@ -64,6 +68,8 @@ public sealed partial class PhysicsWorld
             AddPoint(pair, ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, body2, first, second, firstIsA);
         }
     }
+
+    private const PhysicsMessage CollisionMessages = PhysicsMessage.CollisionEnter | PhysicsMessage.CollisionStay | PhysicsMessage.CollisionExit;
 
     private static void AddPoint(Pair pair, ref ContactData.Contact contact, uint used, RigidBody body1, RigidBody body2,
         Collider first, Collider second, bool firstIsA)

@@ -6,7 +6,7 @@ namespace Vorlaks.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    internal readonly List<IDynamicTreeProxy> ControllerScratch = new();
+    internal readonly List<IDynamicTreeProxy> ControllerScratch = new(64);
 
     internal void AddController(CharacterController controller)
     {

@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
     internal bool CanCollide(Collider a, Collider b)
     {
         if ((_ignoredLayers[a.CachedLayer] & (1u << b.CachedLayer)) != 0) return false;
+        if (_jointedPairs.Count > 0 && JointKeepsApart(a, b)) return false;
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
     }
 

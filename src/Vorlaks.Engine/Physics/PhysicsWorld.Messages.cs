@@ -20,12 +20,14 @@ public sealed partial class PhysicsWorld
             if (message.Trigger)
             {
                 var kind = message.Event switch { PairEvent.Enter => PhysicsMessage.TriggerEnter, PairEvent.Stay => PhysicsMessage.TriggerStay, _ => PhysicsMessage.TriggerExit };
+                if (((ListenersOf(pair.A) | ListenersOf(pair.B)) & kind) == 0) continue;
                 Send(pair.A, kind, pair.B, null);
                 if (IsUsable(pair.A) && IsUsable(pair.B)) Send(pair.B, kind, pair.A, null);
             }
             else
             {
                 var kind = message.Event switch { PairEvent.Enter => PhysicsMessage.CollisionEnter, PairEvent.Stay => PhysicsMessage.CollisionStay, _ => PhysicsMessage.CollisionExit };
+                if (((ListenersOf(pair.A) | ListenersOf(pair.B)) & kind) == 0) continue;
                 _collisionForA.Fill(pair.B, pair.RelativeVelocity, pair.Points, flip: false);
                 Send(pair.A, kind, pair.B, _collisionForA);
                 if (!IsUsable(pair.A) || !IsUsable(pair.B)) continue;
@@ -36,6 +38,33 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _messages.Count; i++)
             if (_messages[i].Event == PairEvent.Exit) _pairPool.Push(_messages[i].Pair);
         _messages.Clear();
+    }
+
+    /// <summary>
+    /// The physics messages anything on the collider's object or its body's object overrides, found once a step
+    /// (again if components were added or removed since), so pairs nobody listens to cost next to nothing.
+    /// </summary>
+    internal PhysicsMessage ListenersOf(Collider collider)
+    {
+        var own = collider.SceneObject;
+        var bodyObject = collider.Attached is { } body && body.SceneObject != own ? body.SceneObject : null;
+        int components = own.ComponentList.Count + (bodyObject?.ComponentList.Count ?? 0);
+        if (collider.ListenerStep == _stepIndex && collider.ListenerComponentCount == components) return collider.ListenerMask;
+        var mask = MaskOf(own);
+        if (bodyObject is not null) mask |= MaskOf(bodyObject);
+        collider.ListenerMask = mask;
+        collider.ListenerStep = _stepIndex;
+        collider.ListenerComponentCount = components;
+        return mask;
+    }
+
+    private static PhysicsMessage MaskOf(SceneObject target)
+    {
+        var mask = PhysicsMessage.None;
+        var components = target.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour) mask |= PhysicsMessageMasks.For(behaviour.GetType());
+        return mask;
     }
 
     private void Send(Collider target, PhysicsMessage kind, Collider other, Collision? collision)

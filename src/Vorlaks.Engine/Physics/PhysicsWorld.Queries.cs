@@ -16,8 +16,6 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private QueryTriggerInteraction _queryTriggers;
     private Rigidbody? _queryIgnoredBody;
-    private DynamicTree.RayCastFilterPre? _rayPre;
-    private DynamicTree.RayCastFilterPost? _rayPost;
     private DynamicTree.SweepCastFilterPre? _sweepPre;
     private DynamicTree.SweepCastFilterPost? _sweepPost;
     private readonly List<Collider> _colliderScratch = new();
@@ -34,15 +32,9 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!PrepareDirection(ref direction, maxDistance)) return false;
-        BeginQuery(layerMask, triggers, ignoredBody);
-        _rayPre ??= AcceptsProxy;
-        _rayPost ??= static r => r.Lambda > 0f;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? _world.DynamicTree.RayCast(origin, direction, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
-            : _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        _queryIgnoredBody = null;
-        if (!found || proxy is not IColliderProxy owner) return false;
-        hit = new RaycastHit(owner.Owner, origin + direction * lambda, normal, lambda);
+        if (!WalkRay(origin, direction, maxDistance, new RayFilter(layerMask, triggers, ignoredBody), out var owner, out var normal, out float distance)
+            || owner is null) return false;
+        hit = new RaycastHit(owner.Owner, origin + direction * distance, normal, distance);
         return true;
     }
 
@@ -65,6 +57,8 @@ public sealed partial class PhysicsWorld
         {
             if (_proxyScratch[i] is not RigidBodyShape shape || !AcceptsProxy(shape)) continue;
             if (!shape.RayCast(o, d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
+            // Jitter2's general ray test now and then reports a hit far beyond a shape it grazes: keep only hits on the shape.
+            if (!OnBounds(shape.WorldBoundingBox, origin + direction * lambda)) continue;
             var owner = ((IColliderProxy)shape).Owner;
             int existing = -1;
             for (int r = 0; r < results.Count && existing < 0; r++) if (ReferenceEquals(results[r].Collider, owner)) existing = r;
@@ -181,6 +175,13 @@ public sealed partial class PhysicsWorld
         if ((_queryMask & (1 << owner.CachedLayer)) == 0) return false;
         if (owner.CachedTrigger && _queryTriggers == QueryTriggerInteraction.Ignore) return false;
         return _queryIgnoredBody is null || owner.Attached != _queryIgnoredBody;
+    }
+
+    private static bool OnBounds(in JBoundingBox box, Vector3 point)
+    {
+        const float Slack = 1e-3f;
+        return point.X >= box.Min.X - Slack && point.Y >= box.Min.Y - Slack && point.Z >= box.Min.Z - Slack
+            && point.X <= box.Max.X + Slack && point.Y <= box.Max.Y + Slack && point.Z <= box.Max.Z + Slack;
     }
 
     private static bool PrepareDirection(ref Vector3 direction, float maxDistance)

@@ -12,8 +12,7 @@ public sealed partial class PhysicsWorld
     private float _batchMaxDistance;
     private int _batchMask;
     private QueryTriggerInteraction _batchTriggers;
-    private DynamicTree.RayCastFilterPre? _batchPre;
-    private Action<int>? _batchBody;
+    private Action<Jitter2.Parallelization.Parallel.Batch>? _batchBody;
 
     /// <summary>
     /// Casts many rays at once, spread over worker threads, each like <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
@@ -36,24 +35,31 @@ public sealed partial class PhysicsWorld
         _batchMaxDistance = maxDistance;
         _batchMask = layerMask;
         _batchTriggers = triggers;
-        _batchPre ??= BatchAccepts;
-        _rayPost ??= static r => r.Lambda > 0f;
         _batchBody ??= CastBatchChunk;
-        const int chunk = 64;
-        int chunks = (count + chunk - 1) / chunk;
         _batchCount = count;
-        Parallel.For(0, chunks, _batchBody);
+        _batchNext = 0;
+        // On Jitter2's own workers, already warm from the step; queueing on them allocates nothing. Each worker
+        // takes small runs of rays until none are left, so one worker the system pauses holds up only a few.
+        int workers = Math.Clamp(count / RaysPerRun, 1, Jitter2.Parallelization.ThreadPool.Instance.ThreadCount);
+        Jitter2.Parallelization.Parallel.ForBatch(0, workers, workers, _batchBody, execute: true);
         _batchOrigins = _batchDirections = null;
         _batchHits = null;
         _batchFound = null;
     }
 
     private int _batchCount;
+    private int _batchNext;
+    private const int RaysPerRun = 16;
 
-    private void CastBatchChunk(int chunkIndex)
+    private void CastBatchChunk(Jitter2.Parallelization.Parallel.Batch _)
     {
-        int start = chunkIndex * 64, end = Math.Min(_batchCount, start + 64);
-        var tree = _world.DynamicTree;
+        int start;
+        while ((start = Interlocked.Add(ref _batchNext, RaysPerRun) - RaysPerRun) < _batchCount)
+            CastRays(start, Math.Min(_batchCount, start + RaysPerRun));
+    }
+
+    private void CastRays(int start, int end)
+    {
         for (int i = start; i < end; i++)
         {
             var origin = _batchOrigins![i];
@@ -62,20 +68,10 @@ public sealed partial class PhysicsWorld
             _batchFound![i] = false;
             if (length < 1e-9f || _batchMaxDistance == 0f) continue;
             direction /= length;
-            bool hit = float.IsPositiveInfinity(_batchMaxDistance)
-                ? tree.RayCast(origin, direction, _batchPre, _rayPost, out var proxy, out var normal, out float lambda)
-                : tree.RayCast(origin, direction, _batchMaxDistance, _batchPre, _rayPost, out proxy, out normal, out lambda);
-            if (!hit || proxy is not IColliderProxy owner) continue;
+            if (!WalkRay(origin, direction, _batchMaxDistance, new RayFilter(_batchMask, _batchTriggers, null), out var owner, out var normal, out float lambda)
+                || owner is null) continue;
             _batchHits![i] = new RaycastHit(owner.Owner, origin + direction * lambda, normal, lambda);
             _batchFound[i] = true;
         }
-    }
-
-    private bool BatchAccepts(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not IColliderProxy p) return false;
-        var owner = p.Owner;
-        if ((_batchMask & (1 << owner.CachedLayer)) == 0) return false;
-        return !(owner.CachedTrigger && _batchTriggers == QueryTriggerInteraction.Ignore);
     }
 }

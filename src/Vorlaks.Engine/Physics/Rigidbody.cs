@@ -27,6 +27,8 @@ public sealed partial class Rigidbody : Behaviour
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new(2);
     internal int PoseVersion = -1;
+    /// <summary>Key for body pairs a joint keeps apart; given on first use.</summary>
+    internal int BodyId;
     /// <summary>Centre of mass in the body's local frame; the Jitter2 body's origin sits there.</summary>
     internal Vector3 LocalCenterOfMass;
     internal Vector3 PendingVelocityChange;

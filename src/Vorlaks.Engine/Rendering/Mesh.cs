@@ -60,6 +60,7 @@ public sealed class Mesh
                 parts.Add(new MeshPart(backend.UploadMesh(AxisConversion.MeshToBackend(data)), data.Bounds, data.TriangleCount, null, TextureHandle.None));
             return parts.ToArray();
         }
+        if (ModelPath.EndsWith(".obj", StringComparison.OrdinalIgnoreCase)) return UploadObj(backend, ModelPath);
         var loaded = new List<ModelPart>();
         if (!backend.TryLoadModel(ModelPath, loaded))
         {
@@ -78,6 +79,27 @@ public sealed class Mesh
         }
         Bounds = bounds;
         return parts.ToArray();
+    }
+
+    /// <summary>OBJ files are read here rather than by the backend, whose loader is not safe on every file.</summary>
+    private MeshPart[] UploadObj(IGraphicsBackend backend, string path)
+    {
+        var read = new List<ObjModelReader.Part>();
+        if (!ObjModelReader.TryRead(path, read, out var error))
+        {
+            Log.Warning($"[Rendering] Model '{path}' could not be read ({error}); it draws nothing.");
+            return Array.Empty<MeshPart>();
+        }
+        var parts = new MeshPart[read.Count];
+        var bounds = RenderBounds.Empty;
+        for (int i = 0; i < read.Count; i++)
+        {
+            var data = read[i].Data;
+            parts[i] = new MeshPart(backend.UploadMesh(AxisConversion.MeshToBackend(data)), data.Bounds, data.TriangleCount, read[i].Color, TextureHandle.None);
+            bounds = bounds.Encapsulate(data.Bounds);
+        }
+        Bounds = bounds;
+        return parts;
     }
 
     private static System.Numerics.Vector3 Vector3Min(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Min(a, b);

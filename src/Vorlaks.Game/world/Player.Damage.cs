@@ -1,32 +1,70 @@
 using System.Collections;
+using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
 
 namespace Vorlaks.Game;
 
 public sealed partial class Player
 {
+    /// <summary>Damage of a touch between a vorlak and a human.</summary>
+    public const float TouchDamage = 100;
+
+    /// <summary>Physics layer of the vorlaks' colliders.</summary>
+    public const int VorlakLayer = 19;
+
+    /// <summary>Seconds the player is pushed away from whoever hit it, 0.1 m a frame.</summary>
+    public const float KnockBackSeconds = 0.3f;
+
+    public const float KnockBackStep = 0.1f;
+
     /// <summary>Damage is refused during the spawn protection, when dead, after the round and while armoured.</summary>
     public bool CanBeDamaged => _damageEnabled && !IsDead && !ActorGates.RoundEnded && !IsInvulnerable;
 
+    /// <summary>
+    /// Takes damage: a hit from somebody pushes the player away from them, and a kill credits them. Refused
+    /// without any effect while the player cannot be damaged. Leaving a driven car first joins here with the cars.
+    /// </summary>
     public void GetDamage(float amount, IPlayer? attacker)
     {
         if (!CanBeDamaged)
             return;
 
         _health -= amount;
-        if (_health > 0)
-            return;
+        if (attacker is not null)
+        {
+            if (attacker.RootObject != null)
+                StartRoutine(KnockBackRoutine(attacker.RootObject));
+            if (_health <= 0)
+            {
+                KillCredit.PlayerKilled(attacker);
+                Death();
+            }
 
-        KillCredit.PlayerKilled(attacker);
-        Death();
+            return;
+        }
+
+        if (_health <= 0)
+            Death();
     }
 
-    public void Death()
+    /// <summary>A human player is hurt by touching a vorlak once the round has begun; a vorlak player hurts the humans it touches.</summary>
+    protected override void OnTriggerEnter(Collider other)
     {
-        // The death routine (camera animation, respawn or spectating window) joins here; until then the
-        // player at least stops taking damage.
-        _damageEnabled = false;
-        Log.Info("[Player] The player died.");
+        if (PlayerType == PlayerType.Human)
+        {
+            if (other.CompareTag("Vorlak") && other.SceneObject.Layer == VorlakLayer && !(Hud is { StartTimerActive: true }))
+                GetDamage(TouchDamage, other.GetComponentInParent<IPlayer>());
+            return;
+        }
+
+        // A dead vorlak player's body lies still; it hurts nobody.
+        if (PlayerType == PlayerType.Vorlak && !IsDead && other.CompareTag("Human"))
+        {
+            var human = other.GetComponentInParent<IPlayer>();
+            if (human is not null && !human.IsDead)
+                human.GetDamage(TouchDamage, this);
+        }
     }
 
     /// <summary>Weapons, magazines and bonuses join here with the first-person character.</summary>
@@ -34,12 +72,20 @@ public sealed partial class Player
     {
     }
 
-    /// <summary>Keeps the player unhurt while the match loads and counts down, then for the configured protection time.</summary>
-    private IEnumerator SpawnProtectionRoutine()
+    private IEnumerator KnockBackRoutine(Transform attacker)
     {
-        while (Interface.Instance?.Windows.Loading is { Opened: true } || Hud is { StartTimerActive: true })
+        var away = Vectors.SafeNormalize(Transform.Position - attacker.Position);
+        // Only the vertical part goes; the push stays as long as the horizontal part was.
+        away.Y = 0;
+        var controller = GetComponent<CharacterController>();
+        var elapsed = 0f;
+        do
+        {
+            if (controller != null && controller.Enabled)
+                controller.Move(away * KnockBackStep);
             yield return null;
-        yield return new WaitForSeconds(Configuration.Data.PlayerNonDamageTime);
-        _damageEnabled = true;
+            elapsed += Time.DeltaTime;
+        }
+        while (elapsed < KnockBackSeconds);
     }
 }

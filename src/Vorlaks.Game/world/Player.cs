@@ -173,7 +173,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
         }
 
         ApplyCameraView();
-        StartRoutine(SpawnProtectionRoutine());
+        StartSpawnProtection();
     }
 
     protected override void Update()

@@ -1,29 +1,115 @@
+using System.Collections;
+using System.Numerics;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
 
+/// <summary>
+/// Damage and death. What follows a death depends on the map and the level's game type (see
+/// <see cref="VorlakDeathRules"/>): respawn by the level, deactivation, or removal.
+/// </summary>
 public partial class Vorlak
 {
+    public const string DeathEffectPath = "Prefabs/Effects/VorlakDeathEffect";
+    public const float DeathEffectSeconds = 3;
+    public const float BruteDeathSeconds = 2;
+
     /// <summary>Damage is refused while hit-protected, dead, after the round, or on a sandbox map before the player's first attack.</summary>
     public bool CanBeDamaged =>
         _canTakeDamage && !IsDead && !ActorGates.RoundEnded && !(MenuWindow.SelectedMap.IsSandboxMap() && !SandboxCanMove);
 
     public void GetDamage(float amount, IPlayer? attacker)
     {
+        // A bullet may land after its shooter is gone; such an attacker counts as none.
+        if (attacker is not null && !IsAlive(attacker))
+            attacker = null;
+        Log.Info($"{SceneObject.Name} GetDamage {amount}, from {(attacker is null ? "none" : attacker.RootObject.SceneObject.Name)}");
         if (!CanBeDamaged)
             return;
 
-        _health -= amount;
-        if (_health > 0)
-            return;
+        Health -= amount;
+        if (MenuWindow.SelectedMap.IsMissionMap())
+            StartRoutine(HitGraceRoutine());
 
-        KillCredit.VorlakKilled(attacker);
-        Death();
+        if (_health <= 0)
+        {
+            _healthBar?.SceneObject.SetActive(false);
+            KillCredit.VorlakKilled(attacker);
+            Death();
+            return;
+        }
+
+        SetAnimatorTrigger(HitTrigger);
+        _healthBar?.ShowHealth(_health, MaxHealth);
     }
 
+    /// <summary>On mission maps at most one hit a frame counts.</summary>
+    private IEnumerator HitGraceRoutine()
+    {
+        _canTakeDamage = false;
+        yield return WaitForEndOfFrame.Instance;
+        _canTakeDamage = true;
+    }
+
+    /// <summary>The vorlak dies: its effect plays, and the level respawns, keeps or removes it by the map's rules. A second call does nothing.</summary>
     public void Death()
     {
-        // Respawn, removal and the mission count join here with the vorlak's death behaviour.
-        Log.Info($"[Vorlak] {SceneObject.Name} died.");
+        if (_deathHandled)
+            return;
+        _deathHandled = true;
+
+        // The routines and the agent stop here, so a brute that stays for its death animation no longer strikes.
+        StopAllRoutines();
+        EndLeap();
+        _canTakeDamage = true;
+        if (_agent != null)
+        {
+            _agent.ResetPath();
+            _agent.IsStopped = true;
+        }
+
+        _target = null;
+        PlayDeathEffect();
+
+        var level = CurrentLevel;
+        var outcome = VorlakDeathRules.OutcomeFor(MenuWindow.SelectedMap, level?.CurrentGameType ?? Level.GameType.Normal);
+        if (outcome == VorlakDeathOutcome.Respawn)
+        {
+            if (level != null)
+                level.RespawnVorlak(this);
+            else
+                Log.Warning($"[Vorlak] {SceneObject.Name} died with no level to bring it back.");
+        }
+
+        if (!_isBrute)
+            SceneObject.SetActive(false);
+
+        if (outcome is VorlakDeathOutcome.RemoveAfterMissionKill or VorlakDeathOutcome.Remove)
+        {
+            if (outcome == VorlakDeathOutcome.RemoveAfterMissionKill)
+                level?.OnEnemyDead();
+            level?.Vorlaks.Remove(this);
+            if (_isBrute)
+            {
+                SetAnimatorTrigger(DeathTrigger);
+                Destroy(SceneObject, BruteDeathSeconds);
+            }
+            else
+            {
+                Destroy(SceneObject);
+            }
+        }
+
+        (Interface.Instance?.Windows.Game as IDeathmatchScoreHud)?.DrawDeathmathScore();
+        _health = 0;
+    }
+
+    private void PlayDeathEffect()
+    {
+        var prefab = Runtime?.Resources.Load<SceneObject>(DeathEffectPath);
+        if (prefab is null)
+            return;
+        var effect = Instantiate(prefab, PicturePosition, Quaternion.Identity);
+        Destroy(effect, DeathEffectSeconds);
     }
 }

@@ -1,35 +1,92 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Animation;
+using Vorlaks.Engine.Audio;
 using Vorlaks.Engine.Navigation;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
 
 /// <summary>
-/// A computer-driven monster. For now it carries what the level and the damage rule need: its kind,
-/// its scoreboard identity, its health and its navigation agent. Hooks: Awake finds the agent.
+/// The computer-driven monster. It walks the navigation mesh with its agent, chases and strikes players,
+/// humans and allies, takes damage and dies by the map's rules. Its body is a picture that faces the camera,
+/// an animated picture, or a 3D model; the brute kind has an animated body, the helicopter kind fires rockets.
+/// Every vorlak plays its own looping voice, heard only within the voice's range of the listener.
+/// Hooks: Awake finds the voice, agent and animator and resets health; Start picks the agent type, opens the
+/// sandbox gate when allies already fight, and starts moving (mission units wait for their wave); Update culls
+/// the voice, blends and turns the brute, and turns the picture to the camera; OnDisable ends a leap; trigger
+/// entry acquires targets.
 /// </summary>
 public partial class Vorlak : PlayersCore, IPlayer
 {
     public const float DefaultMaxHealth = 100;
 
-    [SerializeField] internal NavMeshAgent? _agent;
+    /// <summary>Resource folder of the in-game animated pictures.</summary>
+    public const string AnimatedPicturesFolder = "Animators/Vorlaks/";
 
-    /// <summary>False for the rest of a frame after a hit on mission maps; damage is refused meanwhile.</summary>
-    [SerializeField] internal bool _canTakeDamage = true;
+    /// <summary>Resource folder of the 3D models.</summary>
+    public const string ModelsFolder = "Jester/";
+
+    public const string MoveParameter = "Move";
+    public const string AttackTrigger = "Attack";
+    public const string HitTrigger = "Hit";
+    public const string DeathTrigger = "Death";
+
+    [SerializeField] internal bool _isBrute;
+    [SerializeField] internal Transform? _previewRoot;
+    [SerializeField] internal BillboardRenderer? _preview;
+    [SerializeField] internal HealthBar? _healthBar;
+    [SerializeField] internal Transform? _iosAttackRoot;
+    [SerializeField] internal float _startFightDistance = 1;
+    [SerializeField] internal bool _isHelicopter;
+    [SerializeField] internal ParticleEffect? _attackFx;
 
     private float _health = DefaultMaxHealth;
     private PlayerInfo _playerInfo = new();
 
+    internal AudioSource? _voice;
+    internal NavMeshAgent? _agent;
+    internal IPlayer? _target;
+    internal int _presetIndex = -1;
+    internal Animator? _animator;
+    internal AudioListener? _listener;
+    internal float _moveBlendTarget;
+    internal float _moveBlend;
+
+    /// <summary>False for the rest of a frame after a hit on mission maps; damage is refused meanwhile.</summary>
+    [SerializeField] internal bool _canTakeDamage = true;
+
+    internal bool _isMissionUnit;
+    internal bool _rewriteSpeed;
+    internal float _speedOverride;
+    internal SceneObject? _model3D;
+
+    // Waking runs once, whether the engine or an early Set asked first.
+    private bool _woke;
+
+    // Death has run for the current life; cleared when health is given back.
+    private bool _deathHandled;
+
     /// <summary>The kind this vorlak was given by <see cref="Set"/>.</summary>
     public VorlakInfoPreset Preset { get; private set; }
 
-    /// <summary>Index of the kind (its roster position, or its store number for brutes).</summary>
-    public int PresetIndex { get; private set; } = -1;
+    /// <summary>The index given to <see cref="Set"/>, kept for the owner.</summary>
+    public int PresetIndex => _presetIndex;
 
     public float MaxHealth { get; set; } = DefaultMaxHealth;
 
     /// <summary>Sandbox and mission start gate: false until the player's first attack on a sandbox map.</summary>
     public bool SandboxCanMove { get; set; }
+
+    /// <summary>Launch point of the helicopter's rocket and melee point of the attack state.</summary>
+    public Transform? IOSAttackRoot => _iosAttackRoot;
+
+    public bool IsBrute => _isBrute;
+    public bool IsHelicopter => _isHelicopter;
+    public bool IsMissionUnit => _isMissionUnit;
+
+    /// <summary>The actor it chases and strikes; null when none.</summary>
+    public IPlayer? Target => _target;
 
     public Transform RootObject => Transform;
     public NavMeshAgent? NavMeshAgent => _agent;
@@ -37,7 +94,12 @@ public partial class Vorlak : PlayersCore, IPlayer
     public float Health
     {
         get => _health;
-        set => _health = value;
+        set
+        {
+            _health = value;
+            if (value > 0)
+                _deathHandled = false;
+        }
     }
 
     public bool IsDead => _health <= 0;
@@ -52,15 +114,51 @@ public partial class Vorlak : PlayersCore, IPlayer
     protected override void Awake()
     {
         base.Awake();
-        if (_agent == null)
-            _agent = GetComponent<NavMeshAgent>();
+        Wake();
     }
 
-    /// <summary>Gives the vorlak its kind and puts it at <paramref name="position"/>; called once, right after instantiation.</summary>
+    private void Wake()
+    {
+        if (_woke)
+            return;
+        _woke = true;
+
+        _voice = GetComponent<AudioSource>();
+        _agent = GetComponent<NavMeshAgent>();
+        _animator = _isBrute ? GetComponentInChildren<Animator>(includeInactive: true) : GetComponent<Animator>();
+        if (_agent != null)
+            _agent.Speed = DefaultSpeed;
+
+        Health = DefaultMaxHealth;
+        MaxHealth = DefaultMaxHealth;
+        PlayerType = PlayerType.Vorlak;
+    }
+
+    /// <summary>
+    /// Gives the vorlak its kind and puts it at <paramref name="position"/>; called once, right after
+    /// instantiation. A brute keeps its own voice unless <paramref name="usePresetSound"/> is set.
+    /// </summary>
     public void Set(VorlakInfoPreset preset, Vector3 position, int presetIndex, bool usePresetSound)
     {
+        Wake();
         Preset = preset;
-        PresetIndex = presetIndex;
+        _presetIndex = presetIndex;
+        if (_preview != null)
+            _preview.Sprite = LoadAsset<Sprite>(preset.Preview);
+
+        if (_voice != null)
+        {
+            if (usePresetSound || !_isBrute)
+                _voice.Clip = LoadAsset<AudioClip>(preset.Sound);
+            if (_voice.Clip != null)
+                _voice.Play();
+        }
+
+        if (preset.Is3D)
+            ShowModel(preset);
+        else if (preset.IsGIF)
+            ShowAnimatedPicture(preset);
+
         ForceMoveToPoint(position);
     }
 
@@ -73,8 +171,53 @@ public partial class Vorlak : PlayersCore, IPlayer
         Transform.Position = point;
     }
 
+    /// <summary>Makes this vorlak a unit of a mission wave: its health, size and speed, and whether its bar shows.</summary>
+    public void MissionSetup(float health, float size, bool showHealthBar, bool rewriteSpeed, float speed)
+    {
+        _isMissionUnit = true;
+        SandboxCanMove = true;
+        Health = health;
+        MaxHealth = health;
+        Transform.LocalScale *= size;
+        _rewriteSpeed = rewriteSpeed;
+        _speedOverride = speed;
+        if (_healthBar != null && showHealthBar)
+            _healthBar.SceneObject.SetActive(true);
+    }
+
     /// <summary>Vorlaks ignore loot.</summary>
     public void PickUpLoot(LootType type)
     {
+    }
+
+    private void ShowModel(VorlakInfoPreset preset)
+    {
+        if (_model3D == null)
+        {
+            var prefab = LoadAsset<SceneObject>(ModelsFolder + preset.Prefab3DPath);
+            _model3D = prefab is null ? null : Instantiate(prefab, Transform);
+        }
+
+        _model3D?.SetActive(true);
+        _previewRoot?.SceneObject.SetActive(false);
+    }
+
+    private void ShowAnimatedPicture(VorlakInfoPreset preset)
+    {
+        _previewRoot?.SceneObject.SetActive(true);
+        _model3D?.SetActive(false);
+        if (_preview == null)
+            return;
+
+        // A vorlak set up twice keeps one player rather than stacking them.
+        var player = _preview.GetComponent<FlipBookPlayer>() ?? _preview.SceneObject.AddComponent<FlipBookPlayer>();
+        player.FlipBook = LoadAsset<FlipBook>(AnimatedPicturesFolder + preset.IngameGif);
+    }
+
+    private T? LoadAsset<T>(string path) where T : class
+    {
+        if (string.IsNullOrEmpty(path) || Runtime is null)
+            return null;
+        return Runtime.Resources.Load<T>(path);
     }
 }

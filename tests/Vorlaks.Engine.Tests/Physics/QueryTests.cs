@@ -148,4 +148,76 @@ public class QueryTests
         using var scene = Row();
         Assert.Throws<ArgumentOutOfRangeException>(() => scene.World.Raycast(Vector3.Zero, Vector3.UnitX, out _, maxDistance));
     }
+
+    /// <summary>
+    /// Raycast and RaycastBatch walk the tree with their own exact box and sphere tests; RaycastAll tests every
+    /// candidate with Jitter2's per-shape test, so its nearest hit is the reference.
+    /// </summary>
+    [Theory]
+    [InlineData(QueryTriggerInteraction.Collide, 30f)]
+    [InlineData(QueryTriggerInteraction.Ignore, float.PositiveInfinity)]
+    public void Raycast_AndBatch_RandomRays_MatchNearestOfRaycastAll(QueryTriggerInteraction triggers, float maxDistance)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var random = new Random(21);
+        for (int i = 0; i < 60; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 30f - 15f, random.NextSingle() * 4f, random.NextSingle() * 30f - 15f);
+            var turn = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 1f));
+            Collider collider = (i % 5) switch
+            {
+                0 => scene.Sphere($"ball{i}", at, 0.3f + random.NextSingle()),
+                1 => Capsule(scene, $"pill{i}", at, turn),
+                _ => scene.Box($"box{i}", at, new Vector3(0.3f + random.NextSingle() * 2f, 0.3f + random.NextSingle() * 2f, 0.3f + random.NextSingle() * 2f), layer: i % 7 == 0 ? 3 : 0, rotation: turn),
+            };
+            if (i % 9 == 0) collider.IsTrigger = true;
+            if (i % 4 == 0) scene.Body(collider, gravity: false);
+        }
+        scene.Steps(1);
+        const int count = 800;
+        var origins = new Vector3[count];
+        var directions = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            origins[i] = new Vector3(random.NextSingle() * 36f - 18f, random.NextSingle() * 6f - 0.5f, random.NextSingle() * 36f - 18f);
+            directions[i] = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1.2f, random.NextSingle() * 2f - 1f) * 3f;
+        }
+        var hits = new RaycastHit[count];
+        var found = new bool[count];
+        var all = new List<RaycastHit>();
+        int mask = ~(1 << 3);
+        scene.World.RaycastBatch(origins, directions, count, hits, found, maxDistance, mask, triggers);
+        int hitCount = 0, agreed = 0;
+        for (int i = 0; i < count; i++)
+        {
+            scene.World.RaycastAll(origins[i], directions[i], all, maxDistance, mask, triggers);
+            Assert.All(all, h => Assert.True(h.Distance < 100f, $"ray {i}: phantom hit on {h.Collider.Name} at {h.Distance}"));
+            bool single = scene.World.Raycast(origins[i], directions[i], out var one, maxDistance, mask, triggers);
+            Assert.True(all.Count > 0 == found[i], $"ray {i}: reference found {all.Count > 0}, batch found {found[i]}");
+            Assert.True(all.Count > 0 == single, $"ray {i}: reference found {all.Count > 0}, raycast found {single}");
+            if (!single) continue;
+            var expected = all[0];
+            Assert.Equal(expected.Collider.Name, hits[i].Collider.Name);
+            Assert.Equal(expected.Collider.Name, one.Collider.Name);
+            Assert.Equal(expected.Distance, hits[i].Distance, 2);
+            Assert.Equal(hits[i], one);
+            hitCount++;
+            if (Vector3.Dot(expected.Normal, hits[i].Normal) > 0.99f) agreed++;
+        }
+        Assert.True(hitCount > 200, $"only {hitCount} rays hit");
+        // Normals may differ only where a ray meets an edge or corner exactly.
+        Assert.True(agreed >= hitCount * 0.98f, $"normals agree on {agreed} of {hitCount} hits");
+    }
+
+    private static CapsuleCollider Capsule(PhysicsScene scene, string name, Vector3 at, Quaternion turn)
+    {
+        var o = scene.Harness.Create(name);
+        o.Transform.Position = at;
+        o.Transform.Rotation = turn;
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 2f;
+        return capsule;
+    }
 }

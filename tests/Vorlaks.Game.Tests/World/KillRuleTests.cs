@@ -78,8 +78,10 @@ public sealed class KillRuleTests : IDisposable
         Assert.Equal(70, vorlak.Health);
         Assert.Equal(0, striker.PlayerInfo.Score);
 
+        // The hit itself is not clamped, but a vorlak's death leaves it at exactly 0.
         vorlak.GetDamage(1000, striker);
-        Assert.Equal(-930, vorlak.Health);
+        Assert.True(vorlak.IsDead);
+        Assert.Equal(0, vorlak.Health);
     }
 
     public enum Gate { RoundEnd, VorlakHitProtection, SandboxBeforeFirstAttack, PlayerSpawnProtection, PlayerArmour, AlliesBeforeFirstAttack }

@@ -1,0 +1,223 @@
+using System.Numerics;
+using System.Text.Json;
+using Vorlaks.Content.Art;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Animation;
+using Vorlaks.Engine.Audio;
+using Vorlaks.Engine.Bundles;
+using Vorlaks.Engine.Navigation;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Prefabs;
+
+/// <summary>
+/// The vorlaks' prefabs: "Prefabs/Players/Vorlak" (a picture that faces the camera, a slot for a 3D model),
+/// the helicopter kind "Prefabs/Players/VorlakHelicopter", the brute kinds that the "brutes" bundle builds
+/// (builder "brute": an animated model; "helicopter" for a flying kind), and "Prefabs/Effects/VorlakDeathEffect".
+/// Every vorlak has its agent, a kinematic body with a notice trigger, body colliders on layer 19 tagged
+/// "Vorlak", its looping voice, a health bar above the picture and an attack root with its effect.
+/// </summary>
+public static class VorlakPrefabs
+{
+    public const string HelicopterPrefabPath = "Prefabs/Players/VorlakHelicopter";
+    public const string BruteBuilder = "brute";
+    public const string HelicopterBuilder = "helicopter";
+    public const int VorlakLayer = 19;
+
+    /// <summary>Layer of the notice trigger: kept off the default layer so that it blocks no line of fire.</summary>
+    public const int NoticeLayer = 2;
+
+    public const float NoticeRadius = 7;
+    public const float VoiceRange = 18;
+
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Resources.RegisterFactory(Level.VorlakPrefabPath, () => Build(VorlakBody.Picture));
+        runtime.Resources.RegisterFactory(HelicopterPrefabPath, () => Build(VorlakBody.Helicopter));
+        runtime.Resources.RegisterFactory(Vorlak.DeathEffectPath, BuildDeathEffect);
+        var builders = runtime.GetSystem<AssetBundleLibrary>().Builders;
+        builders.Register(BruteBuilder, (name, data) => Build(VorlakBody.Brute, name, ModelPath(data)));
+        builders.Register(HelicopterBuilder, (name, _) => Build(VorlakBody.Helicopter, name));
+    }
+
+    public enum VorlakBody { Picture, Brute, Helicopter }
+
+    public static SceneObject Build(VorlakBody body, string? name = null, string? modelPath = null)
+    {
+        var brute = body == VorlakBody.Brute;
+        var flying = body == VorlakBody.Helicopter;
+        // The notice trigger sits on the root, next to the vorlak that hears of it.
+        var root = new SceneObject(name ?? (flying ? "VorlakHelicopter" : "Vorlak")) { Layer = NoticeLayer };
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Radius = brute ? 0.7f : 0.45f;
+        agent.StoppingDistance = 0.5f;
+        agent.Acceleration = 12;
+        agent.AngularSpeed = 360;
+        root.AddComponent<Rigidbody>().IsKinematic = true;
+
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = NoticeRadius;
+
+        var voice = root.AddComponent<AudioSource>();
+        voice.Loop = true;
+        voice.SpatialBlend = 1;
+        voice.MinDistance = 2;
+        voice.MaxDistance = VoiceRange;
+        voice.Volume = 0.7f;
+
+        var height = brute ? 2.6f : 2f;
+        var colliderObject = Child(root, "Body", Vector3.Zero);
+        colliderObject.Tag = Vorlak.VorlakTag;
+        colliderObject.Layer = VorlakLayer;
+        var collider = colliderObject.AddComponent<CapsuleCollider>();
+        collider.Height = height;
+        collider.Radius = agent.Radius;
+        collider.Center = new Vector3(0, height / 2 + (flying ? 2 : 0), 0);
+
+        var pictureHeight = flying ? 3f : brute ? 1.6f : 1f;
+        var picture = Child(root, "Preview", new Vector3(0, pictureHeight, 0));
+        var billboard = picture.AddComponent<BillboardRenderer>();
+        billboard.Size = new Vector2(2, 2);
+        if (brute)
+            billboard.Enabled = false;
+
+        var bar = BuildHealthBar(picture, brute ? 1.8f : 1.2f);
+        var attackRoot = Child(root, "AttackRoot", new Vector3(0, pictureHeight, 0.6f));
+        var fx = Child(attackRoot, "AttackFx", Vector3.Zero);
+        fx.AddComponent<ParticleLook>().Look = flying ? ParticleLook.Preset.Smoke : ParticleLook.Preset.Dust;
+        fx.SetActive(false);
+
+        var animatorObject = root;
+        if (brute)
+        {
+            animatorObject = modelPath is null ? Child(root, "Model", Vector3.Zero) : Model(root, modelPath);
+            PrefabLook.Add(animatorObject, "Shadow", PrimitiveShape.Cylinder, new Color(0.1f, 0.08f, 0.1f), new Vector3(0, 0.02f, 0), new Vector3(1.6f, 0.02f, 1.6f));
+        }
+
+        animatorObject.AddComponent<Animator>().Controller = brute ? BruteController() : PictureController();
+
+        var vorlak = root.AddComponent<Vorlak>();
+        vorlak._isBrute = brute;
+        vorlak._isHelicopter = flying;
+        vorlak._previewRoot = picture.Transform;
+        vorlak._preview = billboard;
+        vorlak._healthBar = bar;
+        vorlak._iosAttackRoot = attackRoot.Transform;
+        vorlak._attackFx = fx.GetComponent<ParticleEffect>() ?? fx.AddComponent<ParticleEffect>();
+        vorlak._startFightDistance = brute ? 1.8f : 1.3f;
+        return root;
+    }
+
+    public static SceneObject BuildDeathEffect()
+    {
+        var root = new SceneObject("VorlakDeathEffect");
+        var look = root.AddComponent<ParticleLook>();
+        look.Look = ParticleLook.Preset.Explosion;
+        look.PlayOnWake = true;
+        return root;
+    }
+
+    /// <summary>The bar: a dark trail behind a green fill, above the picture; shown only on mission waves that ask.</summary>
+    private static HealthBar BuildHealthBar(SceneObject picture, float above)
+    {
+        var barObject = Child(picture, "HealthBar", new Vector3(0, above, 0));
+        var bar = barObject.AddComponent<HealthBar>();
+        bar.deltaImage = BarPart(barObject, "Delta", new Color(0.9f, 0.85f, 0.3f), 0.01f);
+        bar.healthImage = BarPart(barObject, "Health", new Color(0.3f, 0.85f, 0.35f), 0.02f);
+        barObject.SetActive(false);
+        return bar;
+    }
+
+    private static BillboardRenderer BarPart(SceneObject bar, string name, Color color, float towardCamera)
+    {
+        var part = Child(bar, name, new Vector3(0, 0, towardCamera));
+        var image = part.AddComponent<BillboardRenderer>();
+        image.Size = new Vector2(1.2f, 0.14f);
+        image.Color = color;
+        image.Sprite = WhiteSprite;
+        return image;
+    }
+
+    private static readonly Sprite WhiteSprite = Sprite.Whole(Texture.FromPixels("White", 1, 1, [255, 255, 255, 255]));
+
+    private static SceneObject Model(SceneObject root, string modelPath)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder, modelPath + ".obj");
+        var model = ArtResources.ModelPrefab(file);
+        model.Transform.SetParent(root.Transform, false);
+        model.Name = "Model";
+        return model;
+    }
+
+    private static string? ModelPath(JsonElement data) =>
+        data.ValueKind == JsonValueKind.Object && data.TryGetProperty("model", out var model) && model.ValueKind == JsonValueKind.String
+            ? model.GetString()
+            : null;
+
+    private static AnimatorController PictureController()
+    {
+        var controller = Parameters(new AnimatorController("Vorlak"));
+        var layer = new AnimatorLayer("Base") { DefaultState = "Idle" };
+        layer.AddState(new AnimatorState("Idle"))
+            .AddState(new AnimatorState("Hit", new AnimationClip("Hit", 0.25f)
+            {
+                TransformCurves = { TransformCurve.Linear("Preview", TransformProperty.Scale, (0, Vector3.One), (0.08f, new Vector3(1.15f, 0.85f, 1)), (0.25f, Vector3.One)) },
+            }));
+        layer.Transitions.Add(new AnimatorTransition(null, "Hit") { Conditions = [new(Vorlak.HitTrigger, AnimatorConditionMode.If)], Duration = 0, CanTransitionToSelf = true });
+        layer.Transitions.Add(new AnimatorTransition("Hit", "Idle") { HasExitTime = true, ExitTime = 1 });
+        controller.Layers.Add(layer);
+        return controller;
+    }
+
+    /// <summary>The brute's model: idle, a bobbing walk blended by "Move", a lunge, a flinch and a fall.</summary>
+    private static AnimatorController BruteController()
+    {
+        var controller = Parameters(new AnimatorController("BruteVorlak"));
+        var layer = new AnimatorLayer("Base") { DefaultState = "Idle" };
+        layer.AddState(new AnimatorState("Idle"))
+            .AddState(new AnimatorState("Walk", new AnimationClip("Walk", 0.5f, loop: true)
+            {
+                TransformCurves = { TransformCurve.Linear("", TransformProperty.Position, (0, Vector3.Zero), (0.25f, new Vector3(0, 0.12f, 0)), (0.5f, Vector3.Zero)) },
+            }))
+            .AddState(new AnimatorState("Attack", new AnimationClip("Attack", 0.5f)
+            {
+                TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.2f, new Vector3(25, 0, 0)), (0.5f, Vector3.Zero)) },
+            }))
+            .AddState(new AnimatorState("Hit", new AnimationClip("Hit", 0.3f)
+            {
+                TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.1f, new Vector3(-12, 0, 0)), (0.3f, Vector3.Zero)) },
+            }))
+            .AddState(new AnimatorState("Death", new AnimationClip("Death", 1f)
+            {
+                TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.8f, new Vector3(-85, 0, 0)), (1f, new Vector3(-90, 0, 0))) },
+            }));
+        layer.Transitions.Add(new AnimatorTransition(null, "Death") { Conditions = [new(Vorlak.DeathTrigger, AnimatorConditionMode.If)], Duration = 0.1f });
+        layer.Transitions.Add(new AnimatorTransition(null, "Attack") { Conditions = [new(Vorlak.AttackTrigger, AnimatorConditionMode.If)], Duration = 0.05f });
+        layer.Transitions.Add(new AnimatorTransition(null, "Hit") { Conditions = [new(Vorlak.HitTrigger, AnimatorConditionMode.If)], Duration = 0.05f });
+        layer.Transitions.Add(new AnimatorTransition("Idle", "Walk") { Conditions = [new(Vorlak.MoveParameter, AnimatorConditionMode.Greater, 0.1f)] });
+        layer.Transitions.Add(new AnimatorTransition("Walk", "Idle") { Conditions = [new(Vorlak.MoveParameter, AnimatorConditionMode.Less, 0.1f)] });
+        layer.Transitions.Add(new AnimatorTransition("Attack", "Idle") { HasExitTime = true, ExitTime = 1 });
+        layer.Transitions.Add(new AnimatorTransition("Hit", "Idle") { HasExitTime = true, ExitTime = 1 });
+        controller.Layers.Add(layer);
+        return controller;
+    }
+
+    private static AnimatorController Parameters(AnimatorController controller) => controller
+        .AddParameter(Vorlak.MoveParameter, AnimatorParameterType.Float)
+        .AddParameter(Vorlak.AttackTrigger, AnimatorParameterType.Trigger)
+        .AddParameter(Vorlak.HitTrigger, AnimatorParameterType.Trigger)
+        .AddParameter(Vorlak.DeathTrigger, AnimatorParameterType.Trigger);
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = position;
+        return child;
+    }
+}

@@ -1,0 +1,32 @@
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Windows;
+
+/// <summary>
+/// Places the round's windows on the interface: the HUD's clocks, the leaderboard, the scoreboard, the respawn and
+/// round-end window and the loading window (drawn in that order, the loading window over everything), and fills
+/// their entries of the windows record.
+/// </summary>
+public static class RoundWindows
+{
+    /// <summary>Registers what the windows load by path: the score rows. Their pictures come through the interface art.</summary>
+    public static void Register(ResourceRegistry resources) => ScoreListLayout.RegisterRowPrefabs(resources);
+
+    public static void Build(Runtime runtime, Game.Interface root)
+    {
+        var canvasObject = runtime.CreateObject("Round Canvas", root.Transform);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        var kit = new RoundKit(runtime);
+        var windows = root._windows;
+
+        windows.Game = GameHudLayout.Build(kit, canvasObject.Transform);
+        windows.Leaderboard = ScoreListLayout.BuildLeaderboard(kit, canvasObject.Transform);
+        // The scoreboard shows with the round-end view and lies under its reward panel.
+        windows.Scoreboard = ScoreListLayout.BuildScoreboard(kit, canvasObject.Transform);
+        windows.Respawn = RespawnLayout.Build(kit, canvasObject.Transform);
+        windows.Loading = LoadingLayout.Build(kit, canvasObject.Transform);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// Both teams of the level side by side with each combatant's score and the team totals; tells the round-end
+/// view whether the humans are ahead. Titans and jesters are listed with the vorlaks but count for nobody.
+/// Never shown on the sandbox maps.
+/// </summary>
+public sealed class ScoreboardWindow : WindowCore
+{
+    public const float ContentHeight = 390;
+    public const float ContentY = 28;
+
+    [SerializeField] internal Text? _humansScoreLabel;
+    [SerializeField] internal Text? _vorlaksScoreLabel;
+    [SerializeField] internal UiRect? _content;
+    [SerializeField] internal UiRect? _humansItemsRoot;
+    [SerializeField] internal UiRect? _vorlaksItemsRoot;
+
+    private static readonly Func<LeaderboardRow, int> CurrentScoreOf = row => row.Player.PlayerInfo.Score;
+
+    private readonly List<LeaderboardRow> _humanRows = [];
+    private readonly List<LeaderboardRow> _vorlakRows = [];
+    private readonly List<IPlayer> _found = [];
+    private bool _built;
+
+    /// <summary>The humans' total is above the vorlaks' total (a tie is no win).</summary>
+    public bool HumansWins { get; private set; }
+
+    public int HumansTotal { get; private set; }
+
+    public int VorlaksTotal { get; private set; }
+
+    public IReadOnlyList<LeaderboardRow> HumanRows => _humanRows;
+
+    public IReadOnlyList<LeaderboardRow> VorlakRows => _vorlakRows;
+
+    public override void Show()
+    {
+        if (MenuWindow.SelectedMap.IsSandboxMap())
+        {
+            base.Hide();
+            return;
+        }
+
+        if (_content != null)
+        {
+            _content.SizeDelta = new Vector2(_content.SizeDelta.X, ContentHeight);
+            _content.AnchoredPosition = new Vector2(_content.AnchoredPosition.X, ContentY);
+        }
+
+        _humanRows.Clear();
+        _vorlakRows.Clear();
+        _built = true;
+        ScrollToTop(_humansItemsRoot);
+        ScrollToTop(_vorlaksItemsRoot);
+        base.Show();
+        Fill();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (_humansItemsRoot != null)
+            TransformUtils.DestroyChildren(_humansItemsRoot.Transform);
+        if (_vorlaksItemsRoot != null)
+            TransformUtils.DestroyChildren(_vorlaksItemsRoot.Transform);
+    }
+
+    /// <summary>Every current combatant of the level scores 0 again (humans, then vorlaks), and the leaderboard hears of each.</summary>
+    public void ResetScore()
+    {
+        if (!_built)
+        {
+            Show();
+            Hide();
+        }
+
+        CollectLevelCombatants();
+        var leaderboard = Interface.Instance?.Windows.Leaderboard as ILeaderboardScores;
+        ResetSide(PlayerType.Human, leaderboard);
+        ResetSide(PlayerType.Vorlak, leaderboard);
+        _found.Clear();
+    }
+
+    private void ResetSide(PlayerType side, ILeaderboardScores? leaderboard)
+    {
+        foreach (var combatant in _found)
+        {
+            if (combatant.PlayerType != side)
+                continue;
+            combatant.PlayerInfo.Score = 0;
+            leaderboard?.UpdateScore(combatant);
+        }
+    }
+
+    private void Fill()
+    {
+        CollectLevelCombatants();
+        var humans = 0;
+        var vorlaks = 0;
+        foreach (var combatant in _found)
+        {
+            var human = combatant.PlayerType == PlayerType.Human;
+            var item = AddRow(combatant, human ? _humansItemsRoot : _vorlaksItemsRoot);
+            if (item is null)
+                continue;
+            if (human)
+            {
+                _humanRows.Add(new LeaderboardRow(combatant, item));
+                humans += combatant.PlayerInfo.Score;
+            }
+            else if (combatant.PlayerType == PlayerType.Vorlak)
+            {
+                _vorlakRows.Add(new LeaderboardRow(combatant, item));
+                vorlaks += combatant.PlayerInfo.Score;
+            }
+        }
+
+        _found.Clear();
+        Order(_humanRows);
+        Order(_vorlakRows);
+        HumansTotal = humans;
+        VorlaksTotal = vorlaks;
+        if (_humansScoreLabel != null)
+            _humansScoreLabel.Content = humans.ToString(CultureInfo.InvariantCulture);
+        if (_vorlaksScoreLabel != null)
+            _vorlaksScoreLabel.Content = vorlaks.ToString(CultureInfo.InvariantCulture);
+        HumansWins = vorlaks < humans;
+
+        if (Runtime is not null)
+        {
+            var ui = Runtime.GetSystem<UiSystem>();
+            if (_humansItemsRoot != null)
+                ui.ForceRebuildLayout(_humansItemsRoot);
+            if (_vorlaksItemsRoot != null)
+                ui.ForceRebuildLayout(_vorlaksItemsRoot);
+        }
+    }
+
+    private LeaderboardItem? AddRow(IPlayer combatant, UiRect? root)
+    {
+        var prefab = Runtime?.Resources.Load<SceneObject>(LeaderboardWindow.ItemPrefabPath);
+        if (prefab is null || root == null)
+            return null;
+        var item = Instantiate(prefab, root.Transform).GetComponent<LeaderboardItem>();
+        if (item is null)
+            return null;
+        item.Set(combatant.PlayerInfo.Name, combatant.PlayerInfo.Color);
+        item.RedrawScore(combatant.PlayerInfo.Score);
+        if (combatant is Player)
+            item.ShowPlayerOutline();
+        return item;
+    }
+
+    private static void Order(List<LeaderboardRow> rows)
+    {
+        LeaderboardOrder.Sort(rows, CurrentScoreOf);
+        for (var i = 0; i < rows.Count; i++)
+            rows[i].Item.Transform.SetSiblingIndex(i);
+    }
+
+    private void CollectLevelCombatants()
+    {
+        _found.Clear();
+        if (Map.Instance?.CurrentLevel is { } level && level)
+            level.GetComponentsInChildren(true, _found);
+    }
+
+    private static void ScrollToTop(UiRect? root)
+    {
+        var scroll = root?.GetComponentInParent<ScrollView>(true);
+        if (scroll != null)
+            scroll.NormalizedPosition = new Vector2(0, 1);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
+
+namespace Vorlaks.Game;
+
+public sealed partial class Player
+{
+    public const string VorlakDeathEffectPath = "Prefabs/Effects/VorlakDeathEffect";
+    public const float VorlakDeathEffectSeconds = 3;
+
+    /// <summary>Seconds from the kill to the hands going away, then to the respawn or spectating window.</summary>
+    public const float DeathHandsSeconds = 0.25f;
+
+    public const float DeathWindowSeconds = 1.75f;
+
+    private static readonly WaitForSeconds DeathHandsWait = new(DeathHandsSeconds);
+    private static readonly WaitForSeconds DeathWindowWait = new(DeathWindowSeconds);
+
+    /// <summary>The player dies: its cry, the death camera or the vorlak's burst, and after 2 s the respawn window (spectating on deathmatch).</summary>
+    public void Death()
+    {
+        if (Saves.Sounds)
+            Sounds.Instance?.PlaySound(SoundKind.PlayerDead, 1);
+        if (_myType == PlayerType.SuperTitan && _bodyView != null)
+            _bodyView.SetActive(false);
+        StartRoutine(DeathRoutine());
+        // Hiding the get-in-car button joins here with the cars.
+        if (PlayerType == PlayerType.SuperTitan)
+            GameHud?.PauseMissionTimer(true);
+    }
+
+    private IEnumerator DeathRoutine()
+    {
+        if (_myType == PlayerType.Vorlak && _thirdPersonView)
+        {
+            var prefab = Runtime?.Resources.TryLoad<SceneObject>(VorlakDeathEffectPath);
+            if (prefab is not null)
+            {
+                var at = _thirdPersonViewIcon != null ? _thirdPersonViewIcon.Transform.Position : Transform.Position;
+                Destroy(Instantiate(prefab, at, Quaternion.Identity), VorlakDeathEffectSeconds);
+            }
+
+            _thirdPersonViewIcon?.SceneObject.SetActive(false);
+            _skinModel?.SetActive(false);
+        }
+        else if (_cameraAnimator != null && _cameraAnimator.Controller is { Layers.Count: > 0 })
+        {
+            // A camera without a death animation simply stays where it is.
+            _cameraAnimator.Enabled = true;
+            var state = _cameraAnimator.GetCurrentStateInfo(0).Name;
+            if (!string.IsNullOrEmpty(state))
+                _cameraAnimator.Play(state, 0, 0);
+        }
+
+        _damageEnabled = false;
+        RoundSeams.Actions(this)?.Attack(ActionPhase.Canceled);
+        if (PlayerJoystick.Instance is { } joystick)
+            joystick.Interactive = false;
+        GameHud?.ShowPlayerHUD(false);
+        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Death, 1);
+
+        yield return DeathHandsWait;
+        ShowHands(false);
+        GameHud?.DrawDeathmathScore();
+
+        yield return DeathWindowWait;
+        var windows = Interface.Instance?.Windows;
+        if (Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level)
+        {
+            WorldCamera?.SceneObject.SetActive(false);
+            windows?.Spectating?.Show();
+        }
+        else if (windows?.Respawn is RespawnWindow respawn && !respawn.Opened)
+        {
+            respawn.Show(false);
+        }
+    }
+
+    private static GameWindow? GameHud => Interface.Instance?.Windows.Game as GameWindow;
+
+    private Character? Character => GetComponentInChildren<Character>(true);
+
+    private Camera? WorldCamera => Character?.GetCameraWorld() ?? _mainCamera;
+}

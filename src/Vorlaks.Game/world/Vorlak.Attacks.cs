@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// Attacks: strikes on a target in reach, the helicopter's rockets, leaps at targets standing higher, and
+/// prop breaking on sandbox maps. All damage goes through the victim's <see cref="IPlayer.GetDamage"/>.
+/// </summary>
+public partial class Vorlak
+{
+    public const float StrikeDamage = 100;
+    public const float BruteStrikeDamage = 25;
+    public const float RocketRange = 20;
+    public const float RocketImpulse = 30;
+    public const string RocketPrefabPath = "Prefabs/RocketProjectile";
+    public const float LeapSeconds = 1;
+    public const float LeapHeight = 1.5f;
+
+    // Colliders of one query; filled and read within one call.
+    private readonly List<Collider> _overlaps = [];
+
+    private bool _leaping;
+    private float _leapStartHeight;
+
+    private bool IsTargetInFightDistance() =>
+        TargetExists() && Vector3.Distance(Transform.Position, _target!.RootObject.Position) < _startFightDistance;
+
+    private bool IsTargetInRocketRange() =>
+        TargetExists() && Vector3.Distance(Transform.Position, _target!.RootObject.Position) < RocketRange;
+
+    private Vector3 PicturePosition => _previewRoot != null ? _previewRoot.Position : Transform.Position;
+
+    /// <summary>
+    /// On ordinary maps a target that stays in reach is struck again at the next resumption, once a frame;
+    /// on the sandbox maps the vorlak pauses between strikes and waits for the player's first attack.
+    /// </summary>
+    private IEnumerator AttackRoutine()
+    {
+        while (true)
+        {
+            yield return _waitInFightDistance;
+            if (OnSandboxMap && !SandboxCanMove)
+                continue;
+
+            HitTargetInReach();
+            if (OnSandboxMap)
+                yield return new WaitForSeconds(_isBrute ? Random.Range(0.5f, 1.3f) : Random.Range(0.8f, 1.8f));
+        }
+    }
+
+    /// <summary>One strike at the target if one of its colliders is within reach of the picture.</summary>
+    public void HitTargetInReach()
+    {
+        var physics = Runtime?.GetSystem<PhysicsWorld>();
+        if (physics is null)
+            return;
+
+        var radius = _isBrute ? _startFightDistance + 0.5f : 1f;
+        physics.OverlapSphere(PicturePosition, radius, _overlaps);
+        foreach (var collider in _overlaps)
+        {
+            if (collider == null)
+                continue;
+            if (IsActorTag(collider) && _target is not null && ReferenceEquals(collider.GetComponentInParent<IPlayer>(), _target))
+            {
+                Strike(_target);
+                break;
+            }
+
+            // A strike on a car's driver seat while the player drives lands on the player;
+            // it joins here with the player's cars.
+        }
+
+        _overlaps.Clear();
+    }
+
+    private static bool IsActorTag(Collider collider) =>
+        collider.CompareTag(PlayerTag) || collider.CompareTag(HumanTag) || collider.CompareTag(AlliesTag) || collider.CompareTag(VorlakTag);
+
+    private void Strike(IPlayer target)
+    {
+        if (_isBrute)
+        {
+            SetAnimatorTrigger(AttackTrigger);
+            PlayAttackEffect();
+            target.GetDamage(BruteStrikeDamage, this);
+        }
+        else
+        {
+            target.GetDamage(StrikeDamage, this);
+        }
+    }
+
+    private IEnumerator HelicopterAttackRoutine()
+    {
+        while (true)
+        {
+            yield return _waitInRocketRange;
+            if (!SandboxCanMove)
+                continue;
+
+            yield return new WaitForSeconds(Random.Range(1f, 2f));
+            if (!TargetExists())
+                continue;
+            FireRocket(_target!);
+        }
+    }
+
+    private void FireRocket(IPlayer target)
+    {
+        SetAnimatorTrigger(AttackTrigger);
+        PlayAttackEffect();
+        var launcher = _iosAttackRoot != null ? _iosAttackRoot : Transform;
+        var aim = target.RootObject.Position + Vector3.UnitY;
+        launcher.LookAt(aim);
+
+        var prefab = Runtime?.Resources.Load<SceneObject>(RocketPrefabPath);
+        if (prefab is null)
+            return;
+        var level = CurrentLevel;
+        var instance = Instantiate(prefab, level != null ? level.Transform : null);
+        var rocket = instance.GetComponentInChildren<IHelicopterRocket>();
+        var body = rocket is Component placed ? placed.Transform : instance.Transform;
+        body.Position = launcher.Position;
+        body.LookAt(aim);
+        body.GetComponent<Rigidbody>()?.AddForce(launcher.Forward * RocketImpulse, ForceMode.Impulse);
+        if (rocket is null)
+            Log.Warning($"[Vorlak] The rocket prefab \"{RocketPrefabPath}\" has no rocket component; {SceneObject.Name}'s shot credits nobody.");
+        rocket?.Set(this);
+    }
+
+    private IEnumerator JumpAttackRoutine()
+    {
+        while (true)
+        {
+            if (!TargetLiving() || _health <= 0)
+                yield break;
+
+            var position = Transform.Position;
+            var targetPosition = _target!.RootObject.Position;
+            if (!ActorGates.RoundEnded && targetPosition.Y - position.Y > 1 && Vector3.Distance(position, targetPosition) < 5)
+                JumpAttack();
+            yield return new WaitForSeconds(Random.Range(2f, 4f));
+        }
+    }
+
+    /// <summary>The leap: the picture rises 1.5 and comes back over a second, striking once at its top.</summary>
+    public void JumpAttack()
+    {
+        // One leap at a time: a second one would start from the raised height and never come down.
+        if (_leaping || _previewRoot == null)
+            return;
+        StartRoutine(LeapRoutine());
+    }
+
+    private IEnumerator LeapRoutine()
+    {
+        _leaping = true;
+        _leapStartHeight = _previewRoot!.LocalPosition.Y;
+        var hitDone = false;
+        var elapsed = 0f;
+        while (elapsed < LeapSeconds)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            var value = Maths.Clamp01(DefaultEase.Evaluate(elapsed / LeapSeconds));
+            if (!hitDone && value >= 0.5f)
+            {
+                hitDone = true;
+                HitTargetInReach();
+            }
+
+            SetPictureHeight(_leapStartHeight + 2 * LeapHeight * (0.5f - MathF.Abs(value - 0.5f)));
+        }
+
+        EndLeap();
+    }
+
+    /// <summary>Puts the picture back where the leap started; also when a leap is cut short by death or deactivation.</summary>
+    private void EndLeap()
+    {
+        if (!_leaping)
+            return;
+        _leaping = false;
+        SetPictureHeight(_leapStartHeight);
+    }
+
+    private void SetPictureHeight(float height)
+    {
+        if (_previewRoot == null)
+            return;
+        var local = _previewRoot.LocalPosition;
+        _previewRoot.LocalPosition = new Vector3(local.X, height, local.Z);
+    }
+
+    private IEnumerator BreakPropsRoutine()
+    {
+        var radius = _isBrute ? 3f : 2f;
+        while (true)
+        {
+            yield return _waitSandboxCanMove;
+            BreakPropInReach(radius);
+            yield return new WaitForSeconds(Random.Range(0.8f, 1.5f));
+        }
+    }
+
+    private void BreakPropInReach(float radius)
+    {
+        var physics = Runtime?.GetSystem<PhysicsWorld>();
+        if (physics is null)
+            return;
+        physics.OverlapSphere(PicturePosition, radius, _overlaps);
+        foreach (var collider in _overlaps)
+        {
+            if (collider == null || !collider.CompareTag(ConstructBreakableTag))
+                continue;
+            collider.GetComponentInParent<IBreakableProp>()?.TakeDamage(Random.Range(5f, 10f), Transform.Position);
+            break;
+        }
+
+        _overlaps.Clear();
+    }
+
+    private void PlayAttackEffect()
+    {
+        if (_attackFx == null)
+            return;
+        _attackFx.SceneObject.SetActive(true);
+        _attackFx.Play();
+    }
+
+    private void SetAnimatorTrigger(string trigger)
+    {
+        if (_animator != null && _animator.Controller != null)
+            _animator.SetTrigger(trigger);
+    }
+}

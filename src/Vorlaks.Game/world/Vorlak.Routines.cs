@@ -1,0 +1,246 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Navigation;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// Movement: on ordinary maps the vorlak wanders between random points until somebody walks into its
+/// trigger, then chases; on sandbox and mission maps it hunts continuously and picks its own targets.
+/// Every routine yields at least once a loop, so a vorlak with nowhere to go waits for the next frame.
+/// </summary>
+public partial class Vorlak
+{
+    public const float WanderRadius = 30;
+    public const float WanderStepSeconds = 0.3f;
+    public const float WanderStartDelay = 5.5f;
+    public const float ChaseGiveUpDistance = 13;
+    public const float ChaseGiveUpHeight = 5;
+    public const float HuntSampleDistance = 100;
+
+    private static readonly WaitForSeconds WanderStep = new(WanderStepSeconds);
+    private static readonly WaitForSeconds WanderStart = new(WanderStartDelay);
+
+    private WaitUntil? _waitGameRunning;
+    private WaitWhile? _waitWhileDead;
+    private WaitUntil? _waitNoTarget;
+    private WaitUntil? _waitInFightDistance;
+    private WaitUntil? _waitInRocketRange;
+    private WaitUntil? _waitSandboxCanMove;
+
+    // Points chosen by the wander routine; lets a test see that a vorlak with nowhere to go does not spin.
+    internal int _wanderPointsChosen;
+    private bool _reportedNoWanderPoint;
+
+    /// <summary>Starts the AI routines for the selected map and game type; a running set is replaced by a fresh one.</summary>
+    public void StartMoving()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"[Vorlak] {SceneObject.Name} was asked to move while inactive.");
+            return;
+        }
+
+        CreateWaits();
+        StopAllRoutines();
+        EndLeap();
+        _canTakeDamage = true;
+        if (_agent != null)
+            _agent.IsStopped = false;
+
+        _listener = CurrentListener();
+        StartRoutine(HuntsOnThisMap ? HuntRoutine() : WanderRoutine());
+        StartRoutine(_isHelicopter ? HelicopterAttackRoutine() : AttackRoutine());
+        StartRoutine(SpeedVariationRoutine());
+        if (CurrentGameType == Level.GameType.Sandbox)
+            StartRoutine(BreakPropsRoutine());
+    }
+
+    private static bool HuntsOnThisMap =>
+        MenuWindow.SelectedMap is MapType.Sandbox or MapType.SandboxLonegrass or MapType.Lloydminster_Mission or MapType.BigCity_Mission;
+
+    private void CreateWaits()
+    {
+        _waitGameRunning ??= new WaitUntil(() => GameRunning);
+        _waitWhileDead ??= new WaitWhile(() => IsDead);
+        _waitNoTarget ??= new WaitUntil(() => _target is null);
+        _waitInFightDistance ??= new WaitUntil(IsTargetInFightDistance);
+        _waitInRocketRange ??= new WaitUntil(IsTargetInRocketRange);
+        _waitSandboxCanMove ??= new WaitUntil(() => SandboxCanMove);
+    }
+
+    private IEnumerator WanderRoutine()
+    {
+        yield return _waitGameRunning;
+        yield return WanderStart;
+        var reach = CurrentLevel?.ExperimentalHumanMoves == true ? 2.5f : 1f;
+
+        while (true)
+        {
+            yield return _waitWhileDead;
+            var point = NextWanderPoint();
+            SetAgentSpeed(DefaultSpeed);
+
+            while (true)
+            {
+                if (Vector3.Distance(Transform.Position, point) <= reach || _target is not null)
+                {
+                    if (TargetExists())
+                        yield return StartRoutine(ChaseRoutine());
+                    break;
+                }
+
+                if (!GatesOpen)
+                    Stand();
+                else if (AgentCanWalk)
+                    _agent!.SetDestination(point);
+                yield return WanderStep;
+            }
+        }
+    }
+
+    private Vector3 NextWanderPoint()
+    {
+        _wanderPointsChosen++;
+        if (NavMeshUtils.TryGetRandomPoint(Transform.Position, WanderRadius, Level.LootArea, false, out var point))
+            return point;
+        if (!_reportedNoWanderPoint)
+        {
+            _reportedNoWanderPoint = true;
+            Log.Warning($"[Vorlak] {SceneObject.Name} finds no \"{Level.LootArea}\" point within {WanderRadius} m of {Transform.Position}; it stays where it is.");
+        }
+
+        return Transform.Position;
+    }
+
+    private IEnumerator ChaseRoutine()
+    {
+        SetAgentSpeed(FollowSpeed);
+        StartRoutine(JumpAttackRoutine());
+        var experimental = CurrentLevel?.ExperimentalHumanMoves == true;
+        var first = true;
+
+        while (true)
+        {
+            if (!first && TargetExists() && ChaseLost(_target!.RootObject.Position, experimental))
+                break;
+            first = false;
+            if (!TargetLiving() || _health <= 0)
+                break;
+
+            if (!GatesOpen)
+                Stand();
+            else if (AgentCanWalk)
+                _agent!.SetDestination(_target!.RootObject.Position);
+            yield return null;
+        }
+
+        _target = null;
+    }
+
+    private bool ChaseLost(Vector3 targetPosition, bool experimental)
+    {
+        var position = Transform.Position;
+        if (Vector3.Distance(position, targetPosition) >= ChaseGiveUpDistance)
+            return true;
+        if (experimental && MathF.Abs(targetPosition.Y - position.Y) > ChaseGiveUpHeight)
+            return true;
+        return _agent != null && !_agent.PathPending && _agent.PathStatus != NavPathStatus.Complete;
+    }
+
+    private IEnumerator HuntRoutine()
+    {
+        SetAgentSpeed(FollowSpeed);
+        StartRoutine(JumpAttackRoutine());
+        _moveBlendTarget = 0;
+
+        while (true)
+        {
+            if (_agent != null && _agent.IsOnNavMesh)
+                HuntStep();
+            yield return null;
+        }
+    }
+
+    private void HuntStep()
+    {
+        var engaged = TargetLiving() && _health > 0;
+        if (engaged && (_isMissionUnit || (GatesOpen && SandboxCanMove)))
+        {
+            var targetPosition = _target!.RootObject.Position;
+            _agent!.SetDestination(NearestMeshPoint(targetPosition));
+            _moveBlendTarget = Vector3.Distance(Transform.Position, targetPosition) >= 1 ? 1 : 0;
+        }
+        else
+        {
+            Stand();
+            _moveBlendTarget = 0;
+            if (!engaged && SandboxCanMove && !CountdownActive)
+                ChooseHuntTarget();
+        }
+
+        if (_target is Player && engaged && SandboxCanMove && !CountdownActive && CurrentLevel is { Allies.Count: > 0 })
+            _target = PickTarget();
+    }
+
+    private void ChooseHuntTarget()
+    {
+        var level = CurrentLevel;
+        if (level == null)
+            return;
+        if (level.Allies.Count >= 1 || level.Vorlaks.Count >= 2)
+            _target = PickTarget();
+        else if (level.Vorlaks.Count == 1)
+            _target = Player.Instance;
+    }
+
+    private Vector3 NearestMeshPoint(Vector3 point)
+    {
+        var mesh = Runtime?.GetSystem<NavigationSystem>().MeshFor(_agent!.AgentTypeId);
+        return mesh is not null && mesh.SamplePosition(point, HuntSampleDistance, NavAreaTable.AllAreas, out var hit) ? hit.Position : point;
+    }
+
+    // Candidates of a draw; the draw finishes before anything else can ask.
+    private static readonly List<IPlayer> Candidates = [];
+
+    /// <summary>
+    /// A target for the hunt: one at random among the level's vorlaks of the other kind (brute or not)
+    /// and its allies, dead ones included; the local player when there is none.
+    /// </summary>
+    public IPlayer? PickTarget()
+    {
+        Candidates.Clear();
+        var level = CurrentLevel;
+        if (level != null)
+        {
+            foreach (var vorlak in level.Vorlaks)
+            {
+                if (vorlak != null && vorlak._isBrute != _isBrute)
+                    Candidates.Add(vorlak);
+            }
+
+            foreach (var ally in level.Allies)
+            {
+                if (ally != null)
+                    Candidates.Add(ally);
+            }
+        }
+
+        if (Candidates.Count == 0)
+            return Player.Instance;
+        var pick = Candidates[Random.Range(0, Candidates.Count)];
+        Candidates.Clear();
+        return pick;
+    }
+
+    private IEnumerator SpeedVariationRoutine()
+    {
+        while (true)
+        {
+            yield return _waitNoTarget;
+            SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
+            yield return new WaitForSeconds(Random.Range(2f, 5f));
+        }
+    }
+}

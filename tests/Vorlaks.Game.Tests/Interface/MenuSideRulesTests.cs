@@ -1,0 +1,142 @@
+using Vorlaks.Game.Tests.Foundation;
+
+namespace Vorlaks.Game.Tests.Interface;
+
+/// <summary>Which side tiles each map offers, which side it forces, and the map and side tiles' selection.</summary>
+public sealed class MenuSideRulesTests : IDisposable
+{
+    private readonly MenuScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    public sealed record SideCase(MapType Map, bool Human, bool Vorlak, bool Titan, bool Jester, PlayerType? Forced)
+    {
+        public override string ToString() => Map.ToString();
+    }
+
+    public static TheoryData<SideCase> SideCases => new()
+    {
+        new(MapType.Labyrinth, Human: true, Vorlak: true, Titan: false, Jester: false, Forced: null),
+        new(MapType.Deathmatch, Human: true, Vorlak: true, Titan: false, Jester: false, Forced: null),
+        new(MapType.Sandbox, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
+        new(MapType.SandboxLonegrass, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
+        new(MapType.Lloydminster_Mission, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
+        new(MapType.BigCity_Mission, Human: false, Vorlak: false, Titan: true, Jester: false, Forced: PlayerType.SuperTitan),
+        new(MapType.Circus, Human: true, Vorlak: false, Titan: false, Jester: true, Forced: null),
+    };
+
+    [Theory]
+    [MemberData(nameof(SideCases))]
+    public void SelectingAMap_ShowsItsSideTilesAndForcesItsSide(SideCase c)
+    {
+        _scene.Click(_scene.Tile(MapType.Labyrinth));
+        _scene.OpenPlayerPanel();
+        _scene.Click(_scene.Vorlak);
+        Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);
+        _scene.Menu.OpenLobbyPanel();
+
+        _scene.Click(_scene.Tile(c.Map));
+
+        Assert.Equal(c.Map, MenuWindow.SelectedMap);
+        Assert.Equal(c.Human, _scene.Human.SceneObject.ActiveSelf);
+        Assert.Equal(c.Vorlak, _scene.Vorlak.SceneObject.ActiveSelf);
+        Assert.Equal(c.Titan, _scene.Titan.SceneObject.ActiveSelf);
+        Assert.Equal(c.Jester, _scene.Jester.SceneObject.ActiveSelf);
+        Assert.Equal(c.Forced ?? PlayerType.Vorlak, MenuWindow.SelectedPlayer);
+        if (c.Forced is { } forced)
+        {
+            var tile = forced == PlayerType.Human ? _scene.Human : _scene.Titan;
+            Assert.True(tile.Toggle!.IsOn);
+            // Where the Human side is forced the Vorlak tile's toggle is cleared too.
+            if (forced == PlayerType.Human)
+                Assert.False(_scene.Vorlak.Toggle!.IsOn);
+        }
+    }
+
+    [Fact]
+    public void JesterTile_StoresVorlak_SoTheVorlakCounterAndSkinsFollow()
+    {
+        Saves.Data.Store.BoughtVorlakSkins.Ids.AddRange([1, 3]);
+        Saves.VorlakSelectedSkin = -1;
+        _scene.Click(_scene.Tile(MapType.Circus));
+        _scene.OpenPlayerPanel();
+
+        _scene.Click(_scene.Jester);
+        _scene.Menu.ChangePlayerSkin(true);
+        _scene.Menu.HideOffer();
+
+        Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);
+        Assert.Equal(-1, Saves.HumanSelectedSkin);
+        Assert.Equal(1, _scene.Runtime.Prefs.GetInt(MenuWindow.VorlakOfferCounterKey, 0));
+        Assert.Equal(0, _scene.Runtime.Prefs.GetInt(MenuWindow.HumanOfferCounterKey, 0));
+    }
+
+    [Fact]
+    public void Show_SelectsTheFirstShownTile_SkippingPlaceholdersAndHiddenTiles()
+    {
+        using var scene = new MenuScene(null, MapType.None, MapType.Hotel, MapType.DeDust2, MapType.Circus);
+        scene.Tile(MapType.Hotel).SceneObject.SetActive(false);
+        scene.Click(scene.Tile(MapType.Circus));
+        scene.Menu.Hide();
+
+        scene.Menu.Show();
+
+        Assert.Equal(MapType.DeDust2, MenuWindow.SelectedMap);
+        Assert.True(scene.Tile(MapType.DeDust2).Toggle!.IsOn);
+        Assert.False(scene.Tile(MapType.Circus).Toggle!.IsOn);
+        Assert.False(scene.Tile(MapType.None).Selected);
+        Assert.True(scene.Menu.LobbyOpened);
+    }
+
+    [Fact]
+    public void PlaceholderTile_IsNeverInteractableAndShowsNoPreset()
+    {
+        using var scene = new MenuScene(null, MapType.None, MapType.Labyrinth);
+        var placeholder = scene.Tile(MapType.None);
+        scene.Step();
+
+        Assert.False(placeholder.Toggle!.Interactable);
+        Assert.Null(placeholder._preview!.Sprite);
+        Assert.Equal("", placeholder._titleLabel!.Content);
+        Assert.True(scene.Tile(MapType.Labyrinth).Toggle!.Interactable);
+        Assert.Equal("The Maze", scene.Tile(MapType.Labyrinth)._titleLabel!.Content);
+    }
+
+    [Fact]
+    public void SelectedTile_TakesTheForcedGreen_OthersThePresetColour()
+    {
+        _scene.Click(_scene.Tile(MapType.Hotel));
+
+        Assert.True(Engine.Color.TryParseHtml("#2ADB00", out var on));
+        Assert.Equal(on, _scene.Tile(MapType.Hotel)._borders!.Color);
+        Assert.NotEqual(on, _scene.Tile(MapType.Labyrinth)._borders!.Color);
+    }
+
+    [Fact]
+    public void SelectingAMapTile_RaisesOnMapSelectedOnce()
+    {
+        var raised = 0;
+        MapItem.OnMapSelected += () => raised++;
+
+        _scene.Click(_scene.Tile(MapType.Backrooms));
+
+        Assert.Equal(1, raised);
+    }
+
+    [Theory]
+    [InlineData(MapType.Labyrinth, true)]
+    [InlineData(MapType.Hotel, true)]
+    [InlineData(MapType.BigCity, false)]
+    [InlineData(MapType.Circus, false)]
+    public void Opened_ReadsTheDefaultAndWritesOneUnderTheMapsKey(MapType map, bool openedByDefault)
+    {
+        var tile = _scene.Tile(map);
+        Assert.Equal(openedByDefault, tile.Opened);
+
+        tile.Opened = true;
+
+        Assert.Equal(1, _scene.Runtime.Prefs.GetInt($"Map_{map}_Opened", 0));
+        Assert.True(tile.Opened);
+        Assert.True(tile.Toggle!.Interactable);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Game.Tests.Interface;
+
+namespace Vorlaks.Game.Tests.World;
+
+/// <summary>The player's spawn protection, damage, touches, death routine, respawn placement and forced skin.</summary>
+public sealed class PlayerDeathTests : IDisposable
+{
+    private readonly RoundScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private Player Player => _scene.Player;
+
+    [Fact]
+    public void Protection_waits_for_the_loading_window_and_the_countdown_then_the_configured_time()
+    {
+        _scene.Loading.SceneObject.SetActive(true);
+        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        _scene.Seconds(5);
+        Assert.False(Player.DamageEnabled);
+
+        _scene.Loading.SceneObject.SetActive(false);
+        _scene.Hud.StartGame();
+        _scene.Seconds(7.5f);
+        Assert.False(Player.DamageEnabled);
+        _scene.Seconds(1);
+        Assert.True(Player.DamageEnabled);
+    }
+
+    [Fact]
+    public void Respawn_of_a_living_player_starts_the_protection_anew()
+    {
+        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        _scene.Seconds(4);
+        Assert.True(Player.DamageEnabled);
+
+        Player.Respawn();
+        Player.GetDamage(50, null);
+
+        Assert.Equal(100, Player.Health);
+        _scene.Seconds(3.5f);
+        Assert.True(Player.DamageEnabled);
+    }
+
+    [Fact]
+    public void A_kill_credits_the_attacker_and_the_respawn_window_opens_after_two_seconds()
+    {
+        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        _scene.Seconds(4);
+        var vorlak = level.Vorlaks[0];
+
+        Player.GetDamage(100, vorlak);
+
+        Assert.True(Player.IsDead);
+        Assert.Equal(1, vorlak.PlayerInfo.Score);
+        _scene.Seconds(1.9f);
+        Assert.False(_scene.Respawn.Opened);
+        _scene.Seconds(0.2f);
+        Assert.True(_scene.Respawn.Opened);
+        Assert.False(_scene.Respawn.RestartRound);
+
+        Player.GetDamage(100, vorlak);
+        Assert.Equal(1, vorlak.PlayerInfo.Score);
+    }
+
+    [Fact]
+    public void A_deathmatch_death_opens_the_spectating_window_instead()
+    {
+        _scene.LoadLevel(MapType.Deathmatch, Level.GameType.Deathmatch, PlayerType.Human);
+        _scene.Seconds(4);
+
+        Player.GetDamage(100, null);
+        _scene.Seconds(2.1f);
+
+        Assert.True(_scene.Spectating.Opened);
+        Assert.False(_scene.Respawn.Opened);
+    }
+
+    [Theory]
+    [InlineData(Level.GameType.Normal, PlayerType.Human, false)]
+    [InlineData(Level.GameType.Deathmatch, PlayerType.Human, true)]
+    [InlineData(Level.GameType.Deathmatch, PlayerType.Vorlak, true)]
+    [InlineData(Level.GameType.Sandbox, PlayerType.Vorlak, true)]
+    public void Respawn_places_the_player_by_game_type(Level.GameType gameType, PlayerType side, bool atSideSpawn)
+    {
+        var map = gameType switch { Level.GameType.Deathmatch => MapType.Deathmatch, Level.GameType.Sandbox => MapType.Sandbox, _ => MapType.Labyrinth };
+        var level = _scene.LoadLevel(map, gameType, side);
+        Player.Transform.Position = new Vector3(1, 0, 1);
+        Player.Health = -20;
+        Player.JumpTime = 3;
+
+        Player.Respawn();
+
+        var spawn = side == PlayerType.Human ? level.PlayerSpawnPoint!.Position : level.VorlakSpawnPoint!.Position;
+        if (atSideSpawn)
+            Assert.Equal(spawn, Player.Transform.Position);
+        else
+            Assert.InRange(Vector3.Distance(new Vector3(20, 0, 20), Player.Transform.Position), 0, 15.5f);
+        Assert.Equal((100f, 0f, 1f), (Player.Health, Player.JumpTime, Player.RunEnergy));
+        Assert.False(Player.IsInvulnerable);
+    }
+
+    [Fact]
+    public void A_vorlak_touch_hurts_a_human_player_only_after_the_countdown()
+    {
+        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        _scene.Seconds(4);
+        var vorlak = level.Vorlaks[0];
+        var collider = Touching(vorlak.SceneObject, "Vorlak", Player.VorlakLayer);
+
+        _scene.Hud.StartGame();
+        _scene.Step();
+        Touch(collider);
+        Assert.Equal(100, Player.Health);
+
+        _scene.Seconds(5);
+        _scene.Seconds(3.5f);
+        Touch(collider);
+        Assert.True(Player.IsDead);
+    }
+
+    [Fact]
+    public void A_living_vorlak_player_kills_the_humans_it_touches_and_its_body_hurts_nobody()
+    {
+        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Vorlak);
+        var first = Touching(level.Humans[0].SceneObject, "Human", 0);
+        var second = Touching(level.Humans[1].SceneObject, "Human", 0);
+
+        Touch(first);
+        Assert.True(level.Humans[0].IsDead);
+        Assert.Equal(1, Player.PlayerInfo.Score);
+
+        Player.Health = 0;
+        Touch(second);
+        Assert.False(level.Humans[1].IsDead);
+    }
+
+    [Fact]
+    public void Armour_round_end_and_protection_refuse_damage_without_any_effect()
+    {
+        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        Player.GetDamage(30, null);
+        Assert.Equal(100, Player.Health);
+        _scene.Seconds(4);
+
+        Player.IsInvulnerable = true;
+        Player.GetDamage(30, null);
+        Player.IsInvulnerable = false;
+        _scene.Interface.GameStatus = GameStatus.RoundEnd;
+        Player.GetDamage(30, null);
+
+        Assert.Equal(100, Player.Health);
+    }
+
+    [Fact]
+    public void ForceSetSkin_changes_the_preset_now_and_is_used_once_by_the_next_start()
+    {
+        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Vorlak);
+
+        Player.ForceSetSkin(3);
+
+        Assert.Equal("Sprites/Skins/Vorlak_3", Player.SkinPreset.Preview);
+        Assert.Equal(3, Player.forcedSkin);
+        Assert.Equal(3, Player.ChooseSkinIndex());
+        Assert.Equal(-1, Player.forcedSkin);
+    }
+
+    private SphereCollider Touching(SceneObject actor, string tag, int layer)
+    {
+        var part = _scene.Harness.Create("Touch", actor.Transform);
+        part.Tag = tag;
+        part.Layer = layer;
+        var collider = part.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        return collider;
+    }
+
+    // The physics world raises trigger entries on contact; the test raises the same message directly.
+    private void Touch(Collider other) =>
+        typeof(Player).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(Player, [other]);
+}
