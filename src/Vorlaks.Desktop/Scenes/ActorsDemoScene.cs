@@ -46,8 +46,6 @@ internal sealed class ActorsDemoScene : IDemoScene
         camera.BackgroundColor = new Color(0.55f, 0.65f, 0.8f);
 
         var map = Map.Instance!;
-        // As when a match loads: the menu's backdrop goes, the map comes.
-        map.ShowLobby(false);
         runtime.Instantiate(runtime.Resources.Load<SceneObject>(TestArenaMap.ResourcePath)!, map.Transform);
     }
 }

@@ -40,9 +40,22 @@ internal sealed class ArenaDemoScene : IDemoScene
         sun.AddComponent<Light>().Type = LightType.Directional;
         runtime.GetSystem<RenderSystem>().Environment.Ambient = new Color(0.45f, 0.45f, 0.5f);
 
-        // As when a match loads: the menu's backdrop goes, the map comes.
         var map = Map.Instance!;
-        map.ShowLobby(false);
         runtime.Instantiate(runtime.Resources.Load<SceneObject>(TestArenaMap.ResourcePath)!, map.Transform);
+        runtime.CreateObject("Arena demo").AddComponent<ArenaDemoDriver>();
+    }
+
+    /// <summary>Once the map loader has opened the menu (its first frame), plays on as a started match: the menu and its backdrop go.</summary>
+    private sealed class ArenaDemoDriver : Behaviour
+    {
+        protected override void Start() => StartRoutine(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return null;
+            var windows = Game.Interface.Instance?.Windows;
+            windows?.Menu?.Hide();
+            Map.Instance?.ShowLobby(false);
+        }
     }
 }

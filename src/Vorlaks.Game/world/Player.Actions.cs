@@ -2,7 +2,7 @@ using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
 
-public sealed partial class Player
+public sealed partial class Player : IPlayerActions
 {
     /// <summary>Wings' animator parameter that plays the flight.</summary>
     public const string FlyParameter = "Fly";
@@ -60,6 +60,30 @@ public sealed partial class Player
                     ReleaseSandboxActors();
                 break;
         }
+    }
+
+    /// <summary>The round flow's attack phases (death releases the attack) on the HUD's attack button.</summary>
+    void IPlayerActions.Attack(ActionPhase phase)
+    {
+        switch (phase)
+        {
+            case ActionPhase.Started:
+                Attack(AttackPhase.Start);
+                break;
+            case ActionPhase.Performed:
+                Attack(AttackPhase.Doing);
+                break;
+            case ActionPhase.Canceled:
+                Attack(AttackPhase.Ended);
+                break;
+        }
+    }
+
+    /// <summary>A round restart takes the bonuses back. The wall vision joins here with the HUD's bonuses.</summary>
+    public void CancelAllBonuses()
+    {
+        InfinitySpeed = false;
+        Hud?.UpdateRunBarColor();
     }
 
     /// <summary>The HUD's aim button toggles the aim.</summary>

@@ -81,4 +81,22 @@ public sealed class ArenaPlayerTests
         Assert.False(match.Character.IsRunning());
         Assert.Equal(1f, player.RunEnergy);
     }
+
+    [Fact]
+    public void RoundFlow_DeathReleasesTheHeldAttack_AndARestartCancelsTheBonuses()
+    {
+        using var match = new ArenaMatch(PlayerType.Human);
+        var player = match.Player;
+        player.Attack(AttackPhase.Start);
+        player.Attack(AttackPhase.Doing);
+        Assert.True(match.Character.IsHoldingButtonFire());
+
+        player.Death();
+        match.Step();
+        Assert.False(match.Character.IsHoldingButtonFire());
+
+        player.InfinitySpeed = true;
+        ((IPlayerActions)player).CancelAllBonuses();
+        Assert.False(player.InfinitySpeed);
+    }
 }

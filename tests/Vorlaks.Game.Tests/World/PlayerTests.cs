@@ -145,4 +145,19 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(-1, MenuWindow.OfferLastVorlakSkin);
         Assert.True(player.ThirdPersonView);
     }
+
+    [Theory]
+    [InlineData(MapType.Sandbox, true)]
+    [InlineData(MapType.Labyrinth, false)]
+    public void FirstAttackPress_ReleasesTheSandboxActorsOnlyOnASandboxMap(MapType map, bool released)
+    {
+        var level = _scene.LoadLevel(map, Level.GameType.Normal, PlayerType.Human);
+        var vorlak = _scene.SpawnVorlak();
+        level.Vorlaks.Add(vorlak);
+        vorlak.SandboxCanMove = false;
+
+        Player.Instance!.Attack(AttackPhase.Start);
+
+        Assert.Equal(released, vorlak.SandboxCanMove);
+    }
 }
