@@ -17,7 +17,8 @@ public sealed class NavAreaBox : Behaviour, INavGeometrySource
 
     public void CollectNavGeometry(NavBakeInput input)
     {
-        if (!IsActiveAndEnabled) return;
+        // Active and enabled counts, woken or not: a surface may bake while its map's objects are still waking.
+        if (!Enabled || !SceneObject.ActiveInHierarchy) return;
         if (!input.Areas.TryGetIndex(AreaName, out int area))
         {
             Log.Error($"[Nav] Area box \"{SceneObject.Name}\" names unknown area \"{AreaName}\"; skipped.");
