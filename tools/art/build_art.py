@@ -65,14 +65,14 @@ def vorlaks_and_brutes(index):
             entry["prefab3DPath"] = ident(name)
             save_png(preview(mesh, 256, yaw=0.35, pitch=0.15), pic)
         else:
-            spec = monsters.spec_for(i, name)
-            entry["archetype"] = spec["arch"]
-            save_png(monsters.picture(spec), pic)
+            design = monsters.design_for(i, name)
+            entry["archetype"] = design["arch"]
+            save_png(monsters.picture(design), pic)
             if i in FLIPBOOK_KINDS:
                 kind = ident(name)
                 frames = []
                 for f in range(FLIPBOOK_FRAMES):
-                    frames.append(save_png(monsters.picture(spec, (f + 0.5) / FLIPBOOK_FRAMES), "Animators/Vorlaks/%s/frame_%d" % (kind, f)))
+                    frames.append(save_png(monsters.picture(design, (f + 0.5) / FLIPBOOK_FRAMES), "Animators/Vorlaks/%s/frame_%d" % (kind, f)))
                 book = {"name": kind, "fps": FLIPBOOK_FPS, "loop": True, "frames": frames}
                 with open(out("Animators/Vorlaks/%s/%s" % (kind, kind), ".json"), "w") as fh:
                     json.dump(book, fh, indent=2)

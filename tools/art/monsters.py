@@ -17,7 +17,7 @@ TOOTH = (250, 244, 222)
 ARCHETYPES = ["blob", "tall", "spider", "serpent", "orb", "horned", "ghost", "crate", "bird", "multihead", "mushroom", "crab"]
 
 
-def spec_for(index, name):
+def design_for(index, name):
     rnd = random.Random(1009 * index + 77)
     return {
         "index": index,
