@@ -10,6 +10,11 @@ public static class ScoreListLayout
 {
     public const float RowWidth = 360;
     public const float RowHeight = 40;
+    private const float RowSpacing = 2;
+    private const float SpacerHeight = 22;
+
+    /// <summary>Where the leaderboard's first row starts below the panel's top, under its title.</summary>
+    private const float ItemsTop = 52;
 
     /// <summary>Registers the row and the spacer row under their resource paths.</summary>
     public static void RegisterRowPrefabs(ResourceRegistry resources)
@@ -20,16 +25,18 @@ public static class ScoreListLayout
 
     public static LeaderboardWindow BuildLeaderboard(RoundKit kit, Transform canvas)
     {
-        // Room for six rows, the spacer and two more; longer lists are cut off at the bottom.
-        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, 428), new Vector2(24, -24), InterfaceStyle.Panel);
+        // Room for six rows, the spacer and two more; the panel ends where a ninth row would start, so a longer
+        // list is cut between rows rather than through one.
+        const float height = ItemsTop + 8 * (RowHeight + RowSpacing) + SpacerHeight + RowSpacing;
+        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, height), new Vector2(24, -24), InterfaceStyle.Panel);
         panel.RaycastTarget = false;
         panel.SceneObject.AddComponent<Mask>();
         var window = panel.SceneObject.AddComponent<LeaderboardWindow>();
         kit.Label("Title", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 40), new Vector2(16, -8), "Leaderboard", 28, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
 
-        var items = kit.Rect("Items", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 10), new Vector2(12, -52));
+        var items = kit.Rect("Items", panel.Transform, RoundKit.TopLeft, new Vector2(RowWidth, 10), new Vector2(12, -ItemsTop));
         var column = items.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 2;
+        column.Spacing = RowSpacing;
         column.ControlChildWidth = true;
         column.ControlChildHeight = false;
         items.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
@@ -108,8 +115,8 @@ public static class ScoreListLayout
     private static SceneObject BuildSpacer()
     {
         var spacer = new SceneObject("LeaderboardItemEmpty");
-        spacer.AddComponent<UiRect>().SizeDelta = new Vector2(RowWidth, 22);
-        spacer.AddComponent<LayoutElement>().PreferredHeight = 22;
+        spacer.AddComponent<UiRect>().SizeDelta = new Vector2(RowWidth, SpacerHeight);
+        spacer.AddComponent<LayoutElement>().PreferredHeight = SpacerHeight;
         var dots = Child(spacer, "Dots").AddComponent<Text>();
         dots.UiRect.Stretch();
         dots.Content = "• • •";

@@ -18,6 +18,7 @@ public sealed class InputSystem : RuntimeSystem
     private readonly List<VirtualAxis> _axes = new();
     private readonly List<PointerEvent> _pointerEvents = new();
     private bool _firstPoll = true;
+    private bool _skipNextDelta;
     private bool _cursorCaptured;
 
     public InputSystem() : this(new NullInputBackend()) { }
@@ -44,7 +45,10 @@ public sealed class InputSystem : RuntimeSystem
     /// <summary>The pointer's downs, moves, ups and wheel turns of this frame, in order (the move first, then button changes, then the wheel).</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => _pointerEvents;
 
-    /// <summary>Hidden and locked for mouse look while true.</summary>
+    /// <summary>
+    /// Hidden and locked for mouse look while true. Locking or freeing the cursor moves it (to the window's centre and
+    /// back), so the next frame reports no movement rather than that jump.
+    /// </summary>
     public bool CursorCaptured
     {
         get => _cursorCaptured;
@@ -52,6 +56,7 @@ public sealed class InputSystem : RuntimeSystem
         {
             if (_cursorCaptured == value) return;
             _cursorCaptured = value;
+            _skipNextDelta = true;
             Backend.SetCursorCaptured(value);
         }
     }
@@ -74,8 +79,9 @@ public sealed class InputSystem : RuntimeSystem
         _current.CopyTo(_previous);
         Backend.Poll(_current);
         // The first frame has no earlier pointer position; keys held then still count as pressed that frame.
-        MouseDelta = _firstPoll ? Vector2.Zero : _current.MousePosition - _previous.MousePosition;
+        MouseDelta = _firstPoll || _skipNextDelta ? Vector2.Zero : _current.MousePosition - _previous.MousePosition;
         _firstPoll = false;
+        _skipNextDelta = false;
         float delta = Runtime.Time.UnscaledDeltaTime;
         foreach (var axis in _axes) axis.Update(_current.Keys, delta);
         CollectPointerEvents();

@@ -71,6 +71,10 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
             _waveText.SceneObject.SetActive(show && mission);
         if (_waveEnemiesCountTetx != null)
             _waveEnemiesCountTetx.SceneObject.SetActive(show && mission);
+        // On a desktop the first-person view takes the mouse while the HUD is up, and every view that hides it
+        // (death, round end, menu) gives the cursor back for its buttons; Tab still toggles in between.
+        if (Runtime is { } runtime && runtime.TryGetSystem<DesktopControls>(out var controls))
+            controls.SetCursorCaptured(show);
     }
 
     /// <summary>The play-as-vorlak offer stays hidden during play, whatever is asked.</summary>

@@ -94,4 +94,26 @@ public sealed class InputSystemTests
         input.CursorCaptured = true;
         Assert.True(devices.CursorCaptured);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CursorCaptureChange_TheCursorsJumpIsNoMovement_TheNextMoveIs(bool capture)
+    {
+        var (h, devices, input) = Scene();
+        using var _h = h;
+        input.CursorCaptured = !capture;
+        devices.MoveMouse(new Vector2(1000, 600));
+        h.Step();
+        h.Step();
+
+        input.CursorCaptured = capture;
+        // Locking centres the cursor, freeing puts it back: neither is the player's hand.
+        devices.MoveMouse(new Vector2(640, 360));
+        h.Step();
+        Assert.Equal(Vector2.Zero, input.MouseDelta);
+        devices.MoveMouse(new Vector2(650, 350));
+        h.Step();
+        Assert.Equal(new Vector2(10, -10), input.MouseDelta);
+    }
 }
