@@ -34,7 +34,9 @@ internal sealed unsafe partial class RaylibGraphicsBackend
             RL.BeginTextureMode(target);
             _inTarget = true;
         }
+        SetSpriteMode(false);
         if (view.ClearColor) RL.ClearBackground(view.Background.ToRaylib());
+        else ClearDepthOnly();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         _camera = new Camera3D(view.Eye, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(_camera);
@@ -58,6 +60,19 @@ internal sealed unsafe partial class RaylibGraphicsBackend
         RL.SetShaderValueV(_shader, _loc.PointColor, _pointColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
         RL.SetShaderValueV(_shader, _loc.PointRange, _pointRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
         _lastUnlit = -1;
+    }
+
+    /// <summary>
+    /// A camera drawn over another (the arms' camera) keeps the picture but must not be hidden by what is already
+    /// in the depth buffer, or a wall an arm's length away swallows the arms. Raylib only clears both buffers at
+    /// once, so the colour writes are masked off for that clear.
+    /// </summary>
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     public void DrawMesh(MeshHandle mesh, in Matrix4x4 world, in SurfaceLook look)
