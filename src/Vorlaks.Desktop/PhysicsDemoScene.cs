@@ -28,12 +28,12 @@ public sealed class PhysicsDemoScene : IDemoScene
         sun.AddComponent<Light>().Type = LightType.Directional;
 
         // Plane meshes are 10 m across; the collider under it is a 40 m slab whose top is the plane.
-        var ground = Shape(runtime, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(4f, 1f, 4f), new Color(0.36f, 0.52f, 0.3f));
+        var ground = DemoShapes.Create(runtime, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(4f, 1f, 4f), new Color(0.36f, 0.52f, 0.3f));
         var floor = ground.AddComponent<BoxCollider>();
         floor.Size = new Vector3(10f, 1f, 10f);
         floor.Center = new Vector3(0f, -0.5f, 0f);
 
-        var wall = Shape(runtime, "Wall", PrimitiveShape.Cube, new Vector3(1.5f, 0.4f, 12f), new Vector3(6f, 0.8f, 0.6f), WallColor);
+        var wall = DemoShapes.Create(runtime, "Wall", PrimitiveShape.Cube, new Vector3(1.5f, 0.4f, 12f), new Vector3(6f, 0.8f, 0.6f), WallColor);
         wall.AddComponent<BoxCollider>();
 
         // A seeded heap, so every run (and screenshot) starts the same.
@@ -42,7 +42,7 @@ public sealed class PhysicsDemoScene : IDemoScene
         {
             var position = new Vector3(-2.5f + (i % 5) * 1.3f, 2.5f + (i / 5) * 1.6f + random.NextSingle(), 9f + random.NextSingle() * 2f);
             float size = 0.6f + random.NextSingle() * 0.5f;
-            var crate = Shape(runtime, "Crate" + i, PrimitiveShape.Cube, position, new Vector3(size), CrateColor);
+            var crate = DemoShapes.Create(runtime, "Crate" + i, PrimitiveShape.Cube, position, new Vector3(size), CrateColor);
             crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(random.NextSingle(), 1f, random.NextSingle())), random.NextSingle() * MathF.PI);
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<Rigidbody>().Mass = 10f * size * size * size;
@@ -56,22 +56,11 @@ public sealed class PhysicsDemoScene : IDemoScene
         controller.Center = new Vector3(0f, 0.9f, 0f);
         walker.AddComponent<DemoPacer>();
         // The controller ignores scale, so the body mesh sits on a child: a capsule mesh is 2 m by 1 m.
-        var look = Shape(runtime, "Walker Body", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.8f, 0.9f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
+        var look = DemoShapes.Create(runtime, "Walker Body", PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.8f, 0.9f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
         look.Transform.SetParent(walker.Transform, worldPositionStays: false);
         look.Transform.LocalPosition = controller.Center;
 
         runtime.Debug.SetEnabled(ColliderDebugDraw.Channel, true);
-    }
-
-    private static SceneObject Shape(Runtime runtime, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var o = runtime.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Get(shape);
-        renderer.Material = new Material(name, color);
-        return o;
     }
 
     /// <summary>Walks the controller left and right across the heap, falling under gravity.</summary>

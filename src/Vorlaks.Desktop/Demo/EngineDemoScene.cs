@@ -23,20 +23,9 @@ internal sealed class EngineDemoScene : IDemoScene
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>().Type = LightType.Directional;
 
-        Add(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 0), new Vector3(4, 1, 4), new Color(0.36f, 0.52f, 0.3f));
-        Add(runtime, "Crate", PrimitiveShape.Cube, new Vector3(-3, 1, 8), new Vector3(2, 2, 2), new Color(0.85f, 0.55f, 0.25f)).AddComponent<DemoSpinner>();
-        Add(runtime, "Ball", PrimitiveShape.Sphere, new Vector3(0, 1, 10), Vector3.One, new Color(0.3f, 0.55f, 0.9f));
-        Add(runtime, "Pillar", PrimitiveShape.Cylinder, new Vector3(3.5f, 1.5f, 8), new Vector3(0.8f, 1.5f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
-    }
-
-    private static SceneObject Add(Runtime runtime, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var o = runtime.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Get(shape);
-        renderer.Material = new Material(name, color);
-        return o;
+        DemoShapes.Create(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 0), new Vector3(4, 1, 4), new Color(0.36f, 0.52f, 0.3f));
+        DemoShapes.Create(runtime, "Crate", PrimitiveShape.Cube, new Vector3(-3, 1, 8), new Vector3(2, 2, 2), new Color(0.85f, 0.55f, 0.25f)).AddComponent<DemoSpinner>();
+        DemoShapes.Create(runtime, "Ball", PrimitiveShape.Sphere, new Vector3(0, 1, 10), Vector3.One, new Color(0.3f, 0.55f, 0.9f));
+        DemoShapes.Create(runtime, "Pillar", PrimitiveShape.Cylinder, new Vector3(3.5f, 1.5f, 8), new Vector3(0.8f, 1.5f, 0.8f), new Color(0.8f, 0.3f, 0.35f));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Mesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
 using Font = Raylib_cs.Font;
 using Texture2D = Raylib_cs.Texture2D;

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
 using Font = Raylib_cs.Font;
-using Texture2D = Raylib_cs.Texture2D;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using RlTexture = Raylib_cs.Texture2D;

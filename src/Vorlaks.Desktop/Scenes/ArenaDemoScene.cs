@@ -1,9 +1,4 @@
-using Vorlaks.Content.Catalogue;
-using Vorlaks.Content.Maps;
-using Vorlaks.Content.Prefabs;
-using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
-using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
 namespace Vorlaks.Desktop;
@@ -20,28 +15,11 @@ internal sealed class ArenaDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        CatalogueResources.Register(runtime);
-        TestArenaConfiguration.Register(runtime.Resources);
-        PlayerPrefabs.Register(runtime.Resources);
-        BotPrefabs.Register(runtime.Resources);
-        TestArenaMap.Register(runtime.Resources);
-
-        MainScene.Build(runtime);
-        if (Game.Interface.Instance is { } ui)
-            ui.GameStatus = GameStatus.Game;
+        TestArenaDemo.Prepare(runtime);
         // The loading window makes the touch controls interactive when a match starts; this scene has none.
         if (PlayerJoystick.Instance is { } joystick)
             joystick.Interactive = true;
-        MenuWindow.SelectedMap = MapType.Labyrinth;
-        MenuWindow.SelectedPlayer = PlayerType.Human;
-
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(55f, 30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
-        runtime.GetSystem<RenderSystem>().Environment.Ambient = new Color(0.45f, 0.45f, 0.5f);
-
-        var map = Map.Instance!;
-        runtime.Instantiate(runtime.Resources.Load<SceneObject>(TestArenaMap.ResourcePath)!, map.Transform);
+        TestArenaDemo.PlaceMap(runtime);
         runtime.CreateObject("Arena demo").AddComponent<ArenaDemoDriver>();
     }
 

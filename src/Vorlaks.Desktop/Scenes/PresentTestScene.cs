@@ -31,15 +31,15 @@ internal sealed class PresentTestScene : IDemoScene
         sunLight.Type = LightType.Directional;
         sunLight.Color = new Color(1f, 0.95f, 0.85f);
 
-        Shape(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(6, 1, 6), Checker(), Color.White);
-        Shape(runtime, "Cube", PrimitiveShape.Cube, new Vector3(-3.5f, 0.75f, 7), new Vector3(1.5f), null, new Color(0.85f, 0.45f, 0.2f)).AddComponent<DemoSpinner>();
-        Shape(runtime, "Sphere", PrimitiveShape.Sphere, new Vector3(-1.5f, 0.6f, 9), new Vector3(1.2f), null, new Color(0.25f, 0.5f, 0.9f));
-        Shape(runtime, "Cylinder", PrimitiveShape.Cylinder, new Vector3(3.6f, 1f, 8), new Vector3(1f, 1f, 1f), null, new Color(0.3f, 0.75f, 0.35f));
-        Shape(runtime, "Far pillar", PrimitiveShape.Cylinder, new Vector3(8f, 3f, 35f), new Vector3(2f, 3f, 2f), null, new Color(0.8f, 0.2f, 0.2f));
+        DemoShapes.Create(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 10), new Vector3(6, 1, 6), Color.White, Checker());
+        DemoShapes.Create(runtime, "Cube", PrimitiveShape.Cube, new Vector3(-3.5f, 0.75f, 7), new Vector3(1.5f), new Color(0.85f, 0.45f, 0.2f)).AddComponent<DemoSpinner>();
+        DemoShapes.Create(runtime, "Sphere", PrimitiveShape.Sphere, new Vector3(-1.5f, 0.6f, 9), new Vector3(1.2f), new Color(0.25f, 0.5f, 0.9f));
+        DemoShapes.Create(runtime, "Cylinder", PrimitiveShape.Cylinder, new Vector3(3.6f, 1f, 8), new Vector3(1f, 1f, 1f), new Color(0.3f, 0.75f, 0.35f));
+        DemoShapes.Create(runtime, "Far pillar", PrimitiveShape.Cylinder, new Vector3(8f, 3f, 35f), new Vector3(2f, 3f, 2f), new Color(0.8f, 0.2f, 0.2f));
 
         // A wall with a capsule behind it: the outline shows it through the wall.
-        Shape(runtime, "Wall", PrimitiveShape.Cube, new Vector3(1.2f, 1f, 6f), new Vector3(2.4f, 2f, 0.3f), null, new Color(0.75f, 0.72f, 0.68f));
-        var hidden = Shape(runtime, "Hidden capsule", PrimitiveShape.Capsule, new Vector3(1.5f, 1f, 7.5f), new Vector3(0.8f), null, new Color(0.6f, 0.3f, 0.7f));
+        DemoShapes.Create(runtime, "Wall", PrimitiveShape.Cube, new Vector3(1.2f, 1f, 6f), new Vector3(2.4f, 2f, 0.3f), new Color(0.75f, 0.72f, 0.68f));
+        var hidden = DemoShapes.Create(runtime, "Hidden capsule", PrimitiveShape.Capsule, new Vector3(1.5f, 1f, 7.5f), new Vector3(0.8f), new Color(0.6f, 0.3f, 0.7f));
         hidden.AddComponent<Outline>().Color = new Color(1f, 0.85f, 0.1f);
 
         var muzzle = runtime.CreateObject("Muzzle flash");
@@ -94,7 +94,7 @@ internal sealed class PresentTestScene : IDemoScene
         pc.TargetTexture = preview;
         pc.BackgroundColor = new Color(0.15f, 0.15f, 0.2f);
         pc.CullingMask = 1 << 8;
-        var model = Shape(runtime, "Preview model", PrimitiveShape.Cube, new Vector3(100f, 1f, 0f), new Vector3(1.3f), null, new Color(0.9f, 0.8f, 0.2f));
+        var model = DemoShapes.Create(runtime, "Preview model", PrimitiveShape.Cube, new Vector3(100f, 1f, 0f), new Vector3(1.3f), new Color(0.9f, 0.8f, 0.2f));
         model.Layer = 8;
         model.Transform.Rotation = Rotations.Euler(25f, 35f, 0f);
         model.AddComponent<DemoSpinner>();
@@ -103,17 +103,6 @@ internal sealed class PresentTestScene : IDemoScene
         var filter = runtime.CreateObject("Filter").AddComponent<ColorFilter>();
         filter.Mode = ScreenFilterMode.Multiply;
         filter.Color = new Color(1f, 0.93f, 0.8f);
-    }
-
-    private static SceneObject Shape(Runtime runtime, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Texture? texture, Color color)
-    {
-        var o = runtime.CreateObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Get(shape);
-        r.Material = new Material(name, color, texture);
-        return o;
     }
 
     private static Texture Checker()

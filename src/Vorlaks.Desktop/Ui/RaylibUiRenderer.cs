@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
@@ -37,7 +36,7 @@ internal sealed partial class RaylibUiRenderer : IDisposable
                 case UiDrawKind.NineSlice: DrawNineSlice(command); break;
                 case UiDrawKind.Filled: DrawFilled(command); break;
                 case UiDrawKind.Text: DrawText(command); break;
-                case UiDrawKind.PushClip: PushClip(command.Rect, screenWidth, screenHeight); break;
+                case UiDrawKind.PushClip: PushClip(command.Rect); break;
                 case UiDrawKind.PopClip: PopClip(); break;
             }
         }
@@ -109,7 +108,6 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         int pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize));
         var font = _fonts.Get(uiFont, pixelSize);
         float size = command.FontSize;
-        float scale = size / font.BaseSize;
         var tint = ToColor(command.Tint);
         float x = command.Rect.X;
         float y = command.Rect.Y + (command.Rect.Height - size) * 0.5f;
@@ -121,10 +119,9 @@ internal sealed partial class RaylibUiRenderer : IDisposable
                 Raylib.DrawTextCodepoint(font, codePoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
             x += _fonts.AdvanceAtMeasureSize(uiFont, codePoint) * size / RaylibFontCache.MeasureSize;
         }
-        _ = scale;
     }
 
-    private void PushClip(RectF rect, int screenWidth, int screenHeight)
+    private void PushClip(RectF rect)
     {
         var clip = ToRect(rect);
         if (_clips.Count > 0) clip = Intersect(clip, _clips.Peek());

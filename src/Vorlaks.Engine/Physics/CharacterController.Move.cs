@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Vorlaks.Engine.Physics;
@@ -9,6 +8,9 @@ public sealed partial class CharacterController
 {
     private const int SlideIterations = 4;
     private const int DepenetrationIterations = 4;
+    // The up, side and down passes slide at most SlideIterations times each: a run's hits fit in lists and a
+    // message pool of this size, made once, so a controller meeting more at once than before allocates nothing.
+    private const int MostHitsPerRun = 3 * SlideIterations;
 
     private enum Pass { Up, Side, Down }
 
@@ -25,9 +27,9 @@ public sealed partial class CharacterController
         public float HighestFoothold;
     }
 
-    private readonly List<HitRecord> _stepHits = new();
-    private readonly List<HitRecord> _flatHits = new();
-    private readonly List<ControllerColliderHit> _hitPool = new();
+    private readonly List<HitRecord> _stepHits = new(MostHitsPerRun);
+    private readonly List<HitRecord> _flatHits = new(MostHitsPerRun);
+    private readonly List<ControllerColliderHit> _hitPool = NewHitPool();
     private Collider? _ground;
     private Vector3 _groundAnchor;
 
@@ -279,7 +281,6 @@ public sealed partial class CharacterController
         {
             var record = hits[i];
             if (!IsUsable(record.Collider)) continue;
-            if (_hitPool.Count <= i) _hitPool.Add(new ControllerColliderHit());
             var hit = _hitPool[i];
             hit.Controller = this;
             hit.Collider = record.Collider;
@@ -290,6 +291,13 @@ public sealed partial class CharacterController
             world.SendControllerHit(this, hit);
             if (World is null) break;
         }
+    }
+
+    private static List<ControllerColliderHit> NewHitPool()
+    {
+        var pool = new List<ControllerColliderHit>(MostHitsPerRun);
+        for (int i = 0; i < MostHitsPerRun; i++) pool.Add(new ControllerColliderHit());
+        return pool;
     }
 
     private static bool IsUsable(EngineObject? o) => o is not null && !o.IsDestroyed;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
 
 namespace Vorlaks.Engine.Physics;
 
