@@ -45,10 +45,6 @@ public static partial class MapPrefabBuilder
         AddLights(root, layout);
 
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
-        // A new detached object reads inactive in its hierarchy until an activation change walks the tree; lookups on
-        // the prefab (its bake, tests, tools) need the real flags.
-        root.SetActive(false);
-        root.SetActive(true);
         return root;
     }
 
@@ -62,8 +58,6 @@ public static partial class MapPrefabBuilder
         AddAtmosphere(root, layout);
         AddLights(root, layout);
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
-        root.SetActive(false);
-        root.SetActive(true);
         return root;
     }
 
