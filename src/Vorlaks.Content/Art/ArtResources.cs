@@ -45,7 +45,7 @@ public static class ArtResources
         }
     }
 
-    /// <summary>A prefab that draws the model file; its renderer is set on the copy, which keeps it.</summary>
+    /// <summary>A prefab that draws the model file.</summary>
     public static SceneObject ModelPrefab(string file)
     {
         var root = new SceneObject(Path.GetFileNameWithoutExtension(file));

@@ -88,8 +88,10 @@ public static partial class MapPrefabBuilder
         o.Transform.LocalPosition = layout.SpectatorView.Pos;
         Vector3 look = layout.SpectatorView.LookAt - layout.SpectatorView.Pos;
         if (look.LengthSquared() > 1e-4f) o.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(look));
-        // Its settings are applied by the map's scenery when placed.
         var camera = o.AddComponent<Camera>();
+        camera.Depth = 10f;
+        camera.BackgroundColor = layout.Atmosphere.Sky;
+        camera.FarClipPlane = 500f;
         o.SetActive(false);
         return camera;
     }

@@ -34,21 +34,17 @@ public static partial class MapPrefabBuilder
         var root = new SceneObject(PrefabName(layout.Name));
 
         var materials = BuildMaterials(layout, pieces, problems);
-        MapScenery scenery = AddGeometry(root, layout, pieces, materials);
+        AddGeometry(root, layout, pieces, materials);
         MapNavData nav = BuildNavData(layout, pieces);
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();
         surface.CollectFromChildrenOnly = true;
         AddAtmosphere(root, layout);
         MapPlaces places = AddPlaces(root, layout, pieces);
-        scenery.SpectatingCamera = places.SpectatingCamera;
         AttachLevel(root, layout, places);
+        AddLights(root, layout);
 
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
-        // A new detached object reads inactive in its hierarchy until an activation change walks the tree; lookups on
-        // the prefab (its bake, tests, tools) need the real flags.
-        root.SetActive(false);
-        root.SetActive(true);
         return root;
     }
 
@@ -60,9 +56,8 @@ public static partial class MapPrefabBuilder
         var root = new SceneObject(layout.Name);
         AddGeometry(root, layout, pieces, BuildMaterials(layout, pieces, problems));
         AddAtmosphere(root, layout);
+        AddLights(root, layout);
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");
-        root.SetActive(false);
-        root.SetActive(true);
         return root;
     }
 
@@ -92,10 +87,11 @@ public static partial class MapPrefabBuilder
         return materials;
     }
 
-    /// <summary>The boxes (with colliders unless decoration) under "Geometry", and the scenery that draws them once placed.</summary>
-    private static MapScenery AddGeometry(SceneObject root, MapLayout layout, List<MapPiece> pieces, Dictionary<string, Material> materials)
+    /// <summary>The static drawn boxes (with colliders unless decoration) under "Geometry", and the look they were built from.</summary>
+    private static void AddGeometry(SceneObject root, MapLayout layout, List<MapPiece> pieces, Dictionary<string, Material> materials)
     {
         var geometry = Child(root, "Geometry");
+        Mesh cube = Primitives.Get(PrimitiveShape.Cube);
         var data = new MapSceneryData { PieceMaterials = new Material[pieces.Count], Atmosphere = layout.Atmosphere, Lights = layout.Lights };
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -105,12 +101,13 @@ public static partial class MapPrefabBuilder
             box.Transform.LocalRotation = piece.Rotation;
             box.Transform.LocalScale = piece.Size;
             data.PieceMaterials[i] = materials[piece.Material];
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = cube;
+            renderer.Material = data.PieceMaterials[i];
+            renderer.IsStatic = true;
             if (piece.Kind != PieceKind.Decor) box.AddComponent<BoxCollider>();
         }
-        var scenery = root.AddComponent<MapScenery>();
-        scenery.Data = data;
-        scenery.Geometry = geometry.Transform;
-        return scenery;
+        root.AddComponent<MapScenery>().Data = data;
     }
 
     private static MapNavData BuildNavData(MapLayout layout, List<MapPiece> pieces)
@@ -157,6 +154,29 @@ public static partial class MapPrefabBuilder
         atmosphere.Ambient = a.Ambient;
         atmosphere.FogStart = a.FogStart;
         atmosphere.FogEnd = a.FogEnd;
+    }
+
+    /// <summary>The sun and the lamps, after every other child of the map.</summary>
+    private static void AddLights(SceneObject root, MapLayout layout)
+    {
+        LayoutAtmosphere a = layout.Atmosphere;
+        var sun = Child(root, "Sun");
+        sun.Transform.LocalRotation = Rotations.Euler(a.SunPitch, a.SunYaw, 0f);
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.Type = LightType.Directional;
+        sunLight.Color = a.Sun;
+        sunLight.Intensity = Math.Clamp(a.SunIntensity, 0f, 8f);
+        for (int i = 0; i < layout.Lights.Count; i++)
+        {
+            LayoutLight l = layout.Lights[i];
+            var lamp = Child(root, "Light " + i);
+            lamp.Transform.LocalPosition = l.Pos;
+            var light = lamp.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Color = l.Color;
+            light.Intensity = Math.Clamp(l.Intensity, 0f, 8f);
+            light.Range = l.Range > 0f ? l.Range : 10f;
+        }
     }
 
     private static SceneObject Child(SceneObject parent, string name)

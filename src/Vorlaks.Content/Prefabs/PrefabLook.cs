@@ -4,7 +4,7 @@ using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Content.Prefabs;
 
-/// <summary>Flat-coloured primitives for prefabs built in code; copies keep the renderer's mesh and material.</summary>
+/// <summary>Flat-coloured primitives for prefabs built in code.</summary>
 public static class PrefabLook
 {
     /// <summary>Adds a child of <paramref name="parent"/> that draws <paramref name="shape"/> at a local pose and scale.</summary>

@@ -56,13 +56,7 @@ public sealed class RoundKit(Runtime runtime)
         Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = Rect(name, parent, anchor, size, offset).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? InterfaceStyle.Ink;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
+        return Style(text, content, fontSize, color, alignment);
     }
 
     /// <summary>A label that fills its parent, with side insets.</summary>
@@ -70,13 +64,7 @@ public sealed class RoundKit(Runtime runtime)
     {
         var text = Runtime.CreateObject("Label", parent).AddComponent<Text>();
         text.UiRect.Stretch(inset, 0, inset, 0);
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? InterfaceStyle.Ink;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
+        return Style(text, content, fontSize, color, alignment);
     }
 
     /// <summary>A rounded button with a caption; <paramref name="icon"/> sits at its left when given.</summary>
@@ -95,5 +83,17 @@ public sealed class RoundKit(Runtime runtime)
         }
 
         return button;
+    }
+
+    /// <summary>One line of text in the round windows' ink that lets clicks through to what lies under it.</summary>
+    private static Text Style(Text text, string content, int fontSize, Color? color, TextAnchor alignment)
+    {
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color ?? InterfaceStyle.Ink;
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.RaycastTarget = false;
+        return text;
     }
 }

@@ -41,7 +41,6 @@ public partial class Vorlak
 
     protected override void Update()
     {
-        base.Update();
         CullVoice();
 
         if (_isBrute)
