@@ -21,7 +21,8 @@ public sealed class CameraHeight : Behaviour
     {
         if (characterController == null)
         {
-            ComponentLog.MissingReferences(this, SceneObject);
+            ComponentLog.Log(ComponentLog.WarnedPrefix + "Component " + Name + " on GameObject " + Name
+                + " has missing references, and willnot correctly function. Please fix this so the component can work properly!", LogType.Error);
             return;
         }
         _height += (characterController.Height * EyeHeightFraction - _height) * Maths.Clamp01(interpolationSpeed * Time.DeltaTime);
