@@ -7,18 +7,16 @@ namespace Vorlaks.Engine.Physics;
 /// <summary>A capsule collider along a local axis: <see cref="Height"/> end to end, including both caps.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    [SerializeField] private float _radius = 0.5f;
-    [SerializeField] private float _height = 2f;
+    [SerializeField] private CapsuleDimensions _size = new(0.5f, 2f);
     [SerializeField] private int _direction = 1;
 
     /// <summary>Radius in local units, above 0. Default 0.5.</summary>
     public float Radius
     {
-        get => _radius;
+        get => _size.Radius;
         set
         {
-            PhysicsChecks.Positive(value, nameof(Radius));
-            _radius = value;
+            _size.Radius = value;
             ShapeChanged();
         }
     }
@@ -26,11 +24,10 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Length end to end in local units, above 0; below twice the radius it reads as a sphere. Default 2.</summary>
     public float Height
     {
-        get => _height;
+        get => _size.Height;
         set
         {
-            PhysicsChecks.Positive(value, nameof(Height));
-            _height = value;
+            _size.Height = value;
             ShapeChanged();
         }
     }
@@ -52,8 +49,8 @@ public sealed class CapsuleCollider : Collider
         var s = placement.Scale;
         float along = _direction == 0 ? s.X : _direction == 1 ? s.Y : s.Z;
         float across = _direction == 0 ? MathF.Max(s.Y, s.Z) : _direction == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
-        float radius = MathF.Max(1e-4f, _radius * across);
-        float length = MathF.Max(0f, _height * along - 2f * radius);
+        float radius = MathF.Max(1e-4f, _size.Radius * across);
+        float length = CapsuleDimensions.StraightLength(radius, _size.Height * along);
         // Jitter2's capsule lies along y; turn it onto the chosen axis.
         var axisTurn = _direction switch
         {

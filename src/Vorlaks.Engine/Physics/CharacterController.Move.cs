@@ -113,7 +113,7 @@ public sealed partial class CharacterController
     {
         hits.Clear();
         var attempt = new Attempt { Position = position, HighestFoothold = float.PositiveInfinity };
-        if (climb > 0f) attempt.HighestFoothold = position.Y - HalfSegment - _radius + climb + 0.01f;
+        if (climb > 0f) attempt.HighestFoothold = position.Y - HalfSegment - _size.Radius + climb + 0.01f;
         float rise = climb + MathF.Max(vertical, 0f);
         float climbed = 0f;
         if (rise > 0f)
@@ -188,7 +188,7 @@ public sealed partial class CharacterController
         point = normal = Vector3.Zero;
         hitDistance = float.PositiveInfinity;
         float halfSegment = HalfSegment;
-        var reach = new Vector3(_radius, halfSegment + _radius, _radius);
+        var reach = new Vector3(_size.Radius, halfSegment + _size.Radius, _size.Radius);
         var end = centre + direction * distance;
         var low = Vector3.Min(centre, end) - reach;
         var high = Vector3.Max(centre, end) + reach;
@@ -197,7 +197,7 @@ public sealed partial class CharacterController
         {
             ref readonly var obstacle = ref obstacles[i];
             if (!Touches(obstacle, low, high)) continue;
-            if (!obstacle.Sweep(centre, halfSegment, _radius, direction, MathF.Min(distance, hitDistance), out float at, out var n, out var p)) continue;
+            if (!obstacle.Sweep(centre, halfSegment, _size.Radius, direction, MathF.Min(distance, hitDistance), out float at, out var n, out var p)) continue;
             if (at >= hitDistance) continue;
             hitDistance = at;
             other = obstacle.Owner;
@@ -241,7 +241,7 @@ public sealed partial class CharacterController
         float contact = _skinWidth * 0.25f;
         for (int iteration = 0; iteration < DepenetrationIterations; iteration++)
         {
-            var reach = new Vector3(_radius + _skinWidth, halfSegment + _radius + _skinWidth, _radius + _skinWidth);
+            var reach = new Vector3(_size.Radius + _skinWidth, halfSegment + _size.Radius + _skinWidth, _size.Radius + _skinWidth);
             var low = centre - reach;
             var high = centre + reach;
             var obstacles = Obstacles(low, high);
@@ -250,7 +250,7 @@ public sealed partial class CharacterController
             {
                 ref readonly var obstacle = ref obstacles[i];
                 if (!Touches(obstacle, low, high)) continue;
-                if (!obstacle.Gap(centre, halfSegment, _radius, out float gap, out var normal, out _) || gap >= contact) continue;
+                if (!obstacle.Gap(centre, halfSegment, _size.Radius, out float gap, out var normal, out _) || gap >= contact) continue;
                 centre += normal * (_skinWidth * 0.5f - gap);
                 moved = true;
             }

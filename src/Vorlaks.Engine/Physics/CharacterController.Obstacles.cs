@@ -18,7 +18,7 @@ public sealed partial class CharacterController
     private void GatherObstaclesForMove(Vector3 centre, Vector3 motion)
     {
         float travel = motion.Length() + _stepOffset + _skinWidth * 2f;
-        var reach = new Vector3(_radius + _skinWidth + travel, HalfSegment + _radius + _skinWidth + travel, _radius + _skinWidth + travel);
+        var reach = new Vector3(_size.Radius + _skinWidth + travel, HalfSegment + _size.Radius + _skinWidth + travel, _size.Radius + _skinWidth + travel);
         GatherObstacles(centre - reach, centre + reach);
     }
 
@@ -30,7 +30,7 @@ public sealed partial class CharacterController
             && high.X <= _obstaclesHigh.X && high.Y <= _obstaclesHigh.Y && high.Z <= _obstaclesHigh.Z;
         if (!inside)
         {
-            var margin = new Vector3(_radius);
+            var margin = new Vector3(_size.Radius);
             GatherObstacles(low - margin, high + margin);
         }
         return CollectionsMarshal.AsSpan(_obstacles);

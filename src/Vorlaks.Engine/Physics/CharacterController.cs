@@ -13,8 +13,7 @@ namespace Vorlaks.Engine.Physics;
 /// </summary>
 public sealed partial class CharacterController : Collider
 {
-    [SerializeField] private float _height = 2f;
-    [SerializeField] private float _radius = 0.5f;
+    [SerializeField] private CapsuleDimensions _size = new(0.5f, 2f);
     [SerializeField] private float _stepOffset = 0.3f;
     [SerializeField] private float _slopeLimit = 45f;
     [SerializeField] private float _skinWidth = 0.02f;
@@ -23,11 +22,10 @@ public sealed partial class CharacterController : Collider
     /// <summary>Capsule length end to end, metres; at least twice the radius. Default 2.</summary>
     public float Height
     {
-        get => _height;
+        get => _size.Height;
         set
         {
-            PhysicsChecks.Positive(value, nameof(Height));
-            _height = value;
+            _size.Height = value;
             ShapeChanged();
         }
     }
@@ -35,11 +33,10 @@ public sealed partial class CharacterController : Collider
     /// <summary>Capsule radius, metres, above 0. Default 0.5.</summary>
     public float Radius
     {
-        get => _radius;
+        get => _size.Radius;
         set
         {
-            PhysicsChecks.Positive(value, nameof(Radius));
-            _radius = value;
+            _size.Radius = value;
             ShapeChanged();
         }
     }
@@ -100,12 +97,12 @@ public sealed partial class CharacterController : Collider
     /// <summary>Capsule centre in world space.</summary>
     public Vector3 WorldCenter => Transform.Position + Center;
 
-    internal float HalfSegment => MathF.Max(0f, _height * 0.5f - _radius);
+    internal float HalfSegment => CapsuleDimensions.StraightLength(_size.Radius, _size.Height) * 0.5f;
 
     internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into)
     {
-        float radius = _radius;
-        float length = MathF.Max(0f, _height - 2f * radius);
+        float radius = _size.Radius;
+        float length = CapsuleDimensions.StraightLength(radius, _size.Height);
         into.Add(new ColliderShape(this, new CapsuleShape(radius, length), Center, Jitter2.LinearMath.JMatrix.Identity));
     }
 
