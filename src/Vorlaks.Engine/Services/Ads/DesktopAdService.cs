@@ -5,7 +5,7 @@ namespace Vorlaks.Engine.Services.Ads;
 /// whatever the <see cref="IRewardedVideoPresenter"/> puts up (a full-screen overlay in the game).
 /// Nothing is fetched; events follow a real SDK's order and arrive on the main thread.
 /// </summary>
-public sealed class DesktopAdService : IAdService
+public sealed class DesktopAdService : AdServiceEvents, IAdService
 {
     /// <summary>Network name reported for every desktop impression.</summary>
     public const string NetworkName = "Desktop";
@@ -16,7 +16,6 @@ public sealed class DesktopAdService : IAdService
     // A stand-in video earns nothing; zero (not -1) so revenue handling still runs.
     private const double DesktopRevenue = 0;
 
-    private readonly SynchronizationContext _mainThread;
     private readonly IRewardedVideoPresenter _presenter;
     private readonly AdSimulationSettings _settings;
     private readonly Random _random;
@@ -24,8 +23,8 @@ public sealed class DesktopAdService : IAdService
     private bool _initialiseAsked;
 
     public DesktopAdService(SynchronizationContext mainThread, IRewardedVideoPresenter presenter, AdSimulationSettings settings)
+        : base(mainThread)
     {
-        _mainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
         _presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _random = new Random(settings.Seed);
@@ -33,13 +32,6 @@ public sealed class DesktopAdService : IAdService
 
     public bool IsInitialised { get; private set; }
     public string CountryCode => IsInitialised ? DesktopCountryCode : "";
-
-    public event Action<AdImpression>? RewardedLoaded;
-    public event Action<string, AdError>? RewardedLoadFailed;
-    public event Action<AdImpression, AdError>? RewardedDisplayFailed;
-    public event Action<AdImpression>? RewardedHidden;
-    public event Action<AdImpression>? RewardReceived;
-    public event Action<AdImpression>? RevenuePaid;
 
     public void Initialise(string sdkKey, bool hasUserConsent, Action? onInitialised)
     {
@@ -50,7 +42,7 @@ public sealed class DesktopAdService : IAdService
         }
         _initialiseAsked = true;
         Log.Info($"[Ads] Desktop ad service starting (consent: {hasUserConsent}); no ads are fetched.");
-        _mainThread.PostAction(() =>
+        MainThread.PostAction(() =>
         {
             IsInitialised = true;
             onInitialised?.Invoke();
@@ -73,7 +65,7 @@ public sealed class DesktopAdService : IAdService
             Post(AdEvent.LoadFailed, Impression(adUnitId, ""), new AdError(AdErrorCode.NoFill, "No fill (desktop settings)."));
             return;
         }
-        _mainThread.PostAction(() =>
+        MainThread.PostAction(() =>
         {
             _readyUnits.Add(adUnitId);
             Raise(AdEvent.Loaded, Impression(adUnitId, ""), null);
@@ -121,21 +113,4 @@ public sealed class DesktopAdService : IAdService
     private AdImpression Impression(string adUnitId, string placement) =>
         new(adUnitId, placement, NetworkName, placement.Length == 0 ? "" : "desktop-" + placement,
             placement.Length == 0 ? -1 : DesktopRevenue, DesktopCountryCode);
-
-    // The handler list is read when the posted action runs, so a listener added in between still hears it.
-    private void Post(AdEvent kind, AdImpression impression, AdError? error = null) =>
-        _mainThread.PostAction(() => Raise(kind, impression, error));
-
-    private void Raise(AdEvent kind, AdImpression impression, AdError? error)
-    {
-        switch (kind)
-        {
-            case AdEvent.Loaded: RewardedLoaded?.Invoke(impression); break;
-            case AdEvent.LoadFailed: RewardedLoadFailed?.Invoke(impression.AdUnitId, error!); break;
-            case AdEvent.DisplayFailed: RewardedDisplayFailed?.Invoke(impression, error!); break;
-            case AdEvent.Hidden: RewardedHidden?.Invoke(impression); break;
-            case AdEvent.RewardReceived: RewardReceived?.Invoke(impression); break;
-            case AdEvent.RevenuePaid: RevenuePaid?.Invoke(impression); break;
-        }
-    }
 }

@@ -4,19 +4,15 @@ namespace Vorlaks.Engine.Services.Ads;
 /// Recording ad SDK for tests: keeps every call, answers loads and shows as scripted, and posts its
 /// events through the main thread in the same order as the real SDK.
 /// </summary>
-public sealed class FakeAdService : IAdService
+public sealed class FakeAdService : AdServiceEvents, IAdService
 {
-    private readonly SynchronizationContext _mainThread;
     private readonly HashSet<string> _readyUnits = new(StringComparer.Ordinal);
     private readonly List<string> _loadRequests = new();
     private readonly List<string> _shownPlacements = new();
     private readonly List<AdEvent> _raisedEvents = new();
     private AdImpression? _videoUp;
 
-    public FakeAdService(SynchronizationContext mainThread)
-    {
-        _mainThread = mainThread ?? throw new ArgumentNullException(nameof(mainThread));
-    }
+    public FakeAdService(SynchronizationContext mainThread) : base(mainThread) { }
 
     /// <summary>When false, <see cref="Initialise"/> is recorded but never completes. Default true.</summary>
     public bool CompletesInitialisation { get; set; } = true;
@@ -44,19 +40,12 @@ public sealed class FakeAdService : IAdService
     public bool IsInitialised { get; private set; }
     public string CountryCode => IsInitialised ? ConfiguredCountryCode : "";
 
-    public event Action<AdImpression>? RewardedLoaded;
-    public event Action<string, AdError>? RewardedLoadFailed;
-    public event Action<AdImpression, AdError>? RewardedDisplayFailed;
-    public event Action<AdImpression>? RewardedHidden;
-    public event Action<AdImpression>? RewardReceived;
-    public event Action<AdImpression>? RevenuePaid;
-
     public void Initialise(string sdkKey, bool hasUserConsent, Action? onInitialised)
     {
         InitialiseCalls++;
         LastConsentFlag = hasUserConsent;
         if (!CompletesInitialisation) return;
-        _mainThread.PostAction(() =>
+        MainThread.PostAction(() =>
         {
             IsInitialised = true;
             onInitialised?.Invoke();
@@ -73,7 +62,7 @@ public sealed class FakeAdService : IAdService
             Post(AdEvent.LoadFailed, impression, new AdError(AdErrorCode.NoFill, "No fill (fake)."));
             return;
         }
-        _mainThread.PostAction(() =>
+        MainThread.PostAction(() =>
         {
             _readyUnits.Add(adUnitId);
             Raise(AdEvent.Loaded, impression, null);
@@ -138,20 +127,6 @@ public sealed class FakeAdService : IAdService
     private AdImpression Impression(string adUnitId, string placement) =>
         new(adUnitId, placement, "Fake", placement, placement.Length == 0 ? -1 : Revenue, ConfiguredCountryCode);
 
-    private void Post(AdEvent kind, AdImpression impression, AdError? error = null) =>
-        _mainThread.PostAction(() => Raise(kind, impression, error));
-
-    private void Raise(AdEvent kind, AdImpression impression, AdError? error)
-    {
-        _raisedEvents.Add(kind);
-        switch (kind)
-        {
-            case AdEvent.Loaded: RewardedLoaded?.Invoke(impression); break;
-            case AdEvent.LoadFailed: RewardedLoadFailed?.Invoke(impression.AdUnitId, error!); break;
-            case AdEvent.DisplayFailed: RewardedDisplayFailed?.Invoke(impression, error!); break;
-            case AdEvent.Hidden: RewardedHidden?.Invoke(impression); break;
-            case AdEvent.RewardReceived: RewardReceived?.Invoke(impression); break;
-            case AdEvent.RevenuePaid: RevenuePaid?.Invoke(impression); break;
-        }
-    }
+    // Recorded before the listeners run, as it always was: a listener reading RaisedEvents sees its own event.
+    protected override void OnRaising(AdEvent kind) => _raisedEvents.Add(kind);
 }
