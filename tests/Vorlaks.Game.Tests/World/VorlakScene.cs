@@ -1,9 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Vorlaks.Content.Prefabs;
 using Vorlaks.Engine;
-using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.Audio;
-using Vorlaks.Engine.Navigation;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
@@ -12,8 +11,8 @@ using Vorlaks.Game.Tests.Foundation;
 namespace Vorlaks.Game.Tests.World;
 
 /// <summary>
-/// The actors' headless match with vorlaks built like the real ones: agent, kinematic body, notice trigger,
-/// voice, animator with "Move", "Attack", "Hit" and "Death", picture root, health bar and attack root.
+/// The actors' headless match with the real vorlak prefabs (<see cref="VorlakPrefabs.Build"/>): agent, kinematic
+/// body, notice trigger, voice, animator, picture root, health bar and attack root.
 /// The configuration gets walking speeds (3 and 5.2) and a 5-second respawn.
 /// </summary>
 internal sealed class VorlakScene : IDisposable
@@ -21,7 +20,7 @@ internal sealed class VorlakScene : IDisposable
     public const float DefaultSpeed = 3;
     public const float FollowSpeed = 5.2f;
     public const float RespawnTime = 5;
-    public const float NoticeRadius = 6;
+    public const float NoticeRadius = VorlakPrefabs.NoticeRadius;
 
     public VorlakScene(int seed = 1)
     {
@@ -73,76 +72,9 @@ internal sealed class VorlakScene : IDisposable
         return human;
     }
 
-    public static SceneObject Prefab(bool brute, bool helicopter = false)
-    {
-        var root = new SceneObject(brute ? "BruteVorlak" : "Vorlak");
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.Radius = 0.4f;
-        root.AddComponent<Rigidbody>().IsKinematic = true;
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = NoticeRadius;
-        var voice = root.AddComponent<AudioSource>();
-        voice.Loop = true;
-        voice.MaxDistance = 20;
-
-        var animatorObject = root;
-        if (brute)
-        {
-            animatorObject = new SceneObject("Model");
-            animatorObject.Transform.SetParent(root.Transform);
-        }
-
-        animatorObject.AddComponent<Animator>().Controller = Controller();
-
-        var body = Child(root, "Body", Vector3.Zero);
-        body.Tag = Vorlak.VorlakTag;
-        body.Layer = 19;
-        body.AddComponent<CapsuleCollider>();
-
-        var picture = Child(root, "Preview", new Vector3(0, 1, 0));
-        var billboard = picture.AddComponent<BillboardRenderer>();
-        var bar = Child(picture, "HealthBar", new Vector3(0, 1.2f, 0));
-        var healthBar = bar.AddComponent<HealthBar>();
-        healthBar.healthImage = Child(bar, "Health", Vector3.Zero).AddComponent<BillboardRenderer>();
-        healthBar.deltaImage = Child(bar, "Delta", Vector3.Zero).AddComponent<BillboardRenderer>();
-        bar.SetActive(false);
-
-        var attackRoot = Child(root, "AttackRoot", new Vector3(0, 1, 0.5f));
-        var fxObject = Child(attackRoot, "AttackFx", Vector3.Zero);
-        var fx = fxObject.AddComponent<ParticleEffect>();
-        fxObject.SetActive(false);
-
-        var vorlak = root.AddComponent<Vorlak>();
-        vorlak._isBrute = brute;
-        vorlak._isHelicopter = helicopter;
-        vorlak._previewRoot = picture.Transform;
-        vorlak._preview = billboard;
-        vorlak._healthBar = healthBar;
-        vorlak._iosAttackRoot = attackRoot.Transform;
-        vorlak._attackFx = fx;
-        vorlak._startFightDistance = 1.5f;
-        return root;
-    }
-
-    public static AnimatorController Controller()
-    {
-        var controller = new AnimatorController("Vorlak")
-            .AddParameter(Vorlak.MoveParameter, AnimatorParameterType.Float)
-            .AddParameter(Vorlak.AttackTrigger, AnimatorParameterType.Trigger)
-            .AddParameter(Vorlak.HitTrigger, AnimatorParameterType.Trigger)
-            .AddParameter(Vorlak.DeathTrigger, AnimatorParameterType.Trigger);
-        controller.Layers.Add(new AnimatorLayer("Base").AddState(new AnimatorState("Idle")));
-        return controller;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform);
-        child.Transform.LocalPosition = position;
-        return child;
-    }
+    /// <summary>The real vorlak prefab of the wanted kind, as the content registers it.</summary>
+    public static SceneObject Prefab(bool brute, bool helicopter = false) =>
+        VorlakPrefabs.Build(brute ? VorlakPrefabs.VorlakBody.Brute : helicopter ? VorlakPrefabs.VorlakBody.Helicopter : VorlakPrefabs.VorlakBody.Picture);
 
     public void Dispose() => Actors.Dispose();
 }
