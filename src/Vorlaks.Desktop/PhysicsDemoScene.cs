@@ -18,14 +18,7 @@ public sealed class PhysicsDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        var camera = runtime.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 3.5f, 1f);
-        camera.Transform.LookAt(new Vector3(0f, 0.8f, 10f));
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.53f, 0.7f, 0.84f);
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        DemoShapes.CameraAndSun(runtime, new Vector3(0f, 3.5f, 1f), new Vector3(0f, 0.8f, 10f));
 
         // Plane meshes are 10 m across; the collider under it is a 40 m slab whose top is the plane.
         var ground = DemoShapes.Create(runtime, "Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(4f, 1f, 4f), new Color(0.36f, 0.52f, 0.3f));

@@ -13,15 +13,7 @@ internal sealed class EngineDemoScene : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        var camera = runtime.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 2.5f, 0);
-        camera.Transform.LookAt(new Vector3(0, 1, 9));
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.53f, 0.7f, 0.84f);
-
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        DemoShapes.CameraAndSun(runtime, new Vector3(0, 2.5f, 0), new Vector3(0, 1, 9));
 
         DemoShapes.Create(runtime, "Ground", PrimitiveShape.Plane, new Vector3(0, 0, 0), new Vector3(4, 1, 4), new Color(0.36f, 0.52f, 0.3f));
         DemoShapes.Create(runtime, "Crate", PrimitiveShape.Cube, new Vector3(-3, 1, 8), new Vector3(2, 2, 2), new Color(0.85f, 0.55f, 0.25f)).AddComponent<DemoSpinner>();
