@@ -21,13 +21,7 @@ public sealed partial class Runtime
     private void Broadcast(Action<Behaviour> message)
     {
         _broadcastScratch.Clear();
-        var scratch = new List<Behaviour>();
-        foreach (var roots in new[] { _sceneRoots, _lastingRoots })
-            for (int i = 0; i < roots.Count; i++)
-            {
-                roots[i].GetComponentsInChildren(includeInactive: false, scratch);
-                _broadcastScratch.AddRange(scratch);
-            }
+        FindAllOfType(_broadcastScratch, includeInactive: false);
         foreach (var b in _broadcastScratch)
             if (b.HasAwoken && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Call(b, message);
         _broadcastScratch.Clear();

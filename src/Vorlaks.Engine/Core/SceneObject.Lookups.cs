@@ -55,6 +55,12 @@ public sealed partial class SceneObject
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         results.Clear();
+        AppendComponentsInChildren(includeInactive, results);
+    }
+
+    /// <summary>Like <see cref="GetComponentsInChildren{T}"/> but adds to what <paramref name="results"/> already holds.</summary>
+    internal void AppendComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
         Collect(this, includeInactive, results);
 
         static void Collect(SceneObject o, bool includeInactive, List<T> results)
