@@ -83,9 +83,10 @@ internal sealed class RewardedVideoScreen : IRewardedVideoOverlayView, IOverlayP
     private void Attach(Runtime runtime)
     {
         if (_overlay) return; // a destroyed overlay reads as missing, so a new one is looked for
-        // The services make the overlay on first use; until then there is nothing to look for.
-        if (!runtime.TryGetSystem<PlatformServices>(out _)) return;
-        _overlay = runtime.FindFirstOfType<RewardedVideoOverlay>();
+        // Until the game asks for the services there is no video to show; after that the services hold the
+        // overlay, so there is no need to search the scene for it every frame.
+        if (!runtime.TryGetSystem<PlatformServices>(out var services)) return;
+        _overlay = services.VideoPresenter as RewardedVideoOverlay;
         if (_overlay is { } overlay) overlay.View = this;
     }
 
