@@ -1,3 +1,4 @@
+using Vorlaks.Desktop.Demos;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Desktop;

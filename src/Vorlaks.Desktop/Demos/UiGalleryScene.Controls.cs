@@ -3,7 +3,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
 
-namespace Vorlaks.Desktop.Ui;
+namespace Vorlaks.Desktop.Demos;
 
 public sealed partial class UiGalleryScene
 {

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// F4 switches the navigation debug lines (mesh outlines and agents' paths, filled by the

@@ -6,7 +6,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>The set-up shared by the demo scenes that play the test arena as a Human match.</summary>
 internal static class TestArenaDemo

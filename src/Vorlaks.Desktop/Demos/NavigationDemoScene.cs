@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// <c>--scene nav</c>: two rooms split by a wall with two gaps, a "Loot" patch, a crate that carves the mesh, and a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>A ground and a few shapes under a sun, shown when no game scene is registered.</summary>
 internal sealed class EngineDemoScene : IDemoScene

@@ -3,7 +3,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Tweens;
 using Vorlaks.Engine.UI;
 
-namespace Vorlaks.Desktop.Ui;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Every UI widget on one screen, for screenshots (<c>--scene ui-gallery</c>), laid out for 1920 × 1080.</summary>
 public sealed partial class UiGalleryScene : IDemoScene

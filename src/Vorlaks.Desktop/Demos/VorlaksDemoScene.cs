@@ -4,7 +4,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// The Labyrinth with a line-up of vorlaks in front of the camera: a picture kind, an animated one and a

@@ -1,4 +1,4 @@
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>The line-up with the 3D jester and a brute.</summary>
 internal sealed class VorlakModelsDemoScene : VorlaksDemoScene

@@ -3,7 +3,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// <c>--scene physics</c>: crates dropped in a heap onto the ground and a low wall, and a character controller

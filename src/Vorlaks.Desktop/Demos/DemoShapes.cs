@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Builds the plain objects the demo scenes are made of: a sky-blue main camera, a sun, primitives.</summary>
 internal static class DemoShapes

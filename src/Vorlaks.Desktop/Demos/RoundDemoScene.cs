@@ -2,7 +2,7 @@ using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop.Round;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// A round on a map (default Labyrinth, VORLAKS_MAP names another) started as the menu would start it: the map

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 
-namespace Vorlaks.Desktop.Ui;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Short hands for building UI trees in code (gallery, benchmark): positions from the parent's upper-left, y down.</summary>
 internal sealed class UiBuilder

@@ -2,7 +2,7 @@ using System.Collections;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop.Round;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Starts the demo's match like the menu does, and for a screenshot view moves it on to that state.</summary>
 internal sealed class RoundDemoDriver : Behaviour

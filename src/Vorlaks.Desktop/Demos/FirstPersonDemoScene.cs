@@ -6,7 +6,7 @@ using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// A small yard to walk in first person: crates to jump on, a low roof to crouch under, a ramp, and the touch

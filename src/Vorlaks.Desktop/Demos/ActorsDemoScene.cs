@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// The test arena loaded as a Normal match with a Human player: the player's prefab on its spawn pad,

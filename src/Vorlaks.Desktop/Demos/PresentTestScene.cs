@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// One of each drawing feature, for screenshots: lit primitives under a sun with fog, a billboard, a flip-book,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Turns its object about the vertical axis; for demo scenes.</summary>
 internal sealed class DemoSpinner : Behaviour

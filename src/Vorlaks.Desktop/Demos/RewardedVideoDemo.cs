@@ -5,7 +5,7 @@ using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Ads;
 using EngineColor = Vorlaks.Engine.Color;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// Drives the desktop ad service by hand: starts the SDK, loads a video and shows it (at once, and again

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine.UI;
 
-namespace Vorlaks.Desktop.Ui;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>Sprites drawn in code for the UI gallery and benchmark: white shapes with soft edges, tinted by their images.</summary>
 internal static class GallerySprites

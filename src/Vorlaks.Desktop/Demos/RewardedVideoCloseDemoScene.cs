@@ -1,4 +1,4 @@
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>The rewarded-video demo with the close button pressed by itself after 2 s: the video ends unpaid.</summary>
 internal sealed class RewardedVideoCloseDemoScene : RewardedVideoDemoScene

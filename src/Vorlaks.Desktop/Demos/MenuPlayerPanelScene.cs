@@ -2,7 +2,7 @@ using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop.Scenes;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>The main scene with the menu moved on to the player panel of a map, for looking at the panel.</summary>
 internal sealed class MenuPlayerPanelScene : IDemoScene

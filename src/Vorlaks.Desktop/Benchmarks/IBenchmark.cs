@@ -1,4 +1,4 @@
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Benchmarks;
 
 /// <summary>A measurement run by <c>--bench NAME</c>; it prints its figures on one line and returns an exit code.</summary>
 public interface IBenchmark

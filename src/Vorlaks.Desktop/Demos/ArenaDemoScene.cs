@@ -1,7 +1,7 @@
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// The test arena played in first person as a Human: the main scene's interface and touch controls, the level

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>The engine demo with a rewarded video shown at once: watch it to the end, or click the close button.</summary>
 internal class RewardedVideoDemoScene : IDemoScene

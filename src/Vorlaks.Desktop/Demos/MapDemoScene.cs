@@ -4,7 +4,7 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
-namespace Vorlaks.Desktop;
+namespace Vorlaks.Desktop.Demos;
 
 /// <summary>
 /// <c>--scene map</c>: one map with a camera and no match. VORLAKS_MAP names the map (a <see cref="MapType"/>, default
