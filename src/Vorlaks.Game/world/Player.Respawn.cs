@@ -86,8 +86,6 @@ public sealed partial class Player
 
         forcedSkin = index;
         SkinPreset = Configuration.Data.GetPlayerSkin(PlayerType.Vorlak, index);
-        if (_thirdPersonViewIcon != null && _thirdPersonViewIcon.GetComponent<Engine.Animation.Animator>() is { } leftOver)
-            Destroy(leftOver);
         ShowSkin(SkinPreset);
     }
 

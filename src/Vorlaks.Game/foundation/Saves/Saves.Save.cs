@@ -8,23 +8,26 @@ public static partial class Saves
     /// <summary>
     /// Writes the JSON file, then every scalar to the key-value store. The file goes first so that a
     /// purchase can never keep its coin deduction while losing the weapon; when the file cannot be
-    /// written nothing is written, the state stays in memory and the next save tries again.
+    /// written the store is held too (the quit's own store write included), the state stays in memory
+    /// and the next save tries again. Never throws: it runs on the way out of the game.
     /// </summary>
     public static void Save()
     {
         EnsureLoaded();
+        var prefs = Runtime.Current!.Prefs;
         var path = Configuration.FILE_PATCH;
         try
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_data, GameJson.Options));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Error($"[Saves] Could not write {path}: {e.Message}. The state is kept and written at the next save.");
+            prefs.HoldSaves($"the save file {path} could not be written, and these values must not get ahead of it");
             return;
         }
 
-        var prefs = Runtime.Current!.Prefs;
+        prefs.ReleaseSaves();
         prefs.SetInt("Level", _level);
         prefs.SetInt("Location", _location);
         prefs.SetInt("Coins", _coins);
