@@ -11,7 +11,7 @@ public sealed partial class Player
     /// </summary>
     internal int ChooseSkinIndex()
     {
-        var offer = MenuWindow.OfferLastVorlakSkin;
+        var offer = Round.Current.OfferVorlakSkin;
         var selection = offer != -1 ? offer : Saves.VorlakSelectedSkin;
         Log.Info("SkinID New This " + selection);
 
@@ -56,7 +56,7 @@ public sealed partial class Player
 
     private void ChooseAndShowSkin()
     {
-        var selection = MenuWindow.OfferLastVorlakSkin != -1 ? MenuWindow.OfferLastVorlakSkin : Saves.VorlakSelectedSkin;
+        var selection = Round.Current.OfferVorlakSkin != -1 ? Round.Current.OfferVorlakSkin : Saves.VorlakSelectedSkin;
         var index = ChooseSkinIndex();
         if (Configuration.Data.GetPlayerSkins(PlayerType.Vorlak).Length == 0)
         {
@@ -70,7 +70,7 @@ public sealed partial class Player
         ShowSkin(SkinPreset);
     }
 
-    private static int DefaultSkinIndex() => Configuration.Data.GetDefaultSkin(PlayerType.Vorlak, MenuWindow.SelectedMap).SkinId;
+    private static int DefaultSkinIndex() => Configuration.Data.GetDefaultSkin(PlayerType.Vorlak, Round.Current.Map).SkinId;
 
     private void ShowSkin(PlayerSkinPreset preset)
     {
