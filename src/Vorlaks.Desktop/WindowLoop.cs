@@ -22,7 +22,8 @@ internal static class WindowLoop
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
+        // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).
+        Raylib.SetTargetFPS(0);
         runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen(runtime);
         runtime.GetSystem<RenderSystem>().AddOverlay(videoScreen);
@@ -33,6 +34,7 @@ internal static class WindowLoop
         {
             while (!Raylib.WindowShouldClose())
             {
+                double frameStart = Raylib.GetTime();
                 bool minimised = Raylib.IsWindowMinimized();
                 if (minimised != paused) runtime.RaiseApplicationPause(paused = minimised);
                 bool hasFocus = Raylib.IsWindowFocused();
@@ -46,6 +48,8 @@ internal static class WindowLoop
                 runtime.Step();
                 runtime.Debug.Clear();
                 if (last) break;
+                int rate = runtime.Time.TargetFrameRate;
+                RaylibInputPump.WaitForNextFrame(rate > 0 ? frameStart + 1.0 / rate : frameStart);
             }
             runtime.RaiseApplicationQuit();
         }
