@@ -14,7 +14,6 @@ internal static class GameStatics
         SingletonCaches.ResetForTests();
         BundlePrefabCache.ResetForTests();
         ServiceStatics.ResetForTests();
-        MenuWindow.ResetChoicesForTests();
         Player.forcedSkin = -1;
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
             case PlayerType.Vorlak:
                 _thirdPersonView = true;
                 ChooseAndShowSkin();
-                MenuWindow.ResetOffersReward();
+                Round.Current.ClearOffers();
                 break;
             case PlayerType.SuperTitan:
                 _thirdPersonView = true;
@@ -197,5 +197,5 @@ public sealed partial class Player : Singleton<Player>, IPlayer
             _jumpObject.SceneObject.SetActive(JumpTime > 0 && _health > 0);
     }
 
-    private static IPlayerHud? Hud => Interface.Instance?.Windows.Game as IPlayerHud;
+    private static IPlayerHud? Hud => Round.Current.UserInterface?.Hud;
 }

@@ -9,8 +9,6 @@ internal static class RoundSeams
 
     public static IScreenEffects? ScreenEffects => Runtime.Current?.FindFirstOfType<IScreenEffects>();
 
-    public static IMoneyLabel? Money => Runtime.Current?.FindFirstOfType<IMoneyLabel>();
-
     public static IPlayerActions? Actions(Player player) => (object)player as IPlayerActions;
 
     public static ILevelRespawns? Respawns(Level level) => level as ILevelRespawns;

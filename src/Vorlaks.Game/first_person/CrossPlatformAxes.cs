@@ -43,6 +43,16 @@ public sealed class CrossPlatformAxes : RuntimeSystem
         _ => 0f,
     };
 
+    private ILookZone? _lookZone;
+
+    /// <summary>The screen area for looking, handed over by the look zone when it wakes; null without one.</summary>
+    public ILookZone? Look
+    {
+        // A destroyed zone compares equal to null.
+        get => _lookZone is EngineObject alive && alive ? _lookZone : null;
+        set => _lookZone = value;
+    }
+
     /// <summary>The axes of <paramref name="runtime"/>; zero without a runtime.</summary>
     public static Vector2 Read(Runtime? runtime) => runtime is null ? Vector2.Zero : runtime.GetSystem<CrossPlatformAxes>().Value;
 
