@@ -18,7 +18,7 @@ internal static class WindowLoop
     public const string NoDisplayMessage = "vorlaks: no display: run with --headless, or under xvfb-run";
 
     /// <summary>Whether a window can be opened: the window library speaks X, and needs a display that answers.</summary>
-    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11DisplayProbe.CanOpen();
+    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
     public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
     {
@@ -33,6 +33,13 @@ internal static class WindowLoop
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+        if (OperatingSystem.IsLinux())
+            X11Display.WatchForLoss(() =>
+            {
+                Log.Error("[Vorlaks] The connection to the display was lost: saving before the program ends.");
+                runtime.RaiseApplicationQuit();
+                Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
+            });
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         runtime.GetSystem<ColliderDebugDraw>();
