@@ -272,10 +272,13 @@ public sealed partial class RespawnWindow : WindowCore
             human.IsOn = true;
         if (side == PlayerType.Vorlak)
         {
-            if (Toggle(1) is { } first)
-                first.IsOn = true;
-            if (Toggle(2) is { } second)
-                second.IsOn = true;
+            // Both share the sides' group, so the one switched on last stays on: that must be the shown one.
+            var shown = circus ? Toggle(2) : Toggle(1);
+            var hidden = circus ? Toggle(1) : Toggle(2);
+            if (hidden != null)
+                hidden.IsOn = true;
+            if (shown != null)
+                shown.IsOn = true;
         }
     }
 

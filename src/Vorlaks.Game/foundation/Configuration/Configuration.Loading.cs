@@ -24,7 +24,12 @@ public sealed partial class Configuration
         {
             var configuration = JsonSerializer.Deserialize<Configuration>(json, GameJson.ConfigurationOptions);
             if (configuration is null)
+            {
                 Log.Error("[Configuration] The configuration text is null.");
+                return null;
+            }
+            foreach (var list in NullListFiller.Fill(configuration))
+                Log.Error($"[Configuration] {list} is null; it is read as an empty list.");
             return configuration;
         }
         catch (JsonException e)
