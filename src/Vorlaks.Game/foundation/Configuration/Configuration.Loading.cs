@@ -8,13 +8,11 @@ public sealed partial class Configuration
     /// <summary>Resource path of the asset.</summary>
     public const string ResourcePath = "Configuration";
 
-    private static Configuration? _data;
-
     /// <summary>
     /// The shared asset, loaded on first use. A missing or broken asset is logged and replaced by an
     /// empty configuration so that the menu still comes up.
     /// </summary>
-    public static Configuration Data => _data ??= Load();
+    public static Configuration Data => LaunchState.Part<Slot>().Loaded ??= Load();
 
     /// <summary>The save file: the persistent data folder followed by "/data".</summary>
     public static string FILE_PATCH => Path.Combine(CurrentRuntime().Folders.PersistentDataPath, "data");
@@ -42,7 +40,13 @@ public sealed partial class Configuration
     }
 
     /// <summary>Forgets the cached asset so that the next <see cref="Data"/> loads again.</summary>
-    internal static void ResetForTests() => _data = null;
+    internal static void ResetForTests() => LaunchState.Current.Forget<Slot>();
+
+    /// <summary>The launch's loaded asset.</summary>
+    private sealed class Slot
+    {
+        public Configuration? Loaded;
+    }
 
     private static Configuration Load()
     {
