@@ -15,12 +15,31 @@ internal static class WindowLoop
     public const int DefaultHeight = 720;
     public const string Title = "Vorlaks";
 
-    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation)
+    public const string NoDisplayMessage = "vorlaks: no display: run with --headless, or under xvfb-run";
+
+    /// <summary>Whether a window can be opened: the window library speaks X, and needs a display that answers.</summary>
+    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
+
+    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // A display that is named but cannot be reached: every drawing call would crash from here on.
+            presentation.Dispose();
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+        if (OperatingSystem.IsLinux())
+            X11Display.WatchForLoss(() =>
+            {
+                Log.Error("[Vorlaks] The connection to the display was lost: saving before the program ends.");
+                runtime.RaiseApplicationQuit();
+                Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
+            });
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).
         Raylib.SetTargetFPS(0);
@@ -32,7 +51,7 @@ internal static class WindowLoop
         int frame = 0;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 double frameStart = Raylib.GetTime();
                 bool minimised = Raylib.IsWindowMinimized();
@@ -51,6 +70,7 @@ internal static class WindowLoop
                 int rate = runtime.Time.TargetFrameRate;
                 RaylibInputPump.WaitForNextFrame(rate > 0 ? frameStart + 1.0 / rate : frameStart);
             }
+            signals.LogReceived();
             runtime.RaiseApplicationQuit();
         }
         finally
@@ -58,6 +78,11 @@ internal static class WindowLoop
             uiHost.Dispose();
             presentation.Dispose();
             Raylib.CloseWindow();
+        }
+        if (presentation.Graphics.ScreenshotFailure is { } failure)
+        {
+            Console.Error.WriteLine($"vorlaks: {failure}");
+            return 1;
         }
         return 0;
     }

@@ -8,6 +8,8 @@ namespace Vorlaks.Desktop.Demos;
 internal sealed class RoundDemoDriver : Behaviour
 {
     public string View { get; set; } = "loading";
+    public MapType Map { get; set; } = MapType.Labyrinth;
+    public PlayerType Side { get; set; } = PlayerType.Human;
 
     protected override void Start() => StartRoutine(Run());
 
@@ -15,9 +17,12 @@ internal sealed class RoundDemoDriver : Behaviour
     {
         var ui = Game.Interface.Instance!;
         var windows = ui.Windows;
+        // The choice is made here, after the menu has started and picked its own default tile.
+        MenuWindow.SelectedMap = Map;
+        MenuWindow.SelectedPlayer = Side;
         // As the menu's start button does: the menu goes, the map loads, the loading window opens.
         windows.Menu?.Hide();
-        Map.Instance!.LoadMap(MenuWindow.SelectedMap);
+        Game.Map.Instance!.LoadMap(MenuWindow.SelectedMap);
         if (View == "loading")
         {
             windows.Loading?.Show();
@@ -28,7 +33,7 @@ internal sealed class RoundDemoDriver : Behaviour
         yield return new WaitForSeconds(0.5f);
         var hud = (GameWindow)windows.Game!;
         var leaderboard = (LeaderboardWindow)windows.Leaderboard!;
-        Map.Instance.ShowLobby(false);
+        Game.Map.Instance.ShowLobby(false);
         ui.GameStatus = GameStatus.Game;
         leaderboard.Show();
         leaderboard.LoadPlayers(true);
@@ -39,7 +44,7 @@ internal sealed class RoundDemoDriver : Behaviour
 
         yield return new WaitForSeconds(5.5f);
         var player = Player.Instance;
-        var level = Map.Instance.CurrentLevel;
+        var level = Game.Map.Instance.CurrentLevel;
         if (player == null || level == null)
             yield break;
         ScoreSomeKills(level, player, leaderboard);

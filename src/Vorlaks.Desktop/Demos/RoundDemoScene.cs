@@ -19,9 +19,9 @@ internal sealed class RoundDemoScene : IDemoScene
         MainScene.Register(runtime);
         MainScene.Build(runtime);
 
-        MenuWindow.SelectedMap = Enum.TryParse<MapType>(Environment.GetEnvironmentVariable("VORLAKS_MAP"), true, out var map) && map != MapType.None ? map : MapType.Labyrinth;
-        MenuWindow.SelectedPlayer = Enum.TryParse<PlayerType>(Environment.GetEnvironmentVariable("VORLAKS_SIDE"), true, out var side) && side != PlayerType.None ? side : PlayerType.Human;
         var driver = runtime.CreateObject("Round demo").AddComponent<RoundDemoDriver>();
+        driver.Map = Enum.TryParse<MapType>(Environment.GetEnvironmentVariable("VORLAKS_MAP"), true, out var map) && map != MapType.None ? map : MapType.Labyrinth;
+        driver.Side = Enum.TryParse<PlayerType>(Environment.GetEnvironmentVariable("VORLAKS_SIDE"), true, out var side) && side != PlayerType.None ? side : PlayerType.Human;
         driver.View = (Environment.GetEnvironmentVariable("VORLAKS_ROUND_VIEW") ?? "loading").Trim().ToLowerInvariant();
     }
 }

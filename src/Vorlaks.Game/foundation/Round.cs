@@ -4,18 +4,16 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The match being played: what the menu chose for it, whether a round is on, its number and clock, who won
-/// it and what it pays. One per runtime, so a new runtime starts before any match. Actors and the level read
+/// it and what it pays. One per launch (<see cref="LaunchState"/>), so a new runtime starts before any match. Actors and the level read
 /// the match here; windows show it and call it (the menu's choices, the status and the payout on the windows
 /// forward here).
 /// </summary>
-public sealed class Round : RuntimeSystem
+public sealed class Round
 {
-    [ThreadStatic] private static Round? t_detached;
-
     private IMatchInterface? _interface;
 
-    /// <summary>The current runtime's match; without a runtime, one kept for the thread.</summary>
-    public static Round Current => Runtime.Current is { } runtime ? runtime.GetSystem<Round>() : t_detached ??= new Round();
+    /// <summary>The current launch's match.</summary>
+    public static Round Current => LaunchState.Part<Round>();
 
     /// <summary>The map chosen on the lobby panel; None until a tile is selected.</summary>
     public MapType Map { get; set; }
@@ -64,7 +62,7 @@ public sealed class Round : RuntimeSystem
             // A destroyed root compares equal to null, so the scene is searched again.
             if (_interface is EngineObject alive && alive)
                 return _interface;
-            _interface = Runtime?.FindFirstOfType<IMatchInterface>();
+            _interface = Runtime.Current?.FindFirstOfType<IMatchInterface>();
             return _interface;
         }
         set => _interface = value;

@@ -48,7 +48,11 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     [SerializeField] internal float _toolMoveObjectSpeed;
 
     /// <summary>A vorlak skin index forced by the respawn window for the next start; −1 = none.</summary>
-    internal static int forcedSkin = -1;
+    internal static int forcedSkin
+    {
+        get => LaunchState.Part<ForcedSkin>().Index;
+        set => LaunchState.Part<ForcedSkin>().Index = value;
+    }
 
     private float _health = FullHealth;
     private PlayerInfo _playerInfo = new();
@@ -198,4 +202,9 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     }
 
     private static IPlayerHud? Hud => Round.Current.UserInterface?.Hud;
+
+    private sealed class ForcedSkin
+    {
+        public int Index = -1;
+    }
 }

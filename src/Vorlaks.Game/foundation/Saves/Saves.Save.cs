@@ -13,12 +13,12 @@ public static partial class Saves
     /// </summary>
     public static void Save()
     {
-        EnsureLoaded();
+        var state = Loaded();
         var prefs = Runtime.Current!.Prefs;
         var path = Configuration.FILE_PATCH;
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_data, GameJson.Options));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state.Data, GameJson.Options));
         }
         catch (Exception e)
         {
@@ -28,26 +28,8 @@ public static partial class Saves
         }
 
         prefs.ReleaseSaves();
-        prefs.SetInt("Level", _level);
-        prefs.SetInt("Location", _location);
-        prefs.SetInt("Coins", _coins);
-        prefs.SetFloat("CameraSensitivity", _cameraSensitivity);
-        prefs.SetInt("Sounds", _sounds ? 1 : 0);
-        prefs.SetInt("Vibro", _vibro ? 1 : 0);
-        prefs.SetString("PlayerName", _playerName);
-        prefs.SetInt("PlayerScore", _playerScore);
-        prefs.SetInt("PlayerHumanKills", _playerHumanKills);
-        prefs.SetInt("PlayerVorlakKills", _playerVorlakKills);
-        prefs.SetInt("PlayerHumanLastReward", _playerHumanLastReward);
-        prefs.SetInt("PlayerVorlakLastReward", _playerVorlakLastReward);
-        prefs.SetInt("PlayerHumanRank", _playerHumanRank);
-        prefs.SetInt("PlayerVorlakRank", _playerVorlakRank);
-        prefs.SetInt("PlayerSelectedWeapon", (int)_playerSelectedWeapon);
-        prefs.SetInt("HumanSelectedSkin", _humanSelectedSkin);
-        prefs.SetInt("VorlakSelectedSkin", _vorlakSelectedSkin);
-        prefs.SetInt("FirstLaunch", _firstLaunch ? 1 : 0);
-        prefs.SetInt("RateUsShown", _rateUsShown ? 1 : 0);
-        prefs.SetInt("Skips", _skips);
+        foreach (var key in SavedKeys.All)
+            key.Write(prefs, state[key]);
         prefs.Save();
     }
 }
