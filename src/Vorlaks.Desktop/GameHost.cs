@@ -1,3 +1,4 @@
+using Vorlaks.Desktop.Demos;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Desktop;
@@ -10,11 +11,17 @@ internal static class GameHost
 
     public static int Run(ProgramOptions options)
     {
-        var folders = DataFolders.Default(options.DataDir);
-        Directory.CreateDirectory(folders.PersistentDataPath);
+        if (PrepareDataFolder(options) is not { } folders) return 1;
+        if (!options.Headless && !WindowLoop.HasDisplay())
+        {
+            Console.Error.WriteLine(WindowLoop.NoDisplayMessage);
+            return 1;
+        }
+
         using var fileLog = new FileLogSink(Path.Combine(folders.PersistentDataPath, "vorlaks.log"));
         Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning }, fileLog);
         Log.Info($"[Vorlaks] data folder {folders.PersistentDataPath}");
+        using var signals = new QuitSignals();
 
         IClock clock = options.Headless ? new ManualClock() : new SystemClock();
         using var runtime = new Runtime(new RuntimeOptions { Clock = clock, Seed = options.Seed ?? Environment.TickCount, Folders = folders });
@@ -31,8 +38,28 @@ internal static class GameHost
             Log.Error($"[Vorlaks] crashed: {e.ExceptionObject}");
 
         return options.Headless
-            ? RunHeadless(runtime, (ManualClock)clock, options)
-            : WindowLoop.Run(runtime, options, presentation!);
+            ? RunHeadless(runtime, (ManualClock)clock, options, signals)
+            : WindowLoop.Run(runtime, options, presentation!, signals);
+    }
+
+    /// <summary>The data folder, created and proven writable; null (and one line naming it and why) when it is not usable.</summary>
+    private static DataFolders? PrepareDataFolder(ProgramOptions options)
+    {
+        string? problem;
+        DataFolders? folders = null;
+        try
+        {
+            folders = DataFolders.Default(options.DataDir);
+            problem = folders.PreparePersistentFolder();
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            problem = $"it is not a usable path ({e.Message})";
+        }
+        if (problem is null) return folders;
+        string name = folders?.PersistentDataPath ?? options.DataDir ?? "(default)";
+        Console.Error.WriteLine($"vorlaks: cannot use the data folder '{name}': {problem}");
+        return null;
     }
 
     private static string? ChooseScene(Runtime runtime, ProgramOptions options, out int exitCode)
@@ -54,17 +81,20 @@ internal static class GameHost
     }
 
     /// <summary>Steps frames of 1/60 s without a window, for smoke runs and servers of tests.</summary>
-    private static int RunHeadless(Runtime runtime, ManualClock clock, ProgramOptions options)
+    private static int RunHeadless(Runtime runtime, ManualClock clock, ProgramOptions options, QuitSignals signals)
     {
         int frames = options.Frames ?? 600;
-        for (int i = 0; i < frames; i++)
+        int ran = 0;
+        while (ran < frames && !signals.Requested)
         {
             clock.Advance(1.0 / 60.0);
             runtime.Step();
             runtime.Debug.Clear();
+            ran++;
         }
+        signals.LogReceived();
         runtime.RaiseApplicationQuit();
-        Console.WriteLine($"vorlaks: ran {frames} frames headless");
+        Console.WriteLine($"vorlaks: ran {ran} frames headless");
         return 0;
     }
 }

@@ -1,3 +1,5 @@
+using Vorlaks.Desktop.Benchmarks;
+using Vorlaks.Desktop.Demos;
 
 namespace Vorlaks.Desktop;
 

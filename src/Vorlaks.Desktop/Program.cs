@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorlaks.Desktop;
+using Vorlaks.Desktop.Benchmarks;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -15,12 +15,24 @@ internal static class WindowLoop
     public const int DefaultHeight = 720;
     public const string Title = "Vorlaks";
 
-    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation)
+    public const string NoDisplayMessage = "vorlaks: no display: run with --headless, or under xvfb-run";
+
+    /// <summary>Whether a window can be opened: the window library speaks X, and needs a display that answers.</summary>
+    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11DisplayProbe.CanOpen();
+
+    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // A display that is named but cannot be reached: every drawing call would crash from here on.
+            presentation.Dispose();
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         runtime.GetSystem<ColliderDebugDraw>();
@@ -31,7 +43,7 @@ internal static class WindowLoop
         int frame = 0;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 bool minimised = Raylib.IsWindowMinimized();
                 if (minimised != paused) runtime.RaiseApplicationPause(paused = minimised);
@@ -47,6 +59,7 @@ internal static class WindowLoop
                 runtime.Debug.Clear();
                 if (last) break;
             }
+            signals.LogReceived();
             runtime.RaiseApplicationQuit();
         }
         finally
@@ -54,6 +67,11 @@ internal static class WindowLoop
             uiHost.Dispose();
             presentation.Dispose();
             Raylib.CloseWindow();
+        }
+        if (presentation.Graphics.ScreenshotFailure is { } failure)
+        {
+            Console.Error.WriteLine($"vorlaks: {failure}");
+            return 1;
         }
         return 0;
     }

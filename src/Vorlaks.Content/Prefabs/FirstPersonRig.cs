@@ -90,10 +90,15 @@ public static partial class FirstPersonRig
         steps.characterAnimator = animator;
         steps.audioSource = player.AddComponent<AudioSource>();
 
+        // The creatures play in a third-person view: the arms stay for the character's rig but are never drawn,
+        // and the game's hand switching has nothing to show.
+        var creature = side is PlayerType.Vorlak or PlayerType.Jester;
+        if (creature)
+            cameraDepth.Enabled = false;
         if (player.GetComponent<Player>() is { } game)
         {
             game._mainCamera = cameraWorld;
-            game._handsView = [arms];
+            game._handsView = creature ? [] : [arms];
         }
         _ = kinematics;
         return character;

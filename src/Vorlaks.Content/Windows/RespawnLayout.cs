@@ -12,6 +12,8 @@ namespace Vorlaks.Content.Windows;
 /// </summary>
 public static class RespawnLayout
 {
+    private const float RewardPanelWidth = 480;
+
     public static RespawnWindow Build(RoundKit kit, Transform canvas)
     {
         var root = kit.Fill("Respawn", canvas);
@@ -105,21 +107,21 @@ public static class RespawnLayout
 
     private static void BuildReward(RoundKit kit, Transform parent, RespawnWindow window)
     {
-        // High enough that the no-thanks button, 275 below the panel's centre, clears the side choice.
-        var panel = kit.Panel("RewardPanel", parent, RoundKit.Center, new Vector2(700, 400), new Vector2(0, 120), InterfaceStyle.PanelLight);
-        panel.UiRect.Pivot = RoundKit.Center;
+        // Beside the scoreboard (880 wide in the middle), never over it, so every row and name stays readable; high
+        // enough that the no-thanks button, 275 below the panel's centre, clears the side choice.
+        var panel = kit.Panel("RewardPanel", parent, RoundKit.Right, new Vector2(RewardPanelWidth, 400), new Vector2(-20, 120), InterfaceStyle.PanelLight);
         window._rewardPanel = panel.SceneObject;
-        window._rewardTitleLabel = kit.Label("Title", panel.Transform, RoundKit.Top, new Vector2(660, 70), new Vector2(0, -14), "your team win!", 56, InterfaceStyle.Gold);
+        window._rewardTitleLabel = kit.Label("Title", panel.Transform, RoundKit.Top, new Vector2(RewardPanelWidth - 20, 70), new Vector2(0, -14), "your team win!", 48, InterfaceStyle.Gold);
 
         var coin = InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Coins");
-        kit.Picture("CoinIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(-180, -92), coin);
-        window._rewardGoldValueLabel = kit.Label("Gold", panel.Transform, RoundKit.Top, new Vector2(200, 64), new Vector2(-50, -92), "+150", 48, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
-        window._rewardExpIcon = kit.Picture("ExpIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(90, -92), InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Leaderboard"));
-        window._rewardExpValueLabel = kit.Label("Exp", panel.Transform, RoundKit.Top, new Vector2(200, 64), new Vector2(220, -92), "+0", 48, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        kit.Picture("CoinIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(-160, -92), coin);
+        window._rewardGoldValueLabel = kit.Label("Gold", panel.Transform, RoundKit.Top, new Vector2(150, 64), new Vector2(-45, -92), "+150", 44, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
+        window._rewardExpIcon = kit.Picture("ExpIcon", panel.Transform, RoundKit.Top, new Vector2(64, 64), new Vector2(70, -92), InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Leaderboard"));
+        window._rewardExpValueLabel = kit.Label("Exp", panel.Transform, RoundKit.Top, new Vector2(120, 64), new Vector2(170, -92), "+0", 44, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
 
         var reward = Slider(kit, panel.Transform);
         reward.OnGetReward.AddListener(window.AdReward);
-        kit.Button("Claim", panel.Transform, RoundKit.Bottom, new Vector2(400, 84), new Vector2(0, 24), "Multiply", InterfaceStyle.Video, reward.GetReward,
+        kit.Button("Claim", panel.Transform, RoundKit.Bottom, new Vector2(360, 84), new Vector2(0, 24), "Multiply", InterfaceStyle.Video, reward.GetReward,
             InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Video"));
 
         var noThanks = kit.Rect("NoThanks", panel.Transform, RoundKit.Center, new Vector2(300, 56), Vector2.Zero);
@@ -135,7 +137,7 @@ public static class RespawnLayout
     /// <summary>The multiplier bar: five bands (x1 x2 x3 x2 x1) under an arrow that sweeps over them.</summary>
     private static RewardButton Slider(RoundKit kit, Transform parent)
     {
-        var track = kit.Rect("RewardSlider", parent, RoundKit.Top, new Vector2(620, 64), new Vector2(0, -170));
+        var track = kit.Rect("RewardSlider", parent, RoundKit.Top, new Vector2(RewardPanelWidth - 40, 64), new Vector2(0, -170));
         var bands = new (float From, float To, string Text, Color Color)[]
         {
             (0f, 0.12f, "x1", InterfaceStyle.Neutral), (0.12f, 0.37f, "x2", InterfaceStyle.Humans), (0.37f, 0.63f, "x3", InterfaceStyle.Gold),

@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using RL = Raylib_cs.Raylib;
 using Vorlaks.Content.Maps;
+using Vorlaks.Desktop.Demos;
 using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
 using Vorlaks.Game;
-using RL = Raylib_cs.Raylib;
 
 namespace Vorlaks.Desktop.Benchmarks;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Vorlaks.Desktop.Demos;
 using Vorlaks.Desktop.Ui;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Testing;

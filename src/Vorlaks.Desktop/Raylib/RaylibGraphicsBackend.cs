@@ -38,6 +38,9 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
     /// <summary>Set before a frame to save that frame as a PNG when it ends.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Why the last screenshot asked for could not be written; null when it was, or none was asked for.</summary>
+    public string? ScreenshotFailure { get; private set; }
+
     public int ScreenWidth => Raylib_cs.Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
 
@@ -80,21 +83,37 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        ScreenshotFailure = null;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ReportScreenshotFailure(path, e.Message);
+            return;
+        }
         // Flush what is batched so the picture holds everything drawn this frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"[Rendering] Could not write the screenshot '{full}'.");
+            if (!Raylib_cs.Raylib.ExportImage(image, full)) ReportScreenshotFailure(full, "the picture could not be saved there");
         }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    private void ReportScreenshotFailure(string path, string reason)
+    {
+        ScreenshotFailure = $"could not write the screenshot '{path}': {reason}";
+        Log.Error($"[Rendering] {ScreenshotFailure}.");
     }
 
     public void Dispose()

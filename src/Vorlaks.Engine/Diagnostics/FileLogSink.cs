@@ -1,6 +1,9 @@
 namespace Vorlaks.Engine;
 
-/// <summary>Appends log lines to a file, flushing each so a crash keeps what came before it.</summary>
+/// <summary>
+/// Writes log lines to a file, flushing each so a crash keeps what came before it. The previous run's file is
+/// kept as "name.1", so the lines of a crash survive the next launch.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _gate = new();
@@ -10,15 +13,31 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        KeepPrevious(path);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
     }
 
     public string FilePath { get; }
 
+    /// <summary>The name the previous run's log is kept under.</summary>
+    public static string PreviousPath(string path) => path + ".1";
+
     public void Write(in LogEntry entry)
     {
         lock (_gate) _writer.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {LogFormat.Line(entry)}");
+    }
+
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new log still opens (and replaces the old one); losing the old lines beats not logging.
+        }
     }
 
     public void Dispose()

@@ -23,9 +23,11 @@ public abstract class Collider : Behaviour
     internal bool CachedTrigger;
     internal int PoseVersion = -1;
     internal Vector3 CachedScale;
-    /// <summary>Physics messages the behaviours on this collider's object (and its body's) override, as of <see cref="ListenerStep"/>.</summary>
+    /// <summary>Physics messages the behaviours on this collider's object (and its mover's) override, as of <see cref="ListenerStep"/>.</summary>
     internal PhysicsMessage ListenerMask;
     internal int ListenerStep = -1;
+    /// <summary>The object that moves this collider, when not its own (a body's or a character controller's), as of <see cref="ListenerStep"/>.</summary>
+    internal SceneObject? MoverObject;
     internal int ListenerComponentCount;
 
     /// <summary>Stable order key for query results: the order colliders first joined their world (from 1).</summary>

@@ -7,8 +7,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Behaviour> _receivers = new();
 
     /// <summary>
-    /// Sends the step's messages in the order found: each to the behaviours of the collider's object and, when
-    /// it belongs to a body on a parent, of the body's object. A receiver destroyed by an earlier message is skipped.
+    /// Sends the step's messages in the order found: each to the behaviours of the collider's object and, once,
+    /// of the object that moves it (its body's, or the nearest parent with a character controller), so a trigger
+    /// on a child of the player is heard by the player. A receiver destroyed by an earlier message is skipped.
     /// </summary>
     private void DispatchMessages()
     {
@@ -41,21 +42,42 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The physics messages anything on the collider's object or its body's object overrides, found once a step
+    /// The physics messages anything on the collider's object or its mover's object overrides, found once a step
     /// (again if components were added or removed since), so pairs nobody listens to cost next to nothing.
+    /// It also finds the mover's object for <see cref="Send"/>, which always follows it in the same step.
     /// </summary>
     internal PhysicsMessage ListenersOf(Collider collider)
     {
         var own = collider.SceneObject;
-        var bodyObject = collider.Attached is { } body && body.SceneObject != own ? body.SceneObject : null;
-        int components = own.ComponentList.Count + (bodyObject?.ComponentList.Count ?? 0);
-        if (collider.ListenerStep == _stepIndex && collider.ListenerComponentCount == components) return collider.ListenerMask;
+        if (collider.ListenerStep == _stepIndex
+            && collider.ListenerComponentCount == own.ComponentList.Count + (collider.MoverObject?.ComponentList.Count ?? 0))
+            return collider.ListenerMask;
+        var mover = MoverObjectOf(collider);
         var mask = MaskOf(own);
-        if (bodyObject is not null) mask |= MaskOf(bodyObject);
+        if (mover is not null) mask |= MaskOf(mover);
+        collider.MoverObject = mover;
         collider.ListenerMask = mask;
         collider.ListenerStep = _stepIndex;
-        collider.ListenerComponentCount = components;
+        collider.ListenerComponentCount = own.ComponentList.Count + (mover?.ComponentList.Count ?? 0);
         return mask;
+    }
+
+    /// <summary>
+    /// The object of the nearest ancestor that moves the collider, when it is not the collider's own: the attached
+    /// body's object, or a parent carrying an enabled character controller, whichever comes first going up.
+    /// </summary>
+    private static SceneObject? MoverObjectOf(Collider collider)
+    {
+        var own = collider.SceneObject;
+        if (collider.Attached is { } body && body.SceneObject == own) return null;
+        if (own.GetComponent<CharacterController>() is { Enabled: true }) return null;
+        for (var t = own.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var candidate = t.SceneObject;
+            if (collider.Attached is { } attached && attached.SceneObject == candidate) return candidate;
+            if (candidate.GetComponent<CharacterController>() is { Enabled: true }) return candidate;
+        }
+        return null;
     }
 
     private static PhysicsMessage MaskOf(SceneObject target)
@@ -70,8 +92,8 @@ public sealed partial class PhysicsWorld
     private void Send(Collider target, PhysicsMessage kind, Collider other, Collision? collision)
     {
         SendToObject(target.SceneObject, kind, other, collision);
-        if (target.Attached is { } body && body.SceneObject != target.SceneObject && IsUsable(body))
-            SendToObject(body.SceneObject, kind, other, collision);
+        if (target.MoverObject is { } mover && IsUsable(mover) && IsUsable(target))
+            SendToObject(mover, kind, other, collision);
     }
 
     private void SendToObject(SceneObject target, PhysicsMessage kind, Collider other, Collision? collision)

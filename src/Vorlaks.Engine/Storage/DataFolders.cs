@@ -19,6 +19,38 @@ public sealed class DataFolders
     public string PersistentDataPath { get; }
     public string StreamingAssetsPath { get; }
 
+    /// <summary>
+    /// Creates the persistent folder when missing and proves that a file can be made in it. Null when it is
+    /// usable; otherwise why not, in words for the player (a file in the way, no right to write, ...).
+    /// </summary>
+    public string? PreparePersistentFolder()
+    {
+        string folder = PersistentDataPath;
+        if (File.Exists(folder)) return "it is a file, not a folder";
+        if (FileInTheWay(folder) is { } file) return $"'{file}' on its path is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"it cannot be written ({e.Message})";
+        }
+    }
+
+    private static string? FileInTheWay(string folder)
+    {
+        for (var parent = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return parent;
+            if (Directory.Exists(parent)) return null;
+        }
+        return null;
+    }
+
     /// <summary>The streaming assets shipped beside the program.</summary>
     public static string DefaultStreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "content", "streaming_assets");
 

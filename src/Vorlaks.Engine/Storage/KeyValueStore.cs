@@ -6,15 +6,21 @@ namespace Vorlaks.Engine;
 
 /// <summary>
 /// Saved preferences: integers, floats and strings by key, kept in one JSON file and written atomically on
-/// <see cref="Save"/>. A key holds one kind at a time; reading it as another kind gives the default. A file
-/// that cannot be read is moved aside with a log line and the store starts empty.
+/// <see cref="Save"/>. A key holds one kind at a time; reading it as another kind gives the default. The file
+/// is read key by key: a key with a bad value is dropped with a log line and the rest is kept; only a file
+/// that cannot be parsed is moved aside, keeping the keys read before the fault. No file error ever throws
+/// out of the store: it logs and goes on in memory.
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     public const string DefaultFileName = "prefs.json";
 
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private bool _loaded;
+    private string? _holdReason;
+    private string? _untouchableReason;
 
     public KeyValueStore(string filePath)
     {
@@ -27,6 +33,9 @@ public sealed class KeyValueStore
     /// <summary>True when something changed since the last save.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Why <see cref="Save"/> does not write at present (see <see cref="HoldSaves"/>); null when it does.</summary>
+    public string? HoldReason => _untouchableReason ?? _holdReason;
+
     public int GetInt(string key, int defaultValue = 0)
         => TryGet(key, EntryKind.Int, out var e) ? e.Int : defaultValue;
 
@@ -38,7 +47,16 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
+    /// <summary>Stores a finite float; an infinity or NaN cannot be written as JSON and is refused with a log line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"[Prefs] Refused {value.ToString(CultureInfo.InvariantCulture)} for \"{key}\": only finite numbers are kept.");
+            return;
+        }
+        Set(key, new Entry(EntryKind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Set(key, new Entry(EntryKind.String, 0, 0f, value ?? string.Empty));
 
@@ -61,10 +79,46 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Writes every key to the file. A failed write is logged; the values stay in memory for the next try.</summary>
+    /// <summary>
+    /// Keeps <see cref="Save"/> from writing until <see cref="ReleaseSaves"/>: for a caller whose own file must
+    /// reach the disk before these values do, and whose write failed.
+    /// </summary>
+    public void HoldSaves(string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        _holdReason = reason;
+    }
+
+    public void ReleaseSaves() => _holdReason = null;
+
+    /// <summary>
+    /// Writes every key to the file; false when it did not. A failed or held write is logged and the values
+    /// stay in memory for the next try. Never throws, since it runs on the way out of the program.
+    /// </summary>
     public bool Save()
     {
         EnsureLoaded();
+        if (HoldReason is { } reason)
+        {
+            Log.Warning($"[Prefs] Not writing '{FilePath}': {reason}. The values are kept in memory.");
+            return false;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, ToJson());
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            // Whatever the file system says (a folder in the way, a full disk, a path it refuses), quitting goes on.
+            Log.Error($"[Prefs] Could not write '{FilePath}': {ex.Message}. Keeping the values to try again.");
+            return false;
+        }
+    }
+
+    private string ToJson()
+    {
         var ints = new JsonObject();
         var floats = new JsonObject();
         var strings = new JsonObject();
@@ -78,17 +132,7 @@ public sealed class KeyValueStore
             }
         }
         var root = new JsonObject { ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            IsDirty = false;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[Prefs] Could not write '{FilePath}': {ex.Message}. Keeping the values to try again.");
-            return false;
-        }
+        return root.ToJsonString(WriteOptions);
     }
 
     private void Set(string key, Entry entry)
@@ -103,36 +147,6 @@ public sealed class KeyValueStore
     {
         EnsureLoaded();
         return _entries.TryGetValue(key, out entry) && entry.Kind == kind;
-    }
-
-    private void EnsureLoaded()
-    {
-        if (_loaded) return;
-        _loaded = true;
-        if (!File.Exists(FilePath)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
-            ReadSection(root, "ints", static v => new Entry(EntryKind.Int, v.GetValue<int>(), 0f, null));
-            ReadSection(root, "floats", static v => new Entry(EntryKind.Float, 0, v.GetValue<float>(), null));
-            ReadSection(root, "strings", static v => new Entry(EntryKind.String, 0, 0f, v.GetValue<string>()));
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            _entries.Clear();
-            string aside;
-            try { aside = AtomicFile.MoveAside(FilePath, DateTime.UtcNow); }
-            catch (IOException moveError) { aside = $"(could not move it aside: {moveError.Message})"; }
-            Log.Error($"[Prefs] '{FilePath}' could not be read ({ex.Message}); kept it as '{aside}' and started empty.");
-        }
-    }
-
-    private void ReadSection(JsonObject root, string name, Func<JsonValue, Entry> read)
-    {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (key, node) in section)
-            if (node is JsonValue value) _entries[key] = read(value);
     }
 
     private enum EntryKind { Int, Float, String }

@@ -7,10 +7,19 @@ namespace Vorlaks.Game;
 /// </summary>
 public static class GameEvents
 {
-    public static Action<QuestType, object?>? OnQuestEvent;
+    public static Action<QuestType, object?>? OnQuestEvent
+    {
+        get => LaunchState.Part<Slot>().Handler;
+        set => LaunchState.Part<Slot>().Handler = value;
+    }
 
     /// <summary>Runs the handler synchronously when one is set; without one the event is simply not counted.</summary>
     public static void Raise(QuestType type, object? value = null) => OnQuestEvent?.Invoke(type, value);
+
+    private sealed class Slot
+    {
+        public Action<QuestType, object?>? Handler;
+    }
 
     internal static void ResetForTests() => OnQuestEvent = null;
 }

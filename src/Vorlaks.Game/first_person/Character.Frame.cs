@@ -39,7 +39,7 @@ public sealed partial class Character
         var side = _actor?.PlayerType ?? PlayerType.Human;
         _axisMovement = ShapeStick(stick, CanRun, side == PlayerType.Vorlak && PlayerSide.RunBarValue <= 0f, out _running);
 
-        var lookZone = LookZone.Instance;
+        var lookZone = Runtime?.GetSystem<CrossPlatformAxes>().Look;
         _axisLook = LockRotate || lookZone == null || !lookZone.IsActive
             ? Vector2.Zero
             : lookZone.CurrentTouchDelta * LookDeltaFactor * Time.DeltaTime;

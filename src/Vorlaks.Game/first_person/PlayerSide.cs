@@ -17,7 +17,7 @@ internal static class PlayerSide
     /// <summary>The run bar's value, 0..1 (the HUD shows the player's run energy).</summary>
     public static float RunBarValue => Player.Instance is { } player ? player.RunEnergy : 1f;
 
-    public static bool StartTimerActive => Interface.Instance?.Windows.Game is IPlayerHud hud && hud.StartTimerActive;
+    public static bool StartTimerActive => Round.Current.UserInterface?.Hud is { StartTimerActive: true };
 
-    public static bool RoundEnded => Interface.Instance is { } ui && ui.GameStatus == GameStatus.RoundEnd;
+    public static bool RoundEnded => Round.Current.Status == GameStatus.RoundEnd;
 }

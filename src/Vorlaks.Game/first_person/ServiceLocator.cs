@@ -11,7 +11,11 @@ public sealed class ServiceLocator
     private ServiceLocator() { }
 
     /// <summary>The locator of this run; null before start-up.</summary>
-    public static ServiceLocator? Current { get; private set; }
+    public static ServiceLocator? Current
+    {
+        get => LaunchState.Part<Slot>().Locator;
+        private set => LaunchState.Part<Slot>().Locator = value;
+    }
 
     public static void Initialize() => Current = new ServiceLocator();
 
@@ -42,4 +46,9 @@ public sealed class ServiceLocator
         => Current is { } locator && locator._services.TryGetValue(typeof(T).Name, out var service) ? service as T : null;
 
     internal static void ResetForTests() => Current = null;
+
+    private sealed class Slot
+    {
+        public ServiceLocator? Locator;
+    }
 }

@@ -1,20 +1,7 @@
 namespace Vorlaks.Game;
 
-/// <summary>
-/// The game's process-wide state (saved state, configuration, singleton caches, bundle cache, service hubs), which a
-/// test resets so that each one starts like a fresh launch.
-/// </summary>
+/// <summary>Starts the current runtime's game state afresh, as a new launch on the same runtime would.</summary>
 internal static class GameStatics
 {
-    internal static void ResetForTests()
-    {
-        Saves.ResetForTests();
-        GameStatusHelper.ResetForTests();
-        Configuration.ResetForTests();
-        SingletonCaches.ResetForTests();
-        BundlePrefabCache.ResetForTests();
-        ServiceStatics.ResetForTests();
-        MenuWindow.ResetChoicesForTests();
-        Player.forcedSkin = -1;
-    }
+    internal static void ResetForTests() => LaunchState.Current.Forget();
 }

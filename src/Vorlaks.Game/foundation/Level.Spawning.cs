@@ -56,7 +56,7 @@ public partial class Level
     /// </summary>
     public void CreatePlayers()
     {
-        var map = MenuWindow.SelectedMap;
+        var map = Round.Current.Map;
         if (map.IsMissionMap())
         {
             // The mission set-up of the wave maps takes over here.
@@ -64,7 +64,7 @@ public partial class Level
             return;
         }
 
-        var side = MenuWindow.SelectedPlayer;
+        var side = Round.Current.Side;
         var spawn = _gameType == GameType.Deathmatch && side != PlayerType.Human ? _vorlakSpawn : _playerSpawn;
         if (spawn != null)
             SpawnPlayer(side, spawn);

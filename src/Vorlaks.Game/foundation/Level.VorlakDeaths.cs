@@ -25,7 +25,7 @@ public partial class Level
     // Runs on the level, so it ends with the map.
     private IEnumerator VorlakRespawnRoutine(Vorlak vorlak)
     {
-        var delay = MenuWindow.SelectedMap == MapType.Deathmatch ? 0 : Configuration.Data.VorlakRespawnTime;
+        var delay = Round.Current.Map == MapType.Deathmatch ? 0 : Configuration.Data.VorlakRespawnTime;
         yield return new WaitForSeconds(delay);
         if (vorlak == null)
             yield break;
@@ -35,6 +35,6 @@ public partial class Level
         vorlak.ForceMoveToPoint(position);
         vorlak.SceneObject.SetActive(true);
         vorlak.StartMoving();
-        (Interface.Instance?.Windows.Game as IDeathmatchScoreHud)?.DrawDeathmathScore();
+        (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
     }
 }

@@ -59,8 +59,12 @@ public partial class Level : Behaviour
 
     public List<Allies> Allies { get; private set; } = [];
 
-    /// <summary>The round being played; 1 when the level wakes.</summary>
-    public int CurrentRound { get; set; }
+    /// <summary>The round being played; 1 when the level wakes. The match holds it.</summary>
+    public int CurrentRound
+    {
+        get => Round.Current.Number;
+        set => Round.Current.Number = value;
+    }
 
     /// <summary>Index of the mission wave being played.</summary>
     public int SurvivedWaves { get; internal set; }

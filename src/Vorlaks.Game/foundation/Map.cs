@@ -22,10 +22,7 @@ public sealed class Map : Singleton<Map>
 
     protected override void Start()
     {
-        var menu = Interface.Instance?.Windows.Menu;
-        if (menu != null)
-            menu.Show();
-        else
+        if (Round.Current.UserInterface?.ShowMenu() != true)
             Log.Warning("[Map] There is no main menu window to show.");
     }
 

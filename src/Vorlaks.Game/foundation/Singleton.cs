@@ -9,9 +9,8 @@ namespace Vorlaks.Game;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    private static T? _instance;
-
-    static Singleton() => SingletonCaches.Register(() => _instance = null);
+    // The cache is the launch's, so a new runtime looks its managers up afresh.
+    private static Slot Cache => LaunchState.Part<Slot>();
 
     /// <summary>The scene's instance, or null when the scene holds none (searched again on every call).</summary>
     public static T? Instance
@@ -19,13 +18,19 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         get
         {
             // A destroyed object compares equal to null, so a manager gone with its scene is looked up again.
-            if (_instance != null)
-                return _instance;
+            var cache = Cache;
+            if (cache.Instance != null)
+                return cache.Instance;
 
-            _instance = Runtime.Current?.FindFirstOfType<T>();
-            return _instance;
+            cache.Instance = Runtime.Current?.FindFirstOfType<T>();
+            return cache.Instance;
         }
     }
 
-    protected override void Awake() => _instance = (T)this;
+    protected override void Awake() => Cache.Instance = (T)this;
+
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
 }

@@ -57,7 +57,7 @@ public sealed partial class GameWindow
         ShowAddAmmoButtonHighLight(false);
         RoundSeams.Loot?.DisableAllLootForSeconds(CountdownLootOffSeconds);
 
-        var map = MenuWindow.SelectedMap;
+        var map = Round.Current.Map;
         if (map.IsSandboxMap())
         {
             SetActive(_startTimerPanel, false);
@@ -82,6 +82,7 @@ public sealed partial class GameWindow
         SetActive(_startTimerPanel, false);
         ShowOutlinesTo(Player.Instance?.PlayerType ?? PlayerType.Human);
         OnRoundStart?.Invoke();
+        Round.Current.Begin();
         if (!mission)
             _roundTimerRoutine = StartRoutine(RoundTimerRoutine());
     }
@@ -98,6 +99,7 @@ public sealed partial class GameWindow
         var time = roundTime;
         while (time > 0)
         {
+            Round.Current.Tick(time);
             if (_roundTimer != null)
                 _roundTimer.Content = RoundClockText.Format(time);
             if (time == roundTime - PlayAsVorlakAfterSeconds && Player.Instance is { PlayerType: PlayerType.Human })
@@ -115,8 +117,7 @@ public sealed partial class GameWindow
     {
         SetActive(_roundTimerPanel, false);
         var ui = Interface.Instance;
-        if (ui != null)
-            ui.GameStatus = GameStatus.RoundEnd;
+        Round.Current.End();
         var respawn = ui?.Windows.Respawn as RespawnWindow;
         if (respawn != null && respawn.Opened)
         {

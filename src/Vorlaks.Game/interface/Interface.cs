@@ -6,28 +6,58 @@ namespace Vorlaks.Game;
 /// The user-interface root: owns the record of all windows and the game status that damage, the actors'
 /// routines and touch input read. Hooks: Awake caches the singleton and asks for 60 frames a second.
 /// </summary>
-public sealed class Interface : Singleton<Interface>
+public sealed class Interface : Singleton<Interface>, IMatchInterface
 {
     /// <summary>The game asks for this many frames a second.</summary>
     public const int TargetFrameRate = 60;
 
     [SerializeField] internal WindowsPreset _windows = new();
 
-    private GameStatus _gameStatus = GameStatus.Menu;
-
     /// <summary>Every window of the game.</summary>
     public WindowsPreset Windows => _windows;
 
-    /// <summary>Whether a round is on; no side effects.</summary>
+    /// <summary>Whether a round is on; no side effects. The match holds it.</summary>
     public GameStatus GameStatus
     {
-        get => _gameStatus;
-        set => _gameStatus = value;
+        get => Round.Current.Status;
+        set => Round.Current.Status = value;
+    }
+
+    public IPlayerHud? Hud => _windows.Game as IPlayerHud;
+
+    public ILeaderboardScores? Leaderboard => _windows.Leaderboard as ILeaderboardScores;
+
+    public bool LoadingOpen => _windows.Loading is { Opened: true };
+
+    public void SetControlsInteractive(bool interactive)
+    {
+        if (PlayerJoystick.Instance is { } joystick)
+            joystick.Interactive = interactive;
+    }
+
+    public bool ShowMenu()
+    {
+        if (_windows.Menu == null)
+            return false;
+        _windows.Menu.Show();
+        return true;
+    }
+
+    public void ShowDeathView(bool spectate)
+    {
+        if (spectate)
+            _windows.Spectating?.Show();
+        else if (_windows.Respawn is RespawnWindow respawn && !respawn.Opened)
+            respawn.Show(false);
     }
 
     protected override void Awake()
     {
         base.Awake();
+        // The status is Menu when the interface loads; the match hands its calls to this root.
+        var round = Round.Current;
+        round.Status = GameStatus.Menu;
+        round.UserInterface = this;
         // The desktop window is always landscape, so only the frame rate needs asking for.
         Time.TargetFrameRate = TargetFrameRate;
     }

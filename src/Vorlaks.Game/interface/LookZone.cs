@@ -9,7 +9,7 @@ namespace Vorlaks.Game;
 /// seen by one frame only: it is cleared after every frame's updates. New touches are refused while the joystick
 /// is not interactive or the round has ended. Hooks: Awake joins the desktop's mouse look; LateUpdate clears the delta.
 /// </summary>
-public sealed class LookZone : Singleton<LookZone>
+public sealed class LookZone : Singleton<LookZone>, ILookZone
 {
     public bool IsActive { get; private set; }
 
@@ -22,6 +22,8 @@ public sealed class LookZone : Singleton<LookZone>
     protected override void Awake()
     {
         base.Awake();
+        if (Runtime is { } runtime)
+            runtime.GetSystem<CrossPlatformAxes>().Look = this;
         // On a desktop the mouse and keys drive this zone and the jump; headless it reads nothing.
         Runtime?.GetSystem<DesktopLookAndJump>();
     }

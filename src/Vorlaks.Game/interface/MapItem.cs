@@ -20,8 +20,6 @@ public sealed class MapItem : Behaviour
     [SerializeField] internal SceneObject? _oneTimePanel;
     [SerializeField] internal SceneObject? _connectionPanel;
 
-    private static event Action? s_onMapSelected;
-
     private Toggle? _toggle;
     private MapInfoPreset _info;
     private bool _refreshed;
@@ -30,8 +28,8 @@ public sealed class MapItem : Behaviour
     /// <summary>Raised when any tile is selected; the content-pack manager listens.</summary>
     public static event Action? OnMapSelected
     {
-        add => s_onMapSelected += value;
-        remove => s_onMapSelected -= value;
+        add => LaunchState.Part<SelectionListeners>().Selected += value;
+        remove => LaunchState.Part<SelectionListeners>().Selected -= value;
     }
 
     public MapType Map => _map;
@@ -85,7 +83,7 @@ public sealed class MapItem : Behaviour
         menu?.MapChangedListener();
 
         menu?.MapChangedListener();
-        s_onMapSelected?.Invoke();
+        LaunchState.Part<SelectionListeners>().Selected?.Invoke();
         Log.Info("MApOpened");
     }
 
@@ -126,5 +124,10 @@ public sealed class MapItem : Behaviour
             _connectionPanel.SetActive(false);
     }
 
-    internal static void ResetForTests() => s_onMapSelected = null;
+    internal static void ResetForTests() => LaunchState.Current.Forget<SelectionListeners>();
+
+    private sealed class SelectionListeners
+    {
+        public Action? Selected;
+    }
 }

@@ -50,12 +50,13 @@ public sealed partial class RespawnWindow : WindowCore
     /// <summary>The side of the next respawn.</summary>
     public PlayerType SelectedType { get; private set; }
 
-    public bool RoundWon { get; private set; }
+    /// <summary>Whether the player's side won the round that ended last; the match decides it.</summary>
+    public bool RoundWon => Round.Current.Won;
 
     public int RewardMultiplier { get; private set; } = 1;
 
     /// <summary>The round's coins as won or lost.</summary>
-    public int RoundGold => RoundReward.Gold(RoundWon);
+    public int RoundGold => Round.Current.Gold;
 
     /// <summary>Opens the death view, or with <paramref name="roundEnd"/> the round-end view with its reward.</summary>
     public void Show(bool roundEnd)
@@ -115,9 +116,7 @@ public sealed partial class RespawnWindow : WindowCore
         var scoreboard = Interface.Instance?.Windows.Scoreboard as ScoreboardWindow;
         if (!mission)
             scoreboard?.Show();
-        var deathmatch = level != null && level.CurrentGameType == Level.GameType.Deathmatch;
-        var headCount = deathmatch ? DeathmatchHeadCount.Of(level!) : default;
-        RoundWon = RoundReward.Won(side, deathmatch, scoreboard is { HumansWins: true }, headCount);
+        Round.Current.DecideWinner(side, scoreboard is { HumansWins: true }, level);
 
         if (roundEnd)
             ShowRoundReward();
@@ -165,8 +164,8 @@ public sealed partial class RespawnWindow : WindowCore
     /// <summary>No thanks: the round's coins once, without a video.</summary>
     public void HideReward()
     {
-        Saves.Coins += RoundGold;
-        RoundSeams.Money?.Redraw();
+        Round.Current.PayReward(1);
+        MoneyLabel?.Redraw();
         SetActive(_rewardPanel, false);
         AdManager.Instance?.ShowInterstitial(null, false);
     }
@@ -251,8 +250,8 @@ public sealed partial class RespawnWindow : WindowCore
 
     private void OnRewardMultiplied()
     {
-        Saves.Coins += RoundReward.Multiplied(RoundWon, RewardMultiplier);
-        RoundSeams.Money?.Redraw();
+        Round.Current.PayReward(RewardMultiplier);
+        MoneyLabel?.Redraw();
         SetActive(_rewardPanel, false);
     }
 
@@ -273,10 +272,13 @@ public sealed partial class RespawnWindow : WindowCore
             human.IsOn = true;
         if (side == PlayerType.Vorlak)
         {
-            if (Toggle(1) is { } first)
-                first.IsOn = true;
-            if (Toggle(2) is { } second)
-                second.IsOn = true;
+            // Both share the sides' group, so the one switched on last stays on: that must be the shown one.
+            var shown = circus ? Toggle(2) : Toggle(1);
+            var hidden = circus ? Toggle(1) : Toggle(2);
+            if (hidden != null)
+                hidden.IsOn = true;
+            if (shown != null)
+                shown.IsOn = true;
         }
     }
 
@@ -302,6 +304,8 @@ public sealed partial class RespawnWindow : WindowCore
 
         ads.ShowRewardedVideo(placement, onReward, null);
     }
+
+    private static IMoneyLabel? MoneyLabel => Runtime.Current?.FindFirstOfType<IMoneyLabel>();
 
     private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
 

@@ -54,14 +54,14 @@ public sealed partial class AdManager
     {
         _retryAttempt = 0;
         IsRewardReady = true;
-        OnRewardReadyStatus?.Invoke(true);
+        LaunchState.Part<RewardReadiness>().Changed?.Invoke(true);
     }
 
     private void OnRewardedLoadFailed(string adUnitId, AdError error)
     {
         _retryAttempt++;
         IsRewardReady = false;
-        OnRewardReadyStatus?.Invoke(false);
+        LaunchState.Part<RewardReadiness>().Changed?.Invoke(false);
         Time.TimeScale = 1f;
         var delay = RetryDelaySeconds(_retryAttempt);
         Log.Info($"[AdManager] Rewarded load failed ({error.Code}: {error.Message}); retry {_retryAttempt} in {delay} s");

@@ -36,10 +36,18 @@ public sealed partial class AdManager : Singleton<AdManager>
     private IAdService? _subscribedAds;
 
     /// <summary>The last load of the rewarded unit succeeded.</summary>
-    public static bool IsRewardReady { get; private set; }
+    public static bool IsRewardReady
+    {
+        get => LaunchState.Part<RewardReadiness>().Ready;
+        private set => LaunchState.Part<RewardReadiness>().Ready = value;
+    }
 
     /// <summary>Raised after every load result with whether a video is ready.</summary>
-    public static event Action<bool>? OnRewardReadyStatus;
+    public static event Action<bool>? OnRewardReadyStatus
+    {
+        add => LaunchState.Part<RewardReadiness>().Changed += value;
+        remove => LaunchState.Part<RewardReadiness>().Changed -= value;
+    }
 
     /// <summary>The last rewarded video paid; false from every new request until its reward, and after it closes.</summary>
     public bool LastVideoWatched { get; private set; }
@@ -161,9 +169,11 @@ public sealed partial class AdManager : Singleton<AdManager>
     private Runtime RequireRuntime() =>
         Runtime ?? throw new InvalidOperationException("AdManager is used outside a running scene.");
 
-    internal static void ResetForTests()
+    internal static void ResetForTests() => LaunchState.Current.Forget<RewardReadiness>();
+
+    private sealed class RewardReadiness
     {
-        IsRewardReady = false;
-        OnRewardReadyStatus = null;
+        public bool Ready;
+        public Action<bool>? Changed;
     }
 }

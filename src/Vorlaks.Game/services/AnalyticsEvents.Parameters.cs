@@ -9,8 +9,6 @@ public static partial class AnalyticsEvents
     public const string SessionNumberKey = "session_number";
     public const string LastLevelKey = "last_level";
 
-    private static bool s_sessionCounted;
-
     /// <summary>
     /// The six parameters every device-analytics event carries first, in this order: "total_playtime_min",
     /// "total_playtime_sec", "days_in_game", "session_number", "user_level", "last_level". Read fresh on
@@ -74,9 +72,9 @@ public static partial class AnalyticsEvents
     /// <summary>Each launch counts one session, on the hub's first use, so the number stays put for the whole run.</summary>
     private static void EnsureSessionCounted()
     {
-        if (s_sessionCounted) return;
+        if (Hub.SessionCounted) return;
         var prefs = Prefs;
-        s_sessionCounted = true;
+        Hub.SessionCounted = true;
         prefs.SetInt(SessionNumberKey, prefs.GetInt(SessionNumberKey, 0) + 1);
     }
 

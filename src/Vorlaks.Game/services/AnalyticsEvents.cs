@@ -7,53 +7,39 @@ namespace Vorlaks.Game;
 /// </summary>
 public static partial class AnalyticsEvents
 {
-    private static readonly CallbackList<int> s_onGameStart = new(nameof(OnGameStart));
-    private static readonly CallbackList<int, PlayerType> s_onLevelStart = new(nameof(OnLevelStart));
-    private static readonly CallbackList s_onMenuOpen = new(nameof(OnMenuOpen));
-    private static readonly CallbackList<string> s_onRewardedAdShown = new(nameof(OnRewardedAdShown));
-    private static readonly CallbackList<LevelCompleteData> s_onLevelComplete = new(nameof(OnLevelComplete));
-    private static readonly CallbackList<LevelFailData> s_onLevelFail = new(nameof(OnLevelFail));
-    private static readonly CallbackList<int> s_onLevelRestart = new(nameof(OnLevelRestart));
-    private static readonly CallbackList<CurrencyGainedData> s_onCurrencyGained = new(nameof(OnCurrencyGained));
-    private static readonly CallbackList<CurrencySpentData> s_onCurrencySpent = new(nameof(OnCurrencySpent));
-    private static readonly CallbackList s_onQuestsWindowOpened = new(nameof(OnQuestsWindowOpened));
-    private static readonly CallbackList<QuestItemData> s_onQuestRewardCollected = new(nameof(OnQuestRewardCollected));
-    private static readonly CallbackList<QuestItemData> s_onQuestGet = new(nameof(OnQuestGet));
-    private static readonly CallbackList<QuestItemData> s_onQuestCompleted = new(nameof(OnQuestCompleted));
-    private static readonly CallbackList<PlayerType, int> s_onRankProgress = new(nameof(OnRankProgress));
 
     /// <summary>The session number; raised by the device-analytics reporter when it starts.</summary>
-    public static CallbackList<int> OnGameStart => Use(s_onGameStart);
+    public static CallbackList<int> OnGameStart => Use(Hub.GameStart);
 
     /// <summary>The map's <see cref="MapType"/> number and the side chosen.</summary>
-    public static CallbackList<int, PlayerType> OnLevelStart => Use(s_onLevelStart);
+    public static CallbackList<int, PlayerType> OnLevelStart => Use(Hub.LevelStart);
 
-    public static CallbackList OnMenuOpen => Use(s_onMenuOpen);
+    public static CallbackList OnMenuOpen => Use(Hub.MenuOpen);
 
     /// <summary>The placement of a rewarded video that paid out.</summary>
-    public static CallbackList<string> OnRewardedAdShown => Use(s_onRewardedAdShown);
+    public static CallbackList<string> OnRewardedAdShown => Use(Hub.RewardedAdShown);
 
-    public static CallbackList<LevelCompleteData> OnLevelComplete => Use(s_onLevelComplete);
+    public static CallbackList<LevelCompleteData> OnLevelComplete => Use(Hub.LevelComplete);
 
-    public static CallbackList<LevelFailData> OnLevelFail => Use(s_onLevelFail);
+    public static CallbackList<LevelFailData> OnLevelFail => Use(Hub.LevelFail);
 
     /// <summary>The map's <see cref="MapType"/> number, when the player respawns in the running match.</summary>
-    public static CallbackList<int> OnLevelRestart => Use(s_onLevelRestart);
+    public static CallbackList<int> OnLevelRestart => Use(Hub.LevelRestart);
 
-    public static CallbackList<CurrencyGainedData> OnCurrencyGained => Use(s_onCurrencyGained);
+    public static CallbackList<CurrencyGainedData> OnCurrencyGained => Use(Hub.CurrencyGained);
 
-    public static CallbackList<CurrencySpentData> OnCurrencySpent => Use(s_onCurrencySpent);
+    public static CallbackList<CurrencySpentData> OnCurrencySpent => Use(Hub.CurrencySpent);
 
-    public static CallbackList OnQuestsWindowOpened => Use(s_onQuestsWindowOpened);
+    public static CallbackList OnQuestsWindowOpened => Use(Hub.QuestsWindowOpened);
 
-    public static CallbackList<QuestItemData> OnQuestRewardCollected => Use(s_onQuestRewardCollected);
+    public static CallbackList<QuestItemData> OnQuestRewardCollected => Use(Hub.QuestRewardCollected);
 
-    public static CallbackList<QuestItemData> OnQuestGet => Use(s_onQuestGet);
+    public static CallbackList<QuestItemData> OnQuestGet => Use(Hub.QuestGet);
 
-    public static CallbackList<QuestItemData> OnQuestCompleted => Use(s_onQuestCompleted);
+    public static CallbackList<QuestItemData> OnQuestCompleted => Use(Hub.QuestCompleted);
 
     /// <summary>The side and the 1-based number of a newly granted rank.</summary>
-    public static CallbackList<PlayerType, int> OnRankProgress => Use(s_onRankProgress);
+    public static CallbackList<PlayerType, int> OnRankProgress => Use(Hub.RankProgress);
 
     private static T Use<T>(T list)
     {
@@ -61,23 +47,28 @@ public static partial class AnalyticsEvents
         return list;
     }
 
-    /// <summary>Empties every list and forgets the session count, as a new launch of the process would.</summary>
-    internal static void ResetForTests()
+    /// <summary>Empties every list and forgets the session count, as a new launch would.</summary>
+    internal static void ResetForTests() => LaunchState.Current.Forget<Lists>();
+
+    // The launch's lists: reporters of a new runtime join fresh ones.
+    private static Lists Hub => LaunchState.Part<Lists>();
+
+    private sealed class Lists
     {
-        s_onGameStart.Clear();
-        s_onLevelStart.Clear();
-        s_onMenuOpen.Clear();
-        s_onRewardedAdShown.Clear();
-        s_onLevelComplete.Clear();
-        s_onLevelFail.Clear();
-        s_onLevelRestart.Clear();
-        s_onCurrencyGained.Clear();
-        s_onCurrencySpent.Clear();
-        s_onQuestsWindowOpened.Clear();
-        s_onQuestRewardCollected.Clear();
-        s_onQuestGet.Clear();
-        s_onQuestCompleted.Clear();
-        s_onRankProgress.Clear();
-        s_sessionCounted = false;
+        public readonly CallbackList<int> GameStart = new(nameof(OnGameStart));
+        public readonly CallbackList<int, PlayerType> LevelStart = new(nameof(OnLevelStart));
+        public readonly CallbackList MenuOpen = new(nameof(OnMenuOpen));
+        public readonly CallbackList<string> RewardedAdShown = new(nameof(OnRewardedAdShown));
+        public readonly CallbackList<LevelCompleteData> LevelComplete = new(nameof(OnLevelComplete));
+        public readonly CallbackList<LevelFailData> LevelFail = new(nameof(OnLevelFail));
+        public readonly CallbackList<int> LevelRestart = new(nameof(OnLevelRestart));
+        public readonly CallbackList<CurrencyGainedData> CurrencyGained = new(nameof(OnCurrencyGained));
+        public readonly CallbackList<CurrencySpentData> CurrencySpent = new(nameof(OnCurrencySpent));
+        public readonly CallbackList QuestsWindowOpened = new(nameof(OnQuestsWindowOpened));
+        public readonly CallbackList<QuestItemData> QuestRewardCollected = new(nameof(OnQuestRewardCollected));
+        public readonly CallbackList<QuestItemData> QuestGet = new(nameof(OnQuestGet));
+        public readonly CallbackList<QuestItemData> QuestCompleted = new(nameof(OnQuestCompleted));
+        public readonly CallbackList<PlayerType, int> RankProgress = new(nameof(OnRankProgress));
+        public bool SessionCounted;
     }
 }

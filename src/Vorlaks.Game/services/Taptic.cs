@@ -7,7 +7,11 @@ namespace Vorlaks.Game;
 public static class Taptic
 {
     /// <summary>Haptics wanted; true until the settings apply the saved vibration setting.</summary>
-    public static bool tapticOn = true;
+    public static bool tapticOn
+    {
+        get => LaunchState.Part<Slot>().On;
+        set => LaunchState.Part<Slot>().On = value;
+    }
 
     public static void Light() => PlayIfOn(HapticKind.LightImpact);
 
@@ -22,4 +26,9 @@ public static class Taptic
     }
 
     internal static void ResetForTests() => tapticOn = true;
+
+    private sealed class Slot
+    {
+        public bool On = true;
+    }
 }

@@ -9,6 +9,12 @@ public interface IPlayerHud
     /// <summary>Whether the 5-second countdown before a round runs.</summary>
     bool StartTimerActive { get; }
 
+    /// <summary>Shows or hides the HUD's content (hidden while the player is dead).</summary>
+    void ShowPlayerHUD(bool show);
+
+    /// <summary>A titan's death pauses the mission wave timer; its respawn lets it go on.</summary>
+    void PauseMissionTimer(bool paused);
+
     /// <summary>Flight time left as a fraction 0..1 of a full pickup.</summary>
     void RedrawJumpTime(float fraction);
 

@@ -69,7 +69,7 @@ public static class KillCredit
     private static void ScoreAndTellLeaderboard(IPlayer attacker)
     {
         attacker.PlayerInfo.Score += 1;
-        if (Interface.Instance?.Windows.Leaderboard is ILeaderboardScores leaderboard)
+        if (Round.Current.UserInterface?.Leaderboard is { } leaderboard)
             leaderboard.UpdateScore(attacker);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class Player : IPlayerActions
                 break;
             case AttackPhase.Start:
                 CharacterCore?.TryToFire(ActionPhase.Started);
-                if (MenuWindow.SelectedMap.IsSandboxMap())
+                if (Round.Current.Map.IsSandboxMap())
                     ReleaseSandboxActors();
                 break;
         }

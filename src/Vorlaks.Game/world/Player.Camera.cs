@@ -16,7 +16,7 @@ public sealed partial class Player
         }
         else if (_thirdPersonView)
         {
-            var jester = _myType == PlayerType.Vorlak && MenuWindow.SelectedMap == MapType.Circus;
+            var jester = _myType == PlayerType.Vorlak && Round.Current.Map == MapType.Circus;
             CopyPose(camera, jester ? _jesterCameraPoint : _thirdPersonViewRoot);
             _skinModel?.SetActive(true);
             _thirdPersonViewIcon?.SceneObject.SetActive(_skinModel == null);

@@ -28,7 +28,7 @@ public sealed partial class Player
         StartRoutine(DeathRoutine());
         // Hiding the get-in-car button joins here with the cars.
         if (PlayerType == PlayerType.SuperTitan)
-            GameHud?.PauseMissionTimer(true);
+            Hud?.PauseMissionTimer(true);
     }
 
     private IEnumerator DeathRoutine()
@@ -56,29 +56,20 @@ public sealed partial class Player
 
         _damageEnabled = false;
         RoundSeams.Actions(this)?.Attack(ActionPhase.Canceled);
-        if (PlayerJoystick.Instance is { } joystick)
-            joystick.Interactive = false;
-        GameHud?.ShowPlayerHUD(false);
+        Round.Current.UserInterface?.SetControlsInteractive(false);
+        Hud?.ShowPlayerHUD(false);
         RoundSeams.ShowWeaponEffect(ScreenEffectKind.Death, 1);
 
         yield return DeathHandsWait;
         ShowHands(false);
-        GameHud?.DrawDeathmathScore();
+        (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
 
         yield return DeathWindowWait;
-        var windows = Interface.Instance?.Windows;
-        if (Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level)
-        {
+        var spectate = Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level;
+        if (spectate)
             WorldCamera?.SceneObject.SetActive(false);
-            windows?.Spectating?.Show();
-        }
-        else if (windows?.Respawn is RespawnWindow respawn && !respawn.Opened)
-        {
-            respawn.Show(false);
-        }
+        Round.Current.UserInterface?.ShowDeathView(spectate);
     }
-
-    private static GameWindow? GameHud => Interface.Instance?.Windows.Game as GameWindow;
 
     private Character? Character => GetComponentInChildren<Character>(true);
 

@@ -20,7 +20,7 @@ public sealed partial class Player
     {
         var level = Map.Instance?.CurrentLevel;
         var hasLevel = level != null && level;
-        var mission = MenuWindow.SelectedMap.IsMissionMap();
+        var mission = Round.Current.Map.IsMissionMap();
         var loot = RoundSeams.Loot?.AllLootPositions ?? NoLoot;
         var candidate = hasLevel ? level!.GetRandomMapPointAvoidPoints(loot, RespawnMinLootDistance, mission) : Transform.Position;
 
@@ -28,7 +28,7 @@ public sealed partial class Player
         if (_myType == PlayerType.SuperTitan)
         {
             _bodyView?.SetActive(true);
-            GameHud?.PauseMissionTimer(false);
+            Hud?.PauseMissionTimer(false);
         }
 
         var gameType = hasLevel ? level!.CurrentGameType : Level.GameType.Normal;
@@ -63,12 +63,11 @@ public sealed partial class Player
         else
             character?.ResetActions();
 
-        if (PlayerJoystick.Instance is { } joystick)
-            joystick.Interactive = true;
-        GameHud?.ShowPlayerHUD(true);
+        Round.Current.UserInterface?.SetControlsInteractive(true);
+        Hud?.ShowPlayerHUD(true);
         RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
         Hud?.RedrawJumpTime(0);
-        GameHud?.DrawDeathmathScore();
+        (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
 
         StartSpawnProtection();
         RoundSeams.Loot?.DisableAllLootForSeconds(RespawnLootBonucesNotWorkingTime);
@@ -89,8 +88,6 @@ public sealed partial class Player
 
         forcedSkin = index;
         SkinPreset = Configuration.Data.GetPlayerSkin(PlayerType.Vorlak, index);
-        if (_thirdPersonViewIcon != null && _thirdPersonViewIcon.GetComponent<Engine.Animation.Animator>() is { } leftOver)
-            Destroy(leftOver);
         ShowSkin(SkinPreset);
     }
 
@@ -105,7 +102,7 @@ public sealed partial class Player
 
     private IEnumerator SpawnProtectionRoutine()
     {
-        while (Interface.Instance?.Windows.Loading is { Opened: true } || Hud is { StartTimerActive: true })
+        while (Round.Current.UserInterface is { LoadingOpen: true } || Hud is { StartTimerActive: true })
             yield return null;
         yield return new WaitForSeconds(Configuration.Data.PlayerNonDamageTime);
         _damageEnabled = true;

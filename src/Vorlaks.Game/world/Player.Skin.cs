@@ -1,5 +1,4 @@
 using Vorlaks.Engine;
-using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
@@ -12,7 +11,7 @@ public sealed partial class Player
     /// </summary>
     internal int ChooseSkinIndex()
     {
-        var offer = MenuWindow.OfferLastVorlakSkin;
+        var offer = Round.Current.OfferVorlakSkin;
         var selection = offer != -1 ? offer : Saves.VorlakSelectedSkin;
         Log.Info("SkinID New This " + selection);
 
@@ -57,10 +56,7 @@ public sealed partial class Player
 
     private void ChooseAndShowSkin()
     {
-        if (_thirdPersonViewIcon != null && _thirdPersonViewIcon.GetComponent<Animator>() is { } leftOver)
-            Destroy(leftOver);
-
-        var selection = MenuWindow.OfferLastVorlakSkin != -1 ? MenuWindow.OfferLastVorlakSkin : Saves.VorlakSelectedSkin;
+        var selection = Round.Current.OfferVorlakSkin != -1 ? Round.Current.OfferVorlakSkin : Saves.VorlakSelectedSkin;
         var index = ChooseSkinIndex();
         if (Configuration.Data.GetPlayerSkins(PlayerType.Vorlak).Length == 0)
         {
@@ -74,7 +70,7 @@ public sealed partial class Player
         ShowSkin(SkinPreset);
     }
 
-    private static int DefaultSkinIndex() => Configuration.Data.GetDefaultSkin(PlayerType.Vorlak, MenuWindow.SelectedMap).SkinId;
+    private static int DefaultSkinIndex() => Configuration.Data.GetDefaultSkin(PlayerType.Vorlak, Round.Current.Map).SkinId;
 
     private void ShowSkin(PlayerSkinPreset preset)
     {
@@ -91,16 +87,22 @@ public sealed partial class Player
 
         if (icon != null)
         {
+            // The animated pictures are flip-books, played on the icon the way the bots play theirs.
+            var flipBooks = icon.GetComponent<FlipBookPlayer>();
             if (preset.IsGIF)
             {
-                var animator = icon.SceneObject.AddComponent<Animator>();
                 icon.SceneObject.SetActive(true);
-                var controller = Runtime?.Resources.Load<AnimatorController>(SkinAnimatorsFolder + preset.IngameGif);
-                if (controller != null)
-                    animator.Controller = controller;
+                flipBooks ??= icon.SceneObject.AddComponent<FlipBookPlayer>();
+                flipBooks.FlipBook = Runtime?.Resources.Load<FlipBook>(SkinAnimatorsFolder + preset.IngameGif);
             }
             else
             {
+                if (flipBooks != null)
+                {
+                    flipBooks.FlipBook = null;
+                    icon.UvOverride = null;
+                }
+
                 icon.Sprite = Runtime?.Resources.Load<Sprite>(preset.Preview);
                 icon.SceneObject.SetActive(true);
             }

@@ -49,7 +49,11 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     [SerializeField] internal float _toolMoveObjectSpeed;
 
     /// <summary>A vorlak skin index forced by the respawn window for the next start; −1 = none.</summary>
-    internal static int forcedSkin = -1;
+    internal static int forcedSkin
+    {
+        get => LaunchState.Part<ForcedSkin>().Index;
+        set => LaunchState.Part<ForcedSkin>().Index = value;
+    }
 
     private float _health = FullHealth;
     private PlayerInfo _playerInfo = new();
@@ -166,7 +170,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
             case PlayerType.Vorlak:
                 _thirdPersonView = true;
                 ChooseAndShowSkin();
-                MenuWindow.ResetOffersReward();
+                Round.Current.ClearOffers();
                 break;
             case PlayerType.SuperTitan:
                 _thirdPersonView = true;
@@ -199,5 +203,10 @@ public sealed partial class Player : Singleton<Player>, IPlayer
             _jumpObject.SceneObject.SetActive(JumpTime > 0 && _health > 0);
     }
 
-    private static IPlayerHud? Hud => Interface.Instance?.Windows.Game as IPlayerHud;
+    private static IPlayerHud? Hud => Round.Current.UserInterface?.Hud;
+
+    private sealed class ForcedSkin
+    {
+        public int Index = -1;
+    }
 }

@@ -16,7 +16,7 @@ public partial class Vorlak
 
     /// <summary>Damage is refused while hit-protected, dead, after the round, or on a sandbox map before the player's first attack.</summary>
     public bool CanBeDamaged =>
-        _canTakeDamage && !IsDead && !ActorGates.RoundEnded && !(MenuWindow.SelectedMap.IsSandboxMap() && !SandboxCanMove);
+        _canTakeDamage && !IsDead && !ActorGates.RoundEnded && !(Round.Current.Map.IsSandboxMap() && !SandboxCanMove);
 
     public void GetDamage(float amount, IPlayer? attacker)
     {
@@ -28,7 +28,7 @@ public partial class Vorlak
             return;
 
         Health -= amount;
-        if (MenuWindow.SelectedMap.IsMissionMap())
+        if (Round.Current.Map.IsMissionMap())
             StartRoutine(HitGraceRoutine());
 
         if (_health <= 0)
@@ -72,7 +72,7 @@ public partial class Vorlak
         PlayDeathEffect();
 
         var level = CurrentLevel;
-        var outcome = VorlakDeathRules.OutcomeFor(MenuWindow.SelectedMap, level?.CurrentGameType ?? Level.GameType.Normal);
+        var outcome = VorlakDeathRules.OutcomeFor(Round.Current.Map, level?.CurrentGameType ?? Level.GameType.Normal);
         if (outcome == VorlakDeathOutcome.Respawn)
         {
             if (level != null)
@@ -100,7 +100,7 @@ public partial class Vorlak
             }
         }
 
-        (Interface.Instance?.Windows.Game as IDeathmatchScoreHud)?.DrawDeathmathScore();
+        (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
         _health = 0;
     }
 

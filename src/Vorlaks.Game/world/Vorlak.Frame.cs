@@ -22,7 +22,7 @@ public partial class Vorlak
     public float FollowSpeed =>
         _rewriteSpeed ? _speedOverride : Configuration.Data.VorlakFollowSpeed + (IsFastKind ? FastKindBonus : 0);
 
-    private bool IsFastKind => _isBrute || MenuWindow.SelectedMap == MapType.Deathmatch;
+    private bool IsFastKind => _isBrute || Round.Current.Map == MapType.Deathmatch;
 
     protected override void Start()
     {

@@ -16,15 +16,15 @@ public partial class Vorlak
 
     private static Level.GameType CurrentGameType => CurrentLevel?.CurrentGameType ?? Level.GameType.Normal;
 
-    private static bool GameRunning => Interface.Instance is { GameStatus: GameStatus.Game };
+    private static bool GameRunning => Round.Current.Status == GameStatus.Game;
 
     /// <summary>The HUD's five-second countdown before a round runs.</summary>
-    private static bool CountdownActive => Interface.Instance?.Windows.Game is IPlayerHud { StartTimerActive: true };
+    private static bool CountdownActive => Round.Current.UserInterface?.Hud is { StartTimerActive: true };
 
     /// <summary>Moving routines stand while the round is over or the countdown runs.</summary>
     private static bool GatesOpen => !ActorGates.RoundEnded && !CountdownActive;
 
-    private static bool OnSandboxMap => MenuWindow.SelectedMap.IsSandboxMap();
+    private static bool OnSandboxMap => Round.Current.Map.IsSandboxMap();
 
     /// <summary>An actor whose object has been destroyed no longer exists.</summary>
     internal static bool IsAlive(IPlayer actor) => actor is not EngineObject obj || (obj && !obj.IsDestroyed);

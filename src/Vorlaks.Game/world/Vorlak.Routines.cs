@@ -58,7 +58,7 @@ public partial class Vorlak
     }
 
     private static bool HuntsOnThisMap =>
-        MenuWindow.SelectedMap is MapType.Sandbox or MapType.SandboxLonegrass or MapType.Lloydminster_Mission or MapType.BigCity_Mission;
+        Round.Current.Map is MapType.Sandbox or MapType.SandboxLonegrass or MapType.Lloydminster_Mission or MapType.BigCity_Mission;
 
     private void CreateWaits()
     {

@@ -13,36 +13,19 @@ namespace Vorlaks.Content.Tests.Matches;
 /// </summary>
 public sealed class MenuToRoundFlowTests : IDisposable
 {
-    private const float Delta = 1 / 30f;
-
     /// <summary>Long enough to die and respawn once, short enough for a quick test.</summary>
     private const int RoundSeconds = 12;
 
-    private readonly SceneHarness _harness;
-    private readonly UiSystem _ui;
+    private readonly PlayedGame _game = new(seed: 5);
 
-    public MenuToRoundFlowTests()
-    {
-        GameStatics.ResetForTests();
-        _harness = new SceneHarness(seed: 5);
-        _ui = _harness.Runtime.GetSystem<UiSystem>();
-        _ui.SetScreenSize(1280, 720);
-        MainScene.Register(_harness.Runtime);
-        _harness.Runtime.LoadScene(MainScene.Name);
-        _harness.Step(3, Delta);
-        Configuration.Data._roundTime = RoundSeconds;
-    }
+    public MenuToRoundFlowTests() => Configuration.Data._roundTime = RoundSeconds;
 
-    public void Dispose()
-    {
-        _harness.Dispose();
-        GameStatics.ResetForTests();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private WindowsPreset Windows => Interface.Instance!.Windows;
-    private MenuWindow Menu => Assert.IsType<MenuWindow>(Windows.Menu);
-    private GameWindow Hud => Assert.IsType<GameWindow>(Windows.Game);
-    private RespawnWindow Respawn => Assert.IsType<RespawnWindow>(Windows.Respawn);
+    private WindowsPreset Windows => _game.Windows;
+    private MenuWindow Menu => _game.Menu;
+    private GameWindow Hud => _game.Hud;
+    private RespawnWindow Respawn => _game.Respawn;
 
     [Fact]
     public void AMatchPlaysFromTheMenuToTheRoundEnd_AndTheMenuStartsASecondOne()
@@ -69,18 +52,10 @@ public sealed class MenuToRoundFlowTests : IDisposable
 
     private void StartMatchFromTheMenu(MapType map)
     {
-        Assert.True(Menu.Opened);
-        Click(MapTile(map).SceneObject);
-        Assert.Equal(map, MenuWindow.SelectedMap);
-        Click(Find(Menu.SceneObject, "NextButton"));
-        Assert.True(Menu.IsPlayerPanelOpen());
-        Click(Menu._humanPlayerSelector!.SceneObject);
+        _game.StartMatchFromTheMenu(map);
         Assert.Equal(PlayerType.Human, MenuWindow.SelectedPlayer);
-        Click(Find(Menu.SceneObject, "StartButton"));
-
-        Assert.False(Menu.Opened);
         Assert.True(Windows.Loading!.Opened);
-        _harness.Step(1, Delta);
+        _game.Step();
         Assert.Single(LevelsUnderTheMap());
         Assert.NotNull(Player.Instance);
         Assert.False(Controls.CursorCaptured);
@@ -143,56 +118,15 @@ public sealed class MenuToRoundFlowTests : IDisposable
         Assert.True(Controls.CursorCaptured);
     }
 
-    private DesktopControls Controls => _harness.Runtime.GetSystem<DesktopControls>();
+    private DesktopControls Controls => _game.Controls;
 
-    private List<Level> LevelsUnderTheMap()
-    {
-        var levels = new List<Level>();
-        Map.Instance!.GetComponentsInChildren(true, levels);
-        return levels.Where(level => level).ToList();
-    }
+    private List<Level> LevelsUnderTheMap() => _game.LevelsUnderTheMap();
 
-    private MapItem MapTile(MapType map)
-    {
-        var tiles = new List<MapItem>();
-        Menu.SceneObject.GetComponentsInChildren(true, tiles);
-        return tiles.Single(tile => tile.Map == map);
-    }
+    private static SceneObject Find(SceneObject root, string name) => PlayedGame.Find(root, name);
 
-    private static SceneObject Find(SceneObject root, string name)
-    {
-        var all = new List<Transform>();
-        root.GetComponentsInChildren(true, all);
-        return all.First(t => t.SceneObject.Name == name).SceneObject;
-    }
+    private void Click(SceneObject target, bool expectHit = true) => _game.Click(target, expectHit);
 
-    /// <summary>A mouse click in the middle of <paramref name="target"/> as laid out on the screen: press, then release a frame later.</summary>
-    private void Click(SceneObject target, bool expectHit = true)
-    {
-        Assert.True(target.ActiveInHierarchy, $"{target.Name} is not on the screen.");
-        var rect = target.GetComponent<UiRect>()!;
-        var point = rect.ScreenRect.Center;
-        var hit = _ui.HitTest(point);
-        var reachesTarget = hit != null && hit.Transform.IsChildOf(target.Transform);
-        if (expectHit)
-            Assert.True(reachesTarget, $"A click on {target.Name} lands on {hit?.SceneObject.Name ?? "nothing"}.");
-        _ui.Pointers.Feed(new PointerSample(0, point, true));
-        _harness.Step(1, Delta);
-        _ui.Pointers.Feed(new PointerSample(0, point, false));
-        _harness.Step(1, Delta);
-    }
+    private void Seconds(float seconds) => _game.Seconds(seconds);
 
-    private void Seconds(float seconds) => _harness.Step((int)MathF.Ceiling(seconds / Delta), Delta);
-
-    private void StepUntil(Func<bool> condition, float maxSeconds, string what)
-    {
-        for (var frame = 0; frame < maxSeconds / Delta; frame++)
-        {
-            if (condition())
-                return;
-            _harness.Step(1, Delta);
-        }
-
-        Assert.True(condition(), $"Waited {maxSeconds} s for {what}.");
-    }
+    private void StepUntil(Func<bool> condition, float maxSeconds, string what) => _game.StepUntil(condition, maxSeconds, what);
 }

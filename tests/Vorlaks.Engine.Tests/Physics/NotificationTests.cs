@@ -126,4 +126,37 @@ public class NotificationTests
         scene.Steps(60);
         Assert.True(body.Transform.Position.Y > 0.4f, $"crate at {body.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData("controller", 1)]
+    [InlineData("body", 1)]
+    [InlineData("nothing", 0)]
+    public void Trigger_OnGrandchildOfMover_ReachesMoverOnceAndNoHigherParent(string mover, int moverEnters)
+    {
+        using var scene = new PhysicsScene();
+        var top = scene.Harness.Create("top");
+        var topEvents = top.AddComponent<PhysicsEventRecorder>();
+        var moving = scene.Harness.Create("mover");
+        moving.Transform.SetParent(top.Transform);
+        if (mover == "controller") moving.AddComponent<CharacterController>();
+        if (mover == "body") moving.AddComponent<Rigidbody>().UseGravity = false;
+        var moverEvents = moving.AddComponent<PhysicsEventRecorder>();
+        var holder = scene.Harness.Create("holder");
+        holder.Transform.SetParent(moving.Transform);
+        var touchObject = scene.Harness.Create("touch");
+        touchObject.Transform.SetParent(holder.Transform);
+        touchObject.Transform.Position = new Vector3(0f, 1f, 0f);
+        var touch = touchObject.AddComponent<SphereCollider>();
+        touch.Radius = 0.8f;
+        touch.IsTrigger = true;
+        var touchEvents = touch.SceneObject.AddComponent<PhysicsEventRecorder>();
+        var rock = scene.Body(scene.Box("rock", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), gravity: false);
+        scene.Steps(3);
+        Assert.Equal(1, touchEvents.Count("TriggerEnter:rock"));
+        Assert.Equal(moverEnters, moverEvents.Count("TriggerEnter:rock"));
+        Assert.Equal(0, topEvents.Count("TriggerEnter:rock"));
+        rock.Transform.Position = new Vector3(10f, 1f, 0f);
+        scene.Steps(3);
+        Assert.Equal(moverEnters, moverEvents.Count("TriggerExit:rock"));
+    }
 }

@@ -106,4 +106,28 @@ public class AnalyticsFileTests
         Assert.Contains("\"kind\":\"Monday\"", line);
         Assert.Contains("\"none\":null", line);
     }
+
+    [Fact]
+    public void FullFile_IsRotatedBeforeTheNextLine_KeepingThreeOlderFiles()
+    {
+        using var harness = new SceneHarness();
+        var path = Path.Combine(harness.DataFolder, DesktopDeviceAnalytics.FileName);
+        var full = new string('x', (int)JsonLinesFile.DefaultMaxBytes) + "\n";
+        File.WriteAllText(path, full);
+        for (int age = 1; age <= JsonLinesFile.KeptFiles; age++) File.WriteAllText($"{path}.{age}", $"age {age}\n");
+        var analytics = new DesktopDeviceAnalytics(harness.DataFolder, new ManualTimeProvider());
+
+        analytics.ReportEvent("main_menu", null);
+        analytics.Flush();
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal(full, File.ReadAllText(path + ".1"));
+        Assert.Equal("age 1\n", File.ReadAllText(path + ".2"));
+        Assert.Equal("age 2\n", File.ReadAllText(path + ".3"));
+        Assert.False(File.Exists(path + ".4"));
+
+        analytics.ReportEvent("main_menu", null);
+        analytics.Flush();
+        Assert.Equal(2, File.ReadAllLines(path).Length); // a small file is appended to, not rotated
+    }
 }

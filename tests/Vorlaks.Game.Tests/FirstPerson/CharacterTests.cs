@@ -138,5 +138,7 @@ public sealed class CharacterTests
         public void UpdateRunEnergy(float energy) { }
         public void UpdateRunBarColor() { }
         public void ChangeMoveToolColor(bool hit, bool holding) { }
+        public void ShowPlayerHUD(bool show) { }
+        public void PauseMissionTimer(bool paused) { }
     }
 }

@@ -202,6 +202,20 @@ public sealed class SavesTests : IDisposable
         Assert.Contains("\"Weapon\":1", File.ReadAllText(_scene.SavePath));
     }
 
+    [Fact]
+    public void Quit_AfterTheSaveFileFailed_WritesNoStoreEither()
+    {
+        Directory.CreateDirectory(_scene.SavePath); // a folder where the file should go makes the write fail
+        Saves.Coins = 500;
+        using var log = Log.Capture();
+
+        _scene.Runtime.RaiseApplicationQuit();
+
+        Assert.False(File.Exists(Prefs.FilePath));
+        Assert.True(log.Contains(LogLevel.Warning, "[Prefs] Not writing"));
+        Assert.Equal(500, Saves.Coins);
+    }
+
     public static TheoryData<int, int, int[]> SkinSelections => new()
     {
         // selected, expected, bought ids of both sides (the test catalogue has 3 Human and 10 Vorlak skins)

@@ -14,7 +14,9 @@ public sealed class GameWindowTimerTests : IDisposable
     {
         _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
         var starts = 0;
+        var matchStarts = 0;
         Hud.OnRoundStart += () => starts++;
+        Round.Current.Started += () => matchStarts++;
         var labels = new List<string>();
 
         Hud.StartGame();
@@ -34,7 +36,9 @@ public sealed class GameWindowTimerTests : IDisposable
 
         _scene.Seconds(10);
         Assert.Equal(1, starts);
+        Assert.Equal(1, matchStarts);
         Assert.Equal("02:50", Hud._roundTimer.Content);
+        Assert.Equal(170, Round.Current.SecondsLeft);
     }
 
     [Fact]
@@ -72,10 +76,14 @@ public sealed class GameWindowTimerTests : IDisposable
         Configuration.Data._roundTime = 0;
         _scene.Interface.GameStatus = GameStatus.Game;
         _scene.Leaderboard.Show();
+        var ends = 0;
+        Round.Current.Ended += () => ends++;
 
         Hud.StartGame();
         _scene.Seconds(5.5f);
 
+        Assert.Equal(1, ends);
+        Assert.Equal(GameStatus.RoundEnd, Round.Current.Status);
         Assert.Equal(GameStatus.RoundEnd, _scene.Interface.GameStatus);
         Assert.False(Hud._roundTimerPanel!.ActiveSelf);
         Assert.Equal("", Hud._roundTimer!.Content);

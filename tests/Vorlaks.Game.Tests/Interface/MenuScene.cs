@@ -179,7 +179,7 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Reports the instantiation of a map prefab.</summary>
     internal sealed class MapProbe : Behaviour
     {
-        public static Action<string>? Loaded;
+        [ThreadStatic] public static Action<string>? Loaded;
 
         protected override void Awake() => Loaded?.Invoke(SceneObject.Name.Replace("(Clone)", "").Replace("Map_", ""));
     }

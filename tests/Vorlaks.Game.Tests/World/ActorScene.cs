@@ -179,4 +179,6 @@ internal sealed class RecordingHud : WindowCore, IPlayerHud
     public void UpdateRunEnergy(float energy) => LastRunEnergy = energy;
     public void UpdateRunBarColor() { }
     public void ChangeMoveToolColor(bool hit, bool holding) { }
+    public void ShowPlayerHUD(bool show) { }
+    public void PauseMissionTimer(bool paused) { }
 }

@@ -27,10 +27,16 @@ public sealed class ArenaPlayerTests
         Assert.Equal(0, player.WeaponId);
         Assert.False(match.Hud.LastAddAmmoButton);
 
+        // The arms belong to the human view; the titan hides them, the creatures have none to show.
         var hands = player._handsView;
+        if (side is PlayerType.Vorlak or PlayerType.Jester)
+        {
+            Assert.Empty(hands);
+            return;
+        }
+
         Assert.Single(hands);
         Assert.Equal(FirstPersonRig.ArmsName, hands[0].Name);
-        // The titan sees itself from behind, without the first-person arms.
         Assert.Equal(side != PlayerType.SuperTitan, hands[0].ActiveSelf);
     }
 

@@ -5,7 +5,7 @@ using Vorlaks.Game.Tests.Interface;
 
 namespace Vorlaks.Game.Tests.World;
 
-/// <summary>The player's spawn protection, damage, touches, death routine, respawn placement and forced skin.</summary>
+/// <summary>The player's spawn protection, damage, death routine, respawn placement and forced skin (touches: TouchKillTests).</summary>
 public sealed class PlayerDeathTests : IDisposable
 {
     private readonly RoundScene _scene = new();
@@ -104,41 +104,6 @@ public sealed class PlayerDeathTests : IDisposable
     }
 
     [Fact]
-    public void A_vorlak_touch_hurts_a_human_player_only_after_the_countdown()
-    {
-        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
-        _scene.Seconds(4);
-        var vorlak = level.Vorlaks[0];
-        var collider = Touching(vorlak.SceneObject, "Vorlak", Player.VorlakLayer);
-
-        _scene.Hud.StartGame();
-        _scene.Step();
-        Touch(collider);
-        Assert.Equal(100, Player.Health);
-
-        _scene.Seconds(5);
-        _scene.Seconds(3.5f);
-        Touch(collider);
-        Assert.True(Player.IsDead);
-    }
-
-    [Fact]
-    public void A_living_vorlak_player_kills_the_humans_it_touches_and_its_body_hurts_nobody()
-    {
-        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Vorlak);
-        var first = Touching(level.Humans[0].SceneObject, "Human", 0);
-        var second = Touching(level.Humans[1].SceneObject, "Human", 0);
-
-        Touch(first);
-        Assert.True(level.Humans[0].IsDead);
-        Assert.Equal(1, Player.PlayerInfo.Score);
-
-        Player.Health = 0;
-        Touch(second);
-        Assert.False(level.Humans[1].IsDead);
-    }
-
-    [Fact]
     public void Armour_round_end_and_protection_refuse_damage_without_any_effect()
     {
         _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
@@ -167,18 +132,4 @@ public sealed class PlayerDeathTests : IDisposable
         Assert.Equal(3, Player.ChooseSkinIndex());
         Assert.Equal(-1, Player.forcedSkin);
     }
-
-    private SphereCollider Touching(SceneObject actor, string tag, int layer)
-    {
-        var part = _scene.Harness.Create("Touch", actor.Transform);
-        part.Tag = tag;
-        part.Layer = layer;
-        var collider = part.AddComponent<SphereCollider>();
-        collider.IsTrigger = true;
-        return collider;
-    }
-
-    // The physics world raises trigger entries on contact; the test raises the same message directly.
-    private void Touch(Collider other) =>
-        typeof(Player).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(Player, [other]);
 }

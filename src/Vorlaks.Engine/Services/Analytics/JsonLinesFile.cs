@@ -7,22 +7,31 @@ namespace Vorlaks.Engine.Services.Analytics;
 /// <summary>
 /// An append-only file of JSON lines, one record a line, in which the desktop stand-ins write what the
 /// real SDKs would have sent. Each line is timestamped; a write that fails is logged and dropped,
-/// since analytics must never stop the game.
+/// since analytics must never stop the game. Once the file reaches <see cref="MaxBytes"/> it is rotated
+/// ("name.1" the newest of <see cref="KeptFiles"/> older files), so hours of play cannot fill the disk.
 /// </summary>
 public sealed class JsonLinesFile
 {
     private readonly TimeProvider _time;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
 
-    public JsonLinesFile(string path, TimeProvider? time = null)
+    public const long DefaultMaxBytes = 1024 * 1024;
+    public const int KeptFiles = 3;
+
+    public JsonLinesFile(string path, TimeProvider? time = null, long maxBytes = DefaultMaxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         Path = path;
+        MaxBytes = maxBytes;
         _time = time ?? TimeProvider.System;
     }
 
     /// <summary>Full path of the file.</summary>
     public string Path { get; }
+
+    /// <summary>Size in bytes at which the file is rotated before the next append; default 1 MiB.</summary>
+    public long MaxBytes { get; }
 
     /// <summary>
     /// Formats one record: a "time" member (UTC, ISO 8601) then whatever <paramref name="writeMembers"/> adds.
@@ -52,6 +61,7 @@ public sealed class JsonLinesFile
         {
             var folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            RotateWhenFull();
             File.AppendAllLines(Path, lines);
             return true;
         }
@@ -60,5 +70,18 @@ public sealed class JsonLinesFile
             Log.Warning($"[Analytics] Could not write {lines.Count} line(s) to {Path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The name of the <paramref name="age"/>-th older file (1 is the newest).</summary>
+    public string RotatedPath(int age) => $"{Path}.{age}";
+
+    private void RotateWhenFull()
+    {
+        var current = new FileInfo(Path);
+        if (!current.Exists || current.Length < MaxBytes) return;
+        File.Delete(RotatedPath(KeptFiles));
+        for (int age = KeptFiles - 1; age >= 1; age--)
+            if (File.Exists(RotatedPath(age))) File.Move(RotatedPath(age), RotatedPath(age + 1));
+        File.Move(Path, RotatedPath(1));
     }
 }

@@ -8,13 +8,11 @@ public sealed partial class Configuration
     /// <summary>Resource path of the asset.</summary>
     public const string ResourcePath = "Configuration";
 
-    private static Configuration? _data;
-
     /// <summary>
     /// The shared asset, loaded on first use. A missing or broken asset is logged and replaced by an
     /// empty configuration so that the menu still comes up.
     /// </summary>
-    public static Configuration Data => _data ??= Load();
+    public static Configuration Data => LaunchState.Part<Slot>().Loaded ??= Load();
 
     /// <summary>The save file: the persistent data folder followed by "/data".</summary>
     public static string FILE_PATCH => Path.Combine(CurrentRuntime().Folders.PersistentDataPath, "data");
@@ -26,7 +24,12 @@ public sealed partial class Configuration
         {
             var configuration = JsonSerializer.Deserialize<Configuration>(json, GameJson.ConfigurationOptions);
             if (configuration is null)
+            {
                 Log.Error("[Configuration] The configuration text is null.");
+                return null;
+            }
+            foreach (var list in NullListFiller.Fill(configuration))
+                Log.Error($"[Configuration] {list} is null; it is read as an empty list.");
             return configuration;
         }
         catch (JsonException e)
@@ -37,7 +40,13 @@ public sealed partial class Configuration
     }
 
     /// <summary>Forgets the cached asset so that the next <see cref="Data"/> loads again.</summary>
-    internal static void ResetForTests() => _data = null;
+    internal static void ResetForTests() => LaunchState.Current.Forget<Slot>();
+
+    /// <summary>The launch's loaded asset.</summary>
+    private sealed class Slot
+    {
+        public Configuration? Loaded;
+    }
 
     private static Configuration Load()
     {

@@ -9,15 +9,16 @@ namespace Vorlaks.Game;
 /// </summary>
 public static class BundlePrefabCache
 {
-    private static readonly Dictionary<BundleKind, IPrefabBundle> Bundles = [];
-    private static readonly Dictionary<string, SceneObject> Prefabs = new(StringComparer.Ordinal);
-    private static IPrefabBundleOpener _opener = new EngineBundleOpener();
+    // The launch's bundles and prefabs: a new runtime opens and loads them again.
+    private static Slot Cache => LaunchState.Part<Slot>();
+    private static Dictionary<BundleKind, IPrefabBundle> Bundles => Cache.Bundles;
+    private static Dictionary<string, SceneObject> Prefabs => Cache.Prefabs;
 
     /// <summary>How bundle files are opened.</summary>
     public static IPrefabBundleOpener Opener
     {
-        get => _opener;
-        set => _opener = value ?? throw new ArgumentNullException(nameof(Opener), "BundlePrefabCache.Opener must not be null.");
+        get => Cache.Opener;
+        set => Cache.Opener = value ?? throw new ArgumentNullException(nameof(Opener), "BundlePrefabCache.Opener must not be null.");
     }
 
     /// <summary>
@@ -33,7 +34,7 @@ public static class BundlePrefabCache
         if (!Bundles.TryGetValue(kind, out var bundle))
         {
             var path = BundlePath(kind);
-            var opened = _opener.Open(path);
+            var opened = Cache.Opener.Open(path);
             if (opened is null)
             {
                 Log.Error($"[BundlePrefabCache] The {kind} bundle at {path} cannot be opened; \"{name}\" is not spawned.");
@@ -62,10 +63,12 @@ public static class BundlePrefabCache
         return Path.Combine(runtime.Folders.StreamingAssetsPath, kind.ToString().ToLowerInvariant());
     }
 
-    internal static void ResetForTests()
+    internal static void ResetForTests() => LaunchState.Current.Forget<Slot>();
+
+    private sealed class Slot
     {
-        Bundles.Clear();
-        Prefabs.Clear();
-        _opener = new EngineBundleOpener();
+        public readonly Dictionary<BundleKind, IPrefabBundle> Bundles = [];
+        public readonly Dictionary<string, SceneObject> Prefabs = new(StringComparer.Ordinal);
+        public IPrefabBundleOpener Opener = new EngineBundleOpener();
     }
 }

@@ -13,7 +13,11 @@ public sealed class GameStatusHelper : Behaviour
     public const string ObjectName = "[Vorlaks/Saves.Helper]";
 
     /// <summary>Whether the saver object exists.</summary>
-    public static bool Created { get; private set; }
+    public static bool Created
+    {
+        get => LaunchState.Part<Slot>().Created;
+        private set => LaunchState.Part<Slot>().Created = value;
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -45,4 +49,9 @@ public sealed class GameStatusHelper : Behaviour
     }
 
     internal static void ResetForTests() => Created = false;
+
+    private sealed class Slot
+    {
+        public bool Created;
+    }
 }

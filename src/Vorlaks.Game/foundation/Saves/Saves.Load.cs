@@ -6,48 +6,31 @@ namespace Vorlaks.Game;
 
 public static partial class Saves
 {
-    private static void EnsureLoaded()
+    private static SavedState Loaded()
     {
-        if (!_loaded)
-            Load();
+        var state = State;
+        if (!state.Loaded)
+            Load(state);
+        return state;
     }
 
-    private static void Load()
+    private static void Load(SavedState state)
     {
         var runtime = Runtime.Current ?? throw new InvalidOperationException("Saves are read before the game runtime exists.");
         var prefs = runtime.Prefs;
 
-        _level = prefs.GetInt("Level", 0);
-        _location = prefs.GetInt("Location", 0);
-        _coins = prefs.GetInt("Coins", 0);
-        _cameraSensitivity = prefs.GetFloat("CameraSensitivity", 0.19f);
-        _sounds = prefs.GetInt("Sounds", 1) == 1;
-        _vibro = prefs.GetInt("Vibro", 1) == 1;
-        _playerScore = prefs.GetInt("PlayerScore", 0);
-        _playerHumanKills = prefs.GetInt("PlayerHumanKills", 0);
-        _playerVorlakKills = prefs.GetInt("PlayerVorlakKills", 0);
-        _playerHumanLastReward = prefs.GetInt("PlayerHumanLastReward", 0);
-        _playerVorlakLastReward = prefs.GetInt("PlayerVorlakLastReward", 0);
-        _playerHumanRank = prefs.GetInt("PlayerHumanRank", 0);
-        _playerVorlakRank = prefs.GetInt("PlayerVorlakRank", 0);
-        _playerSelectedWeapon = (LootType)prefs.GetInt("PlayerSelectedWeapon", (int)LootType.None);
-        _humanSelectedSkin = prefs.GetInt("HumanSelectedSkin", -1);
-        _vorlakSelectedSkin = prefs.GetInt("VorlakSelectedSkin", -1);
-        _firstLaunch = prefs.GetInt("FirstLaunch", 1) == 1;
-        _rateUsShown = prefs.GetInt("RateUsShown", 0) == 1;
-        _skips = prefs.GetInt("Skips", 0);
-
-        if (!prefs.HasKey("PlayerName"))
+        if (!prefs.HasKey(SavedKeys.PlayerName.Name))
         {
             var number = runtime.Random.Range(1111, 9999);
-            prefs.SetString("PlayerName", string.Format(CultureInfo.InvariantCulture, "PLAYER {0}", number));
+            prefs.SetString(SavedKeys.PlayerName.Name, string.Format(CultureInfo.InvariantCulture, "PLAYER {0}", number));
         }
 
-        _playerName = prefs.GetString("PlayerName", "");
-        _data = ReadSaveFile(Configuration.FILE_PATCH);
-        _loaded = true;
+        foreach (var key in SavedKeys.All)
+            state[key] = key.Read(prefs);
+        state.Data = ReadSaveFile(Configuration.FILE_PATCH);
+        state.Loaded = true;
 
-        ClampSelections(Configuration.Data);
+        ClampSelections(state, Configuration.Data);
         GameStatusHelper.Create();
     }
 
@@ -85,18 +68,19 @@ public static partial class Saves
     /// Selections saved against an older catalogue fall back to the defaults rather than pointing at
     /// something that no longer exists. The owned items themselves are kept.
     /// </summary>
-    private static void ClampSelections(Configuration configuration)
+    private static void ClampSelections(SavedState state, Configuration configuration)
     {
-        if (_playerSelectedWeapon != LootType.None && !configuration.TryGetStoreWeapon(_playerSelectedWeapon, out _))
+        var weapon = state.Get(SavedKeys.PlayerSelectedWeapon);
+        if (weapon != LootType.None && !configuration.TryGetStoreWeapon(weapon, out _))
         {
-            Log.Warning($"[Saves] The selected weapon {(int)_playerSelectedWeapon} is not in the store; selecting none.");
-            _playerSelectedWeapon = LootType.None;
+            Log.Warning($"[Saves] The selected weapon {(int)weapon} is not in the store; selecting none.");
+            state.Set(SavedKeys.PlayerSelectedWeapon, LootType.None);
         }
 
-        _humanSelectedSkin = ClampSkin("HumanSelectedSkin", _humanSelectedSkin, _data.Store.BoughtHumanSkins,
-            configuration.GetPlayerSkins(PlayerType.Human).Length);
-        _vorlakSelectedSkin = ClampSkin("VorlakSelectedSkin", _vorlakSelectedSkin, _data.Store.BoughtVorlakSkins,
-            configuration.GetPlayerSkins(PlayerType.Vorlak).Length);
+        state.Set(SavedKeys.HumanSelectedSkin, ClampSkin("HumanSelectedSkin", state.Get(SavedKeys.HumanSelectedSkin),
+            state.Data.Store.BoughtHumanSkins, configuration.GetPlayerSkins(PlayerType.Human).Length));
+        state.Set(SavedKeys.VorlakSelectedSkin, ClampSkin("VorlakSelectedSkin", state.Get(SavedKeys.VorlakSelectedSkin),
+            state.Data.Store.BoughtVorlakSkins, configuration.GetPlayerSkins(PlayerType.Vorlak).Length));
     }
 
     private static int ClampSkin(string key, int selected, BoughtSkins bought, int skinCount)

@@ -1,4 +1,0 @@
-namespace Vorlaks.Desktop;
-
-/// <summary>What a benchmark gets from the command line.</summary>
-public sealed record BenchmarkContext(ProgramOptions Options, TextWriter Output);

@@ -1,9 +1,0 @@
-namespace Vorlaks.Desktop;
-
-/// <summary>The line-up with the 3D jester and a brute.</summary>
-internal sealed class VorlakModelsDemoScene : VorlaksDemoScene
-{
-    public override string Name => "vorlaks-models";
-
-    protected override bool WithModels => true;
-}

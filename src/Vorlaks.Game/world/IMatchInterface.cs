@@ -1,0 +1,26 @@
+namespace Vorlaks.Game;
+
+/// <summary>
+/// What the actors and the level need of the user interface during a match. The interface root implements it
+/// and hands itself to <see cref="Round.UserInterface"/>; without one the match plays on and shows nothing.
+/// </summary>
+public interface IMatchInterface
+{
+    /// <summary>The in-game HUD, when the scene has one.</summary>
+    IPlayerHud? Hud { get; }
+
+    /// <summary>The leaderboard that shows the scores, when the scene has one.</summary>
+    ILeaderboardScores? Leaderboard { get; }
+
+    /// <summary>The loading window is up: the match has not started yet.</summary>
+    bool LoadingOpen { get; }
+
+    /// <summary>Whether the on-screen joystick and look zone take new touches.</summary>
+    void SetControlsInteractive(bool interactive);
+
+    /// <summary>Shows the main menu; false when the scene has no menu window.</summary>
+    bool ShowMenu();
+
+    /// <summary>After the player's death: the spectating window on the deathmatch map, else the death view (once).</summary>
+    void ShowDeathView(bool spectate);
+}

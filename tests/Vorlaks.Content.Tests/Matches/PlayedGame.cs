@@ -1,0 +1,126 @@
+using Vorlaks.Content.Scenes;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
+using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.UI;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Matches;
+
+/// <summary>
+/// The real main scene at a screen size, headless, stepped at 30 frames a second and played with the mouse:
+/// a click lands where the layout put the control, so a covered or mis-wired button fails the test.
+/// </summary>
+internal sealed class PlayedGame : IDisposable
+{
+    public const float Delta = 1 / 30f;
+
+    public PlayedGame(int seed = 5, int width = 1280, int height = 720)
+    {
+        GameStatics.ResetForTests();
+        Harness = new SceneHarness(seed);
+        Ui = Harness.Runtime.GetSystem<UiSystem>();
+        Ui.SetScreenSize(width, height);
+        MainScene.Register(Harness.Runtime);
+        Harness.Runtime.LoadScene(MainScene.Name);
+        Harness.Step(3, Delta);
+    }
+
+    public SceneHarness Harness { get; }
+    public UiSystem Ui { get; }
+    public Runtime Runtime => Harness.Runtime;
+    public WindowsPreset Windows => Interface.Instance!.Windows;
+    public MenuWindow Menu => Assert.IsType<MenuWindow>(Windows.Menu);
+    public GameWindow Hud => Assert.IsType<GameWindow>(Windows.Game);
+    public RespawnWindow Respawn => Assert.IsType<RespawnWindow>(Windows.Respawn);
+    public DesktopControls Controls => Runtime.GetSystem<DesktopControls>();
+
+    public void Dispose()
+    {
+        Harness.Dispose();
+        GameStatics.ResetForTests();
+    }
+
+    public void Step(int frames = 1) => Harness.Step(frames, Delta);
+
+    public void Seconds(float seconds) => Harness.Step((int)MathF.Ceiling(seconds / Delta), Delta);
+
+    public void StepUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        for (var frame = 0; frame < maxSeconds / Delta; frame++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+
+        Assert.True(condition(), $"Waited {maxSeconds} s for {what}.");
+    }
+
+    /// <summary>Picks a map tile, then the side's tile, and starts; the match runs once the loading window closes.</summary>
+    public void StartMatchFromTheMenu(MapType map, PlayerType side = PlayerType.Human)
+    {
+        Assert.True(Menu.Opened);
+        Click(MapTile(map).SceneObject);
+        Assert.Equal(map, MenuWindow.SelectedMap);
+        Click(Find(Menu.SceneObject, "NextButton"));
+        Assert.True(Menu.IsPlayerPanelOpen());
+        var tile = side switch
+        {
+            PlayerType.Human => Menu._humanPlayerSelector,
+            PlayerType.SuperTitan => Menu._titanPlayerSelector,
+            PlayerType.Jester => Menu._jesterPlayerSelector,
+            _ => Menu._vorlaksPlayerSelector,
+        };
+        Click(tile!.SceneObject);
+        Click(Find(Menu.SceneObject, "StartButton"));
+        Assert.False(Menu.Opened);
+    }
+
+    public void WaitForTheRound() => StepUntil(() => !Windows.Loading!.Opened && Interface.Instance!.GameStatus == GameStatus.Game, 30, "the loading window to close");
+
+    public List<Level> LevelsUnderTheMap()
+    {
+        var levels = new List<Level>();
+        Map.Instance!.GetComponentsInChildren(true, levels);
+        return levels.Where(level => level).ToList();
+    }
+
+    public MapItem MapTile(MapType map)
+    {
+        var tiles = new List<MapItem>();
+        Menu.SceneObject.GetComponentsInChildren(true, tiles);
+        return tiles.Single(tile => tile.Map == map);
+    }
+
+    public static SceneObject Find(SceneObject root, string name)
+    {
+        var all = new List<Transform>();
+        root.GetComponentsInChildren(true, all);
+        return all.First(t => t.SceneObject.Name == name).SceneObject;
+    }
+
+    /// <summary>What a click in the middle of <paramref name="target"/> as laid out on the screen would land on.</summary>
+    public bool ClickReaches(SceneObject target)
+    {
+        var hit = Ui.HitTest(target.GetComponent<UiRect>()!.ScreenRect.Center);
+        return hit != null && hit.Transform.IsChildOf(target.Transform);
+    }
+
+    /// <summary>A mouse click in the middle of <paramref name="target"/> as laid out on the screen: press, then release a frame later.</summary>
+    public void Click(SceneObject target, bool expectHit = true)
+    {
+        Assert.True(target.ActiveInHierarchy, $"{target.Name} is not on the screen.");
+        var point = target.GetComponent<UiRect>()!.ScreenRect.Center;
+        if (expectHit)
+        {
+            var hit = Ui.HitTest(point);
+            Assert.True(ClickReaches(target), $"A click on {target.Name} lands on {hit?.SceneObject.Name ?? "nothing"}.");
+        }
+
+        Ui.Pointers.Feed(new PointerSample(0, point, true));
+        Step();
+        Ui.Pointers.Feed(new PointerSample(0, point, false));
+        Step();
+    }
+}

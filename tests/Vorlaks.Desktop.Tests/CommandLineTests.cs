@@ -1,0 +1,134 @@
+namespace Vorlaks.Desktop.Tests;
+
+/// <summary>
+/// The program run as a process: folders it cannot use and a missing display end with one clear line and status
+/// 1; stop signals end through the normal quit with a save and status 0; the last run's log is kept; a
+/// screenshot that cannot be written fails the run.
+/// </summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorlaks-cli-" + Guid.NewGuid().ToString("N"));
+
+    public CommandLineTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private string DataFolder => Path.Combine(_folder, "data-folder");
+
+    private static string[] Lines(string text) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    [Theory]
+    [InlineData("{file}", "it is a file, not a folder")]
+    [InlineData("{file}/saves", "on its path is a file, not a folder")]
+    [InlineData("/proc", "it cannot be written")]
+    public void UnusableDataFolder_PrintsOneLineNamingItAndWhy_AndExits1(string folder, string reason)
+    {
+        var file = Path.Combine(_folder, "a-file");
+        File.WriteAllText(file, "");
+        folder = folder.Replace("{file}", file);
+
+        var (code, output, error) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(Lines(error));
+        Assert.StartsWith($"vorlaks: cannot use the data folder '{folder}': ", line);
+        Assert.Contains(reason, line);
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")] // named, but nobody answers there
+    public void NoDisplay_PrintsOneLine_AndExits1(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (code, _, error) = ProgramRun.Run(["--frames", "5", "--data-dir", DataFolder], environment);
+
+        Assert.Equal(1, code);
+        Assert.Equal(WindowLoop.NoDisplayMessage, Assert.Single(Lines(error)));
+    }
+
+    [Theory]
+    [InlineData(SIGTERM, "SIGTERM")]
+    [InlineData(SIGINT, "SIGINT")]
+    [InlineData(SIGHUP, "SIGHUP")]
+    [InlineData(SIGQUIT, "SIGQUIT")]
+    public void StopSignal_QuitsThroughTheNormalPath_SavingAndExiting0(int signal, string name)
+    {
+        using var run = ProgramRun.Start(["--headless", "--frames", "100000000", "--data-dir", DataFolder]);
+        var log = Path.Combine(DataFolder, "vorlaks.log");
+        // The menu reports itself once the saved state is loaded and its saver is listening.
+        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
+        Assert.False(File.Exists(Path.Combine(DataFolder, "data")));
+
+        run.Signal(signal);
+        var (code, _, error) = run.WaitForExit();
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.True(File.Exists(Path.Combine(DataFolder, "data")));
+        Assert.Contains("PlayerName", File.ReadAllText(Path.Combine(DataFolder, "prefs.json")));
+        Assert.Contains($"[Vorlaks] {name} received: saving and quitting.", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void SecondLaunch_KeepsThePreviousLogAsLog1()
+    {
+        Assert.Equal(0, ProgramRun.Run(["--headless", "--frames", "2", "--data-dir", DataFolder]).ExitCode);
+        var log = Path.Combine(DataFolder, "vorlaks.log");
+        var first = File.ReadAllText(log);
+
+        Assert.Equal(0, ProgramRun.Run(["--headless", "--frames", "2", "--data-dir", DataFolder]).ExitCode);
+
+        Assert.Equal(first, File.ReadAllText(log + ".1"));
+        Assert.Contains("[Vorlaks] data folder", File.ReadAllText(log));
+    }
+
+    [Theory]
+    [InlineData("{folder}/shot.png", 0)]
+    [InlineData("{file}/shot.png", 1)]
+    public void Screenshot_WrittenOrNot_SetsTheExitStatus(string path, int expected)
+    {
+        var file = Path.Combine(_folder, "a-file");
+        File.WriteAllText(file, "");
+        path = path.Replace("{folder}", _folder).Replace("{file}", file);
+
+        var (code, _, error) = ProgramRun.Run(
+            ["--frames", "3", "--screenshot", path, "--data-dir", DataFolder, "--scene", "engine"], underXvfb: true);
+
+        Assert.True(code == expected, $"exit {code}: {error}");
+        if (expected == 0)
+        {
+            Assert.True(new FileInfo(path).Length > 0);
+        }
+        else
+        {
+            Assert.Contains($"vorlaks: could not write the screenshot '{path}'", error);
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + ProgramRun.Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    /// <summary>The log while the program still writes it.</summary>
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}

@@ -1,2 +1,0 @@
-// The game keeps process-wide state (saved state, configuration, singleton caches), so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
