@@ -228,7 +228,7 @@ public sealed partial class Character
 
     private readonly List<MagazineBehaviour> _magazineScratch = new();
 
-    private static GameWindow? GameHud => Interface.Instance?.Windows.Game as GameWindow;
+    private static IPlayerHud? GameHud => Round.Current.UserInterface?.Hud;
 
     private void RefreshWeaponSetup()
     {

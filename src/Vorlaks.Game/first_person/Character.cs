@@ -97,8 +97,6 @@ public sealed partial class Character : CharacterBehaviour
         _cursorLocked = true;
         _actor = GetComponent<IPlayer>();
         _movementBehaviour = GetComponent<MovementBehaviour>();
-        // On a desktop the mouse and keys drive the weapon actions; headless the system reads nothing.
-        Runtime?.GetSystem<DesktopWeaponKeys>();
         if (inventory != null) inventory.Init(weaponIndexEquippedAtStart);
         RefreshWeaponSetup();
     }

@@ -24,11 +24,9 @@ public sealed class ControlledRocketCamera : Behaviour
         Hud?.ShowPlayerHUD(false);
         // The rocket is steered by the look, which on a desktop wants the cursor captured even with the HUD down.
         if (Runtime is { } runtime && runtime.TryGetSystem<DesktopControls>(out var controls)) controls.SetCursorCaptured(true);
-        var joystick = PlayerJoystick.Instance;
-        if (joystick != null) joystick.SceneObject.SetActive(false);
+        Round.Current.UserInterface?.ShowMovementJoystick(false);
         if (Character is { } character) character.LockRotate = true;
         Player.Instance?.ShowHands(false);
-        joystick?.OnTouchUp(null);
     }
 
     protected override void LateUpdate()
@@ -54,18 +52,14 @@ public sealed class ControlledRocketCamera : Behaviour
     {
         if (Character is { } character) character.LockRotate = false;
         var player = Player.Instance;
-        var ui = Interface.Instance;
-        if (player == null || player.IsDead || ui == null || ui.GameStatus != GameStatus.Game) return;
-        var windows = ui.Windows;
-        if (windows.Respawn is { Opened: true } || windows.Spectating is { Opened: true } || windows.Complete is { Opened: true } || windows.Fail is { Opened: true })
-            return;
-        Hud?.ShowPlayerHUD(true);
-        var joystick = PlayerJoystick.Instance;
-        if (joystick != null) joystick.SceneObject.SetActive(true);
+        var ui = Round.Current.UserInterface;
+        if (player == null || player.IsDead || ui == null || Round.Current.Status != GameStatus.Game || ui.RoundWindowOpen) return;
+        ui.Hud?.ShowPlayerHUD(true);
+        ui.ShowMovementJoystick(true);
         player.ShowHands(true);
     }
 
     private static Character? Character => ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() as Character;
 
-    private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
+    private static IPlayerHud? Hud => Round.Current.UserInterface?.Hud;
 }

@@ -91,7 +91,7 @@ public sealed class ProjectileScript : Behaviour
     protected override void Update()
     {
         if (!justFlyForward || _body == null || _hasCollided) return;
-        var delta = LookZone.Instance is { } zone && zone ? zone.CurrentTouchDelta : Vector2.Zero;
+        var delta = Runtime?.GetSystem<CrossPlatformAxes>().Look is { } zone ? zone.CurrentTouchDelta : Vector2.Zero;
         _body.MoveRotation(Steer(Transform.Rotation, delta, Time.DeltaTime));
     }
 

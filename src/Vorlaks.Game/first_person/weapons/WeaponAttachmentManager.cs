@@ -100,5 +100,5 @@ public sealed class WeaponAttachmentManager : WeaponAttachmentManagerBehaviour
 
     private int FirstCapacity => magazineArray.Count > 0 && magazineArray[0] is { } first && first ? first.GetAmmunitionTotal() : 0;
 
-    private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
+    private static IPlayerHud? Hud => Round.Current.UserInterface?.Hud;
 }
