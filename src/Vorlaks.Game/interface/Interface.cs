@@ -55,6 +55,14 @@ public sealed class Interface : Singleton<Interface>, IMatchInterface
         return true;
     }
 
+    public bool LeaveMatch()
+    {
+        if (_windows.Respawn is not RespawnWindow respawn)
+            return false;
+        respawn.Menu(null);
+        return true;
+    }
+
     public void ShowDeathView(bool spectate)
     {
         if (spectate)

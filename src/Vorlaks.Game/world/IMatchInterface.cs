@@ -27,6 +27,9 @@ public interface IMatchInterface
     /// <summary>Shows the main menu; false when the scene has no menu window.</summary>
     bool ShowMenu();
 
+    /// <summary>Leaves the match for the main menu as the round windows' menu button does; false when the scene has no such window.</summary>
+    bool LeaveMatch();
+
     /// <summary>After the player's death: the spectating window on the deathmatch map, else the death view (once).</summary>
     void ShowDeathView(bool spectate);
 }
