@@ -41,7 +41,8 @@ internal static class WindowLoop
                 Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
             });
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
+        // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).
+        Raylib.SetTargetFPS(0);
         runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen(runtime);
         runtime.GetSystem<RenderSystem>().AddOverlay(videoScreen);
@@ -52,6 +53,7 @@ internal static class WindowLoop
         {
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
+                double frameStart = Raylib.GetTime();
                 bool minimised = Raylib.IsWindowMinimized();
                 if (minimised != paused) runtime.RaiseApplicationPause(paused = minimised);
                 bool hasFocus = Raylib.IsWindowFocused();
@@ -65,6 +67,8 @@ internal static class WindowLoop
                 runtime.Step();
                 runtime.Debug.Clear();
                 if (last) break;
+                int rate = runtime.Time.TargetFrameRate;
+                RaylibInputPump.WaitForNextFrame(rate > 0 ? frameStart + 1.0 / rate : frameStart);
             }
             signals.LogReceived();
             runtime.RaiseApplicationQuit();

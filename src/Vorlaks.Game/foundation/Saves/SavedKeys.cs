@@ -5,7 +5,8 @@ namespace Vorlaks.Game;
 /// <summary>
 /// Every scalar of the saved player state, one line each: its key in the key-value store and its default. This
 /// table drives loading, saving and resetting; a new saved value is one line here and its property on
-/// <see cref="Saves"/>. An entry can say which values are valid (<c>IsValid = v => v >= 0</c>).
+/// <see cref="Saves"/>. An entry can say which values are valid (<c>IsValid = v => v >= 0</c>). Coins and skips
+/// are written at the end of any frame that changed them, besides the saves on pause, focus loss and quit.
 /// </summary>
 public static class SavedKeys
 {
@@ -14,7 +15,7 @@ public static class SavedKeys
 
     public static readonly SavedKey<int> Level = Count("Level");
     public static readonly SavedKey<int> Location = Count("Location");
-    public static readonly SavedKey<int> Coins = Count("Coins");
+    public static readonly SavedKey<int> Coins = Count("Coins", savedWhenChanged: true);
     public static readonly SavedKey<float> CameraSensitivity = Float("CameraSensitivity", 0.19f, v => v >= 0f && v <= MaxCameraSensitivity);
     public static readonly SavedKey<bool> Sounds = Bool("Sounds", true);
     public static readonly SavedKey<bool> Vibro = Bool("Vibro", true);
@@ -31,7 +32,7 @@ public static class SavedKeys
     public static readonly SavedKey<int> VorlakSelectedSkin = Int("VorlakSelectedSkin", -1);
     public static readonly SavedKey<bool> FirstLaunch = Bool("FirstLaunch", true);
     public static readonly SavedKey<bool> RateUsShown = Bool("RateUsShown", false);
-    public static readonly SavedKey<int> Skips = Count("Skips");
+    public static readonly SavedKey<int> Skips = Count("Skips", savedWhenChanged: true);
 
     /// <summary>The table in saving order.</summary>
     public static readonly IReadOnlyList<SavedKey> All = Numbered(
@@ -41,11 +42,15 @@ public static class SavedKeys
         PlayerSelectedWeapon, HumanSelectedSkin, VorlakSelectedSkin, FirstLaunch, RateUsShown, Skips,
     ]);
 
-    private static SavedKey<int> Int(string name, int fallback, Func<int, bool>? isValid = null)
-        => new(name, fallback, (prefs, key, d) => prefs.GetInt(key, d), (prefs, key, v) => prefs.SetInt(key, v)) { IsValid = isValid };
+    private static SavedKey<int> Int(string name, int fallback, bool savedWhenChanged = false, Func<int, bool>? isValid = null)
+        => new(name, fallback, (prefs, key, d) => prefs.GetInt(key, d), (prefs, key, v) => prefs.SetInt(key, v))
+        {
+            SavedWhenChanged = savedWhenChanged,
+            IsValid = isValid,
+        };
 
     // Counts and balances never go below zero in play; a negative one can only come from a damaged file.
-    private static SavedKey<int> Count(string name) => Int(name, 0, v => v >= 0);
+    private static SavedKey<int> Count(string name, bool savedWhenChanged = false) => Int(name, 0, savedWhenChanged, v => v >= 0);
 
     private static SavedKey<float> Float(string name, float fallback, Func<float, bool>? isValid = null)
         => new(name, fallback, (prefs, key, d) => prefs.GetFloat(key, d), (prefs, key, v) => prefs.SetFloat(key, v)) { IsValid = isValid };
