@@ -37,13 +37,42 @@ public sealed class ImageWeapon : Element
     private static UiSprite? ToUiSprite(Sprite sprite)
     {
         var texture = sprite.Texture;
-        UiTexture? ui = texture.Path is { Length: > 0 } path ? UiTexture.FromFile(path, texture.Width, texture.Height)
-            : texture.Pixels is { } pixels && texture.Width > 0 && texture.Height > 0 ? UiTexture.FromPixels(texture.Name, texture.Width, texture.Height, pixels)
-            : null;
+        int width = texture.Width, height = texture.Height;
+        UiTexture? ui = null;
+        if (texture.Path is { Length: > 0 } path)
+        {
+            // A file texture learns its size only when first drawn; the UI region needs it now.
+            if ((width <= 0 || height <= 0) && !TryReadPngSize(path, out width, out height)) return null;
+            ui = UiTexture.FromFile(path, width, height);
+        }
+        else if (texture.Pixels is { } pixels && width > 0 && height > 0)
+        {
+            ui = UiTexture.FromPixels(texture.Name, width, height, pixels);
+        }
         if (ui == null) return null;
-        if (texture.Width <= 0 || texture.Height <= 0) return new UiSprite(sprite.Name, ui);
         var uv = sprite.Uv;
-        var region = new RectF(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-        return new UiSprite(sprite.Name, ui, region);
+        return new UiSprite(sprite.Name, ui, new RectF(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height));
+    }
+
+    private static bool TryReadPngSize(string path, out int width, out int height)
+    {
+        width = height = 0;
+        Span<byte> header = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(path);
+            if (stream.Read(header) < header.Length || header[12] != (byte)'I' || header[13] != (byte)'H') return false;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
+        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
+        return width > 0 && height > 0;
     }
 }
