@@ -79,9 +79,10 @@ public sealed partial class Player : IPlayerActions
         }
     }
 
-    /// <summary>A round restart takes the bonuses back. The wall vision joins here with the HUD's bonuses.</summary>
+    /// <summary>A round restart takes the bonuses back.</summary>
     public void CancelAllBonuses()
     {
+        Hud?.CancelWallVision();
         InfinitySpeed = false;
         Hud?.UpdateRunBarColor();
     }
