@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
 using Color = Vorlaks.Engine.Color;
@@ -23,7 +24,7 @@ internal sealed class ColliderDebugDraw : RuntimeSystem
 
     protected internal override void OnInput()
     {
-        if (Raylib.IsWindowReady() && Raylib.IsKeyPressed(KeyboardKey.F3)) Runtime.Debug.Toggle(Channel);
+        if (Raylib.IsWindowReady() && RaylibInputPump.IsKeyPressed(KeyboardKey.F3)) Runtime.Debug.Toggle(Channel);
     }
 
     protected internal override void OnLateFrame()

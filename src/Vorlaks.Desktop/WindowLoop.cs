@@ -18,7 +18,7 @@ internal static class WindowLoop
     public const string NoDisplayMessage = "vorlaks: no display: run with --headless, or under xvfb-run";
 
     /// <summary>Whether a window can be opened: the window library speaks X, and needs a display that answers.</summary>
-    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11DisplayProbe.CanOpen();
+    public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
     public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
     {
@@ -33,8 +33,16 @@ internal static class WindowLoop
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+        if (OperatingSystem.IsLinux())
+            X11Display.WatchForLoss(() =>
+            {
+                Log.Error("[Vorlaks] The connection to the display was lost: saving before the program ends.");
+                runtime.RaiseApplicationQuit();
+                Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
+            });
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
+        // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).
+        Raylib.SetTargetFPS(0);
         runtime.GetSystem<ColliderDebugDraw>();
         var videoScreen = new RewardedVideoScreen(runtime);
         runtime.GetSystem<RenderSystem>().AddOverlay(videoScreen);
@@ -45,6 +53,7 @@ internal static class WindowLoop
         {
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
+                double frameStart = Raylib.GetTime();
                 bool minimised = Raylib.IsWindowMinimized();
                 if (minimised != paused) runtime.RaiseApplicationPause(paused = minimised);
                 bool hasFocus = Raylib.IsWindowFocused();
@@ -58,6 +67,8 @@ internal static class WindowLoop
                 runtime.Step();
                 runtime.Debug.Clear();
                 if (last) break;
+                int rate = runtime.Time.TargetFrameRate;
+                RaylibInputPump.WaitForNextFrame(rate > 0 ? frameStart + 1.0 / rate : frameStart);
             }
             signals.LogReceived();
             runtime.RaiseApplicationQuit();

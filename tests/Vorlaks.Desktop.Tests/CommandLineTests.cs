@@ -1,9 +1,11 @@
+using System.Diagnostics;
+
 namespace Vorlaks.Desktop.Tests;
 
 /// <summary>
 /// The program run as a process: folders it cannot use and a missing display end with one clear line and status
-/// 1; stop signals end through the normal quit with a save and status 0; the last run's log is kept; a
-/// screenshot that cannot be written fails the run.
+/// 1; stop signals end through the normal quit with a save and status 0, a lost display with a save and status
+/// 1; the last run's log is kept; a screenshot that cannot be written fails the run.
 /// </summary>
 public sealed class CommandLineTests : IDisposable
 {
@@ -76,6 +78,35 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(DataFolder, "data")));
         Assert.Contains("PlayerName", File.ReadAllText(Path.Combine(DataFolder, "prefs.json")));
         Assert.Contains($"[Vorlaks] {name} received: saving and quitting.", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void LostDisplay_SavesBeforeTheProgramEnds()
+    {
+        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        using var server = Process.Start(info)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var display = ":" + server.StandardOutput.ReadLine();
+        try
+        {
+            using var run = ProgramRun.Start(["--data-dir", DataFolder], new Dictionary<string, string?> { ["DISPLAY"] = display });
+            var log = Path.Combine(DataFolder, "vorlaks.log");
+            Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
+
+            server.Kill();
+            var (code, _, error) = run.WaitForExit();
+
+            Assert.Equal(1, code);
+            Assert.Contains("vorlaks: the connection to the display was lost; the game was saved", error);
+            Assert.True(File.Exists(Path.Combine(DataFolder, "data")));
+            Assert.True(File.Exists(Path.Combine(DataFolder, "prefs.json")));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
     }
 
     [Fact]

@@ -16,6 +16,7 @@ import maps  # noqa: E402
 import models  # noqa: E402
 import monsters  # noqa: E402
 import names  # noqa: E402
+import weapons as weapon_models  # noqa: E402
 from constructs import BUILDERS  # noqa: E402
 from mesh import preview, write_obj  # noqa: E402
 from sounds_list import SOUND_GROUPS, voice_path, write_voice_table  # noqa: E402
@@ -165,6 +166,8 @@ def weapons(index):
                                  "icon": save_png(icons.weapon_icon(cat, v, (icons.hexrgb(body), icons.hexrgb(accent))), "Sprites/Weapons/%s_%s" % (loot, skin_id))})
         rows.append(row)
     index["weapons"] = rows
+    index["weaponModels"] = weapon_models.build(names.WEAPONS, CONTENT, save_model)
+    index["projectileModels"] = weapon_models.projectiles(save_model)
     empty = icons.Canvas(512, 256)
     empty.poly([(150, 90), (370, 90), (370, 130), (150, 130)], icons.shade(icons.STEEL, 0.8))
     empty.poly([(170, 130), (250, 130), (230, 220), (170, 220)], icons.shade(icons.STEEL, 0.6))

@@ -105,7 +105,12 @@ public static partial class MapPrefabBuilder
             renderer.Mesh = cube;
             renderer.Material = data.PieceMaterials[i];
             renderer.IsStatic = true;
-            if (piece.Kind != PieceKind.Decor) box.AddComponent<BoxCollider>();
+            if (piece.Kind != PieceKind.Decor)
+            {
+                box.AddComponent<BoxCollider>();
+                // Bullets choose their impact by the surface's tag: dust off the ground, sparks and dust off walls.
+                box.Tag = piece.Kind == PieceKind.Floor ? Projectile.DirtTag : Projectile.ConcreteTag;
+            }
         }
         root.AddComponent<MapScenery>().Data = data;
     }

@@ -23,7 +23,11 @@ public static partial class FirstPersonRig
     private static readonly Material Cuff = new("Cuff", new Color(0.16f, 0.18f, 0.15f));
     private static readonly Material Skin = new("Skin", new Color(0.86f, 0.66f, 0.52f));
 
-    private static SceneObject BuildArms(Transform pivot, out Animator animator, out CharacterKinematics kinematics, out Inventory inventory)
+    public const string KnifeName = "Knife";
+
+    private static readonly Material Blade = new("Blade", new Color(0.82f, 0.85f, 0.9f));
+
+    private static SceneObject BuildArms(Transform pivot, ResourceRegistry? resources, out Animator animator, out CharacterKinematics kinematics, out Inventory inventory, out SceneObject knife)
     {
         var arms = Child(ArmsName, pivot, ArmsOffset, ArmsLayer);
         // The equipped weapon hands the arms their controller when the character wakes.
@@ -36,8 +40,9 @@ public static partial class FirstPersonRig
         var inventoryObject = Child(InventoryName, arms.Transform, Vector3.Zero, ArmsLayer);
         inventory = inventoryObject.AddComponent<Inventory>();
         var hands = Child(HandsWeaponName, inventoryObject.Transform, Vector3.Zero, ArmsLayer);
-        hands.AddComponent<UnarmedWeapon>().controller = ArmsController.Value;
+        hands.AddComponent<UnarmedWeapon>().controller = WeaponPrefabs.ArmsController(null);
         // Empty hands rest low in front of the chest, a little apart.
+        WeaponPrefabs.AddTo(inventoryObject, resources);
         var gripLeft = Child(GripLeft, hands.Transform, new Vector3(-0.15f, -0.07f, 0.42f), ArmsLayer);
         gripLeft.Transform.LocalRotation = Rotations.Euler(-10f, 15f, 10f);
         var gripRight = Child(GripRight, hands.Transform, new Vector3(0.17f, -0.09f, 0.4f), ArmsLayer);
@@ -52,6 +57,12 @@ public static partial class FirstPersonRig
         kinematics.armRightHierarchy = right;
         kinematics.hint = hint.Transform;
         kinematics.weightHint = 0.5f;
+        kinematics.inventory = inventory;
+
+        // The knife rides in the right hand, shown only during the stab.
+        knife = Child(KnifeName, right[2], new Vector3(0f, 0.02f, 0.12f), ArmsLayer);
+        knife.Transform.LocalScale = new Vector3(0.015f, 0.03f, 0.2f);
+        Part(knife, PrimitiveShape.Cube, Blade);
         return arms;
     }
 

@@ -11,8 +11,8 @@ namespace Vorlaks.Content.Prefabs;
 /// <summary>
 /// The first-person rig of a player prefab: the character, its movement on a character controller, the crouch
 /// input and footsteps on the root; under it the camera height, the camera pivot with the world and depth
-/// cameras, and the low-poly arms with named bones, their animator and hand solver, and the inventory with the
-/// empty-hands slot 0.
+/// cameras, and the low-poly arms with named bones, their animator and hand solver, the knife, and the inventory
+/// with the empty-hands slot 0 and the guns after it.
 /// </summary>
 public static partial class FirstPersonRig
 {
@@ -29,10 +29,8 @@ public static partial class FirstPersonRig
     public const string ArmsName = "Arms";
     public const string InventoryName = "Inventory";
 
-    private static readonly Lazy<AnimatorController> ArmsController = new(FirstPersonArmsController.Build);
-
     /// <summary>Adds the rig to a player prefab (a detached object) for <paramref name="side"/>; returns the character.</summary>
-    public static Character Attach(SceneObject player, PlayerType side)
+    public static Character Attach(SceneObject player, PlayerType side, ResourceRegistry? resources = null)
     {
         ArgumentNullException.ThrowIfNull(player);
         var controller = player.GetComponent<CharacterController>() ?? player.AddComponent<CharacterController>();
@@ -67,7 +65,7 @@ public static partial class FirstPersonRig
         cameraDepth.NearClipPlane = 0.01f;
         cameraDepth.CullingMask = 1 << ArmsLayer;
 
-        var arms = BuildArms(pivot.Transform, out var animator, out var kinematics, out var inventory);
+        var arms = BuildArms(pivot.Transform, resources, out var animator, out var kinematics, out var inventory, out var knife);
 
         var character = player.AddComponent<Character>();
         character.inventory = inventory;
@@ -75,6 +73,10 @@ public static partial class FirstPersonRig
         character.cameraDepth = cameraDepth;
         character.characterAnimator = animator;
         character.fieldOfView = 75f;
+        character.knife = knife;
+        character.grenadeTotal = 5;
+        character.grenadeSpawnOffset = 0.8f;
+        if (resources is not null) character.grenadePrefab = ProjectilePrefabs.Optional<SceneObject>(resources, ProjectilePrefabs.GrenadePath);
 
         var movement = player.AddComponent<Movement>();
         Tune(movement, side);

@@ -27,15 +27,17 @@ public static class PlayerPrefabs
 
     public static void Register(ResourceRegistry resources)
     {
+        ProjectilePrefabs.Register(resources);
+        WeaponSkinResources.Register(resources);
         foreach (var side in Sides)
         {
             var path = Level.PlayerPrefabPath(side);
             if (!resources.Contains(path))
-                resources.RegisterFactory(path, () => Build(side));
+                resources.RegisterFactory(path, () => Build(side, resources));
         }
     }
 
-    public static SceneObject Build(PlayerType side)
+    public static SceneObject Build(PlayerType side, ResourceRegistry? resources = null)
     {
         var titan = side == PlayerType.SuperTitan;
         var root = new SceneObject("Player_" + side) { Tag = PlayerTag };
@@ -43,7 +45,7 @@ public static class PlayerPrefabs
         player._myType = side;
 
         // The first-person body: character, movement, cameras and arms; it fills the player's camera and hands.
-        FirstPersonRig.Attach(root, side);
+        FirstPersonRig.Attach(root, side, resources);
         var controller = root.GetComponent<CharacterController>()!;
         if (titan)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
 
@@ -13,7 +14,7 @@ public sealed class NavigationDebugDraw : RuntimeSystem
 {
     protected internal override void OnInput()
     {
-        if (Raylib.IsWindowReady() && Raylib.IsKeyPressed(KeyboardKey.F4))
+        if (Raylib.IsWindowReady() && RaylibInputPump.IsKeyPressed(KeyboardKey.F4))
             Runtime.Debug.Toggle(NavigationSystem.DebugChannel);
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Services;
@@ -48,7 +49,7 @@ internal sealed class RewardedVideoDemo : Behaviour
             _shownAt = -1;
             ((RewardedVideoOverlay)_services.VideoPresenter).Close();
         }
-        if (Raylib.IsWindowReady() && Raylib.IsKeyPressed(KeyboardKey.V)) Show();
+        if (Raylib.IsWindowReady() && RaylibInputPump.IsKeyPressed(KeyboardKey.V)) Show();
     }
 
     private void Show()

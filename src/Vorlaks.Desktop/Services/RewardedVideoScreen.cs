@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Ads;
@@ -10,7 +11,7 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Vorlaks.Desktop;
 
 /// <summary>
-/// Draws the stand-in rewarded video over the whole window: a dark panel, the placement, the seconds
+/// Draws the stand-in rewarded video over the whole window: a dark panel, "Advertisement", the seconds
 /// left and a close button, whose click closes the video unpaid. It finds the runtime's
 /// <see cref="RewardedVideoOverlay"/> and becomes its view. Drawn straight with Raylib until the UI
 /// toolkit can build this panel; texts are rebuilt only when the seconds change.
@@ -33,16 +34,14 @@ internal sealed class RewardedVideoScreen : IRewardedVideoOverlayView, IOverlayP
 
     private RewardedVideoOverlay? _overlay;
     private bool _shown;
-    private string _placementText = "";
     private string _countdownText = "";
     private string _secondsText = "";
 
     public event Action? CloseClicked;
 
-    public void Show(string placement, int secondsLeft)
+    public void Show(int secondsLeft)
     {
         _shown = true;
-        _placementText = "for \"" + placement + "\"";
         ShowSecondsLeft(secondsLeft);
     }
 
@@ -68,11 +67,10 @@ internal sealed class RewardedVideoScreen : IRewardedVideoOverlayView, IOverlayP
         var c = new Vector2(close.X + CloseSize / 2f, close.Y + CloseSize / 2f);
         Raylib.DrawLineEx(c - new Vector2(14, 14), c + new Vector2(14, 14), 5, Color.White);
         Raylib.DrawLineEx(c + new Vector2(-14, 14), c + new Vector2(14, -14), 5, Color.White);
-        if (hover && Raylib.IsMouseButtonPressed(MouseButton.Left)) CloseClicked?.Invoke();
+        if (hover && RaylibInputPump.IsMouseButtonPressed(MouseButton.Left)) CloseClicked?.Invoke();
 
         int cx = width / 2, cy = height / 2;
-        Centred("Rewarded video", cx, cy - 190, 48, Color.White);
-        Centred(_placementText, cx, cy - 130, 26, Color.LightGray);
+        Centred("Advertisement", cx, cy - 170, 48, Color.White);
         Raylib.DrawCircle(cx, cy, 80, Accent);
         Raylib.DrawCircle(cx, cy, 68, Panel);
         Centred(_countdownText, cx, cy - 36, 72, Accent);

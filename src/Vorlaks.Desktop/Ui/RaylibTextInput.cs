@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Desktop.Ui;
@@ -26,10 +27,10 @@ internal static class RaylibTextInput
     {
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.A)) stream.Feed(new TextInputEvent(TextInputKind.SelectAll));
+        if (control && RaylibInputPump.IsKeyPressed(KeyboardKey.A)) stream.Feed(new TextInputEvent(TextInputKind.SelectAll));
         foreach (var (key, kind) in EditingKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) stream.Feed(new TextInputEvent(kind, Shift: shift));
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (RaylibInputPump.IsKeyPressed(key) || RaylibInputPump.IsKeyPressedRepeat(key)) stream.Feed(new TextInputEvent(kind, Shift: shift));
+        for (int c = RaylibInputPump.NextCharacter(); c != 0; c = RaylibInputPump.NextCharacter())
             if (!control) stream.Feed(new TextInputEvent(TextInputKind.Character, c));
     }
 }

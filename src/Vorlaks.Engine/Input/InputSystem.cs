@@ -62,11 +62,16 @@ public sealed class InputSystem : RuntimeSystem
     }
 
     public bool GetKey(KeyCode key) => _current.Keys[(int)key];
-    public bool GetKeyDown(KeyCode key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
-    public bool GetKeyUp(KeyCode key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    /// <summary>Pressed this frame, also when already released again (a tap shorter than a frame).</summary>
+    public bool GetKeyDown(KeyCode key) => _current.KeysPressed[(int)key] || (_current.Keys[(int)key] && !_previous.Keys[(int)key]);
+
+    public bool GetKeyUp(KeyCode key) => _current.KeysReleased[(int)key] || (!_current.Keys[(int)key] && _previous.Keys[(int)key]);
     public bool GetMouseButton(MouseButton button) => _current.Buttons[(int)button];
-    public bool GetMouseButtonDown(MouseButton button) => _current.Buttons[(int)button] && !_previous.Buttons[(int)button];
-    public bool GetMouseButtonUp(MouseButton button) => !_current.Buttons[(int)button] && _previous.Buttons[(int)button];
+
+    /// <summary>Pressed this frame, also when already released again (a click shorter than a frame).</summary>
+    public bool GetMouseButtonDown(MouseButton button) => _current.ButtonsPressed[(int)button] || (_current.Buttons[(int)button] && !_previous.Buttons[(int)button]);
+
+    public bool GetMouseButtonUp(MouseButton button) => _current.ButtonsReleased[(int)button] || (!_current.Buttons[(int)button] && _previous.Buttons[(int)button]);
 
     /// <summary>The smoothed value of a virtual axis, -1..1; 0 (and a log line) for an unknown name.</summary>
     public float GetAxis(string name) => FindAxis(name)?.Value ?? 0f;
@@ -77,6 +82,7 @@ public sealed class InputSystem : RuntimeSystem
     protected internal override void OnInput()
     {
         _current.CopyTo(_previous);
+        _current.ClearEdges();
         Backend.Poll(_current);
         // The first frame has no earlier pointer position; keys held then still count as pressed that frame.
         MouseDelta = _firstPoll || _skipNextDelta ? Vector2.Zero : _current.MousePosition - _previous.MousePosition;
@@ -94,8 +100,12 @@ public sealed class InputSystem : RuntimeSystem
         if (MouseDelta != Vector2.Zero) _pointerEvents.Add(new PointerEvent(PointerEventKind.Move, position, MouseButton.Left, 0f));
         for (int b = 0; b < InputState.ButtonCount; b++)
         {
-            if (_current.Buttons[b] == _previous.Buttons[b]) continue;
-            _pointerEvents.Add(new PointerEvent(_current.Buttons[b] ? PointerEventKind.Down : PointerEventKind.Up, position, (MouseButton)b, 0f));
+            var button = (MouseButton)b;
+            bool down = GetMouseButtonDown(button), up = GetMouseButtonUp(button);
+            // Both in one frame: a click if it was up before, a release and a new press if it was held.
+            if (up && _previous.Buttons[b]) _pointerEvents.Add(new PointerEvent(PointerEventKind.Up, position, button, 0f));
+            if (down) _pointerEvents.Add(new PointerEvent(PointerEventKind.Down, position, button, 0f));
+            if (up && !_previous.Buttons[b]) _pointerEvents.Add(new PointerEvent(PointerEventKind.Up, position, button, 0f));
         }
         if (_current.Wheel != 0f) _pointerEvents.Add(new PointerEvent(PointerEventKind.Wheel, position, MouseButton.Left, _current.Wheel));
     }

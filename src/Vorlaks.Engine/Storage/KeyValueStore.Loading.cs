@@ -71,7 +71,7 @@ public sealed partial class KeyValueStore
             reader.Read();
             if (!TryReadValue(ref reader, kind, out var entry))
             {
-                Log.Warning($"[Prefs] In '{FilePath}' \"{key}\" ({section}) holds {Describe(ref reader)}; it takes its default.");
+                Log.Warning($"[Prefs] In '{FilePath}' \"{key}\" ({section}) holds {Describe(ref reader, kind)}; it takes its default.");
                 reader.Skip();
                 continue;
             }
@@ -110,13 +110,14 @@ public sealed partial class KeyValueStore
         _ => null,
     };
 
-    private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
+    private static string Describe(ref Utf8JsonReader reader, EntryKind? kind = null) => reader.TokenType switch
     {
         JsonTokenType.Null => "null",
         JsonTokenType.StartObject => "an object",
         JsonTokenType.StartArray => "a list",
         JsonTokenType.String => "the text \"" + Shorten(reader.GetString()) + "\"",
-        JsonTokenType.Number => "the number " + Shorten(System.Text.Encoding.UTF8.GetString(reader.ValueSpan)) + ", out of range",
+        JsonTokenType.Number => "the number " + Shorten(System.Text.Encoding.UTF8.GetString(reader.ValueSpan))
+                                + (kind == EntryKind.Int ? ", not a whole number that fits" : ", past the float range"),
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
         _ => reader.TokenType.ToString(),

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
 
@@ -38,18 +39,16 @@ public sealed partial class Character
             var manager = _weaponAttachmentManager;
             if (manager != null && manager.CanReloadMagazine())
             {
-                manager.ChangeBulletCount();
+                // The reload gives back exactly what it took from the spare rounds.
+                int taken = manager.ChangeBulletCount();
                 Log.Error(" Try Reload  YRA ");
-                PlayReloadAnimation();
+                StartReload(taken);
             }
             else FireEmpty();
             return;
         }
-        if (!weapon.IsAutomatic())
-        {
-            if (Time.Time - _lastShotTime > 60f / weapon.GetRateOfFire()) Fire();
-        }
-        else _shotsFired = 0;
+        // Automatic weapons fire from the held-fire step of the frame; the burst count runs on until release.
+        if (!weapon.IsAutomatic() && Time.Time - _lastShotTime > 60f / weapon.GetRateOfFire()) Fire();
     }
 
     private void Fire()
@@ -61,7 +60,8 @@ public sealed partial class Character
         weapon.Fire(spread);
         CrossFade(AnimatorHashes.StateFire, 0.05f, _layerOverlay);
         if (weapon.IsBoltAction() && weapon.HasAmmunition()) SetBolting(true);
-        if (!weapon.HasAmmunition() && weapon.GetAutomaticallyReloadOnEmpty() && !_reloading) StartRoutine(AutomaticReloadRoutine());
+        if (!weapon.HasAmmunition() && weapon.GetAutomaticallyReloadOnEmpty() && !_reloading)
+            _automaticReload = StartRoutine(AutomaticReloadRoutine(weapon));
     }
 
     private void FireEmpty()
@@ -70,43 +70,94 @@ public sealed partial class Character
         CrossFade(AnimatorHashes.StateFireEmpty, 0.05f, _layerOverlay);
     }
 
-    public void PlayReloadAnimation()
+    /// <summary>The reload clip of the equipped weapon; 30 rounds (capped at the magazine) come 3 s later.</summary>
+    public void PlayReloadAnimation() => StartReload(Weapon.ReloadRounds);
+
+    /// <summary>
+    /// Plays the reload clip and schedules the refill of <paramref name="rounds"/>. Only one refill is pending at a
+    /// time, and the reload lasts until both the clip's end event and the refill have come, so a short clip cannot
+    /// let a held fire input start a second reload on a magazine that is still empty.
+    /// </summary>
+    private void StartReload(int rounds)
     {
         Log.Info("Reload в Character");
         var weapon = _equippedWeapon;
         if (weapon == null) return;
         string state = weapon.HasCycledReload() ? AnimatorHashes.StateReloadOpen
             : weapon.HasAmmunition() ? AnimatorHashes.StateReload : AnimatorHashes.StateReloadEmpty;
-        if (characterAnimator != null && characterAnimator.Controller is not null && _layerActions >= 0)
+        if (characterAnimator != null && characterAnimator.Controller is not null && _layerActions >= 0 && _layerActions < characterAnimator.LayerCount)
             characterAnimator.Play(state, _layerActions, 0f);
         _reloading = true;
-        StartRoutine(ReloadRoutine());
+        _reloadClipPlaying = true;
+        if (_refill != null) StopRoutine(_refill);
+        _refill = StartRoutine(ReloadRoutine(weapon, rounds));
     }
 
-    private IEnumerator ReloadRoutine()
+    private IEnumerator ReloadRoutine(WeaponBehaviour weapon, int rounds)
     {
         yield return ReloadRefillDelay;
-        if (_equippedWeapon != null) _equippedWeapon.Reload();
+        _refill = null;
+        if (weapon == _equippedWeapon && weapon != null)
+        {
+            if (rounds == Weapon.ReloadRounds) weapon.Reload();
+            else
+            {
+                weapon.FillAmmunition(rounds);
+                if (_actor?.PlayerType != PlayerType.SuperTitan)
+                    ServiceLocator.Find<IAudioManagerService>()?.PlayOneShot(weapon.GetAudioClipReload(), new AudioSettings(1f, 0f, false));
+            }
+        }
+        if (!_reloadClipPlaying) _reloading = false;
     }
 
-    private IEnumerator AutomaticReloadRoutine()
+    /// <summary>Runs only for the weapon that ran dry: a switch in the meantime cancels it.</summary>
+    private IEnumerator AutomaticReloadRoutine(WeaponBehaviour weapon)
     {
         Log.Info("ReloadAutomatical");
-        float delay = _equippedWeapon != null ? _equippedWeapon.GetAutomaticallyReloadOnEmptyDelay() : 0f;
-        yield return new WaitForSeconds(delay);
+        var delay = new WaitForSeconds(weapon.GetAutomaticallyReloadOnEmptyDelay());
+        yield return delay;
+        _automaticReload = null;
+        if (weapon != _equippedWeapon) yield break;
         if (_actor?.PlayerType == PlayerType.SuperTitan)
         {
-            yield return new WaitForSeconds(delay);
-            if (_equippedWeapon != null) _equippedWeapon.FillAmmunition(_equippedWeapon.GetAmmunitionTotal());
+            _automaticReload = StartRoutine(RefillRoutine(weapon, delay));
             yield break;
         }
+        if (_reloading) yield break;
         var manager = _weaponAttachmentManager;
         if (manager != null && manager.CanChangeMagazine())
         {
-            if (_reloading) yield break;
             manager.ChangeMagazine();
-            PlayReloadAnimation();
+            _equippedWeaponMagazine = manager.GetEquippedMagazine();
+            StartReload(0);
         }
+        else GameHud?.ShowAddAmmoButtonHighLight(true);
+    }
+
+    private IEnumerator RefillRoutine(WeaponBehaviour weapon, WaitForSeconds delay)
+    {
+        yield return delay;
+        _automaticReload = null;
+        if (weapon == _equippedWeapon) weapon.FillAmmunition(weapon.GetAmmunitionTotal());
+    }
+
+    /// <summary>
+    /// Ends every action at once and drops their pending reloads: a weapon switch and a respawn start from a clean
+    /// state, so an action whose clip was cut short cannot block the new weapon for good.
+    /// </summary>
+    public void ResetActions()
+    {
+        if (_refill != null) StopRoutine(_refill);
+        if (_automaticReload != null) StopRoutine(_automaticReload);
+        _refill = null;
+        _automaticReload = null;
+        _reloading = false;
+        _reloadClipPlaying = false;
+        _inspecting = false;
+        _throwingGrenade = false;
+        _meleeing = false;
+        _holstering = false;
+        SetBolting(false);
     }
 
     public void Jump()
@@ -127,11 +178,58 @@ public sealed partial class Character
     /// <summary>Equips an inventory index (an index outside it keeps the weapon), drops the aim and refills the weapon.</summary>
     public void SwitchWeeapon(int index)
     {
-        HoldingButtonAim = false;
+        if (_actor is Player player) player.DisableAim();
+        else HoldingButtonAim = false;
+        ResetActions();
         if (inventory != null) inventory.Equip(index, _actor?.PlayerType != PlayerType.SuperTitan);
         RefreshWeaponSetup();
         if (_equippedWeapon != null) _equippedWeapon.ForceStart();
+        GameHud?.UpdateWeapon();
+        GameHud?.ShowAddAmmoButtonHighLight(false);
     }
+
+    /// <summary>Loot's extra magazines: copies of the current magazine object beside it, each with its look.</summary>
+    public void AddMagazine(int count)
+    {
+        Log.Info("CoUNT " + count);
+        var magazine = _equippedWeaponMagazine;
+        var manager = _weaponAttachmentManager;
+        if (magazine == null || manager == null || Runtime is null) return;
+        var source = magazine.SceneObject.GetComponent<MeshRenderer>();
+        for (int i = 0; i < count; i++)
+        {
+            var copy = Runtime.Instantiate(magazine.SceneObject, magazine.Transform.Position, magazine.Transform.Rotation, magazine.Transform.Parent);
+            if (copy.GetComponent<MagazineBehaviour>() is not { } added) continue;
+            added.Used = false;
+            manager.AddMagazine(added);
+            if (source != null && copy.GetComponent<MeshRenderer>() is { } renderer) renderer.Materials = source.Materials;
+        }
+    }
+
+    /// <summary>Every magazine beside the current one takes its materials (after a skin change).</summary>
+    public void UpdateMagazinesSkin()
+    {
+        var magazine = _equippedWeaponMagazine;
+        if (magazine == null || magazine.Transform.Parent is not { } parent) return;
+        var source = magazine.SceneObject.GetComponent<MeshRenderer>();
+        if (source == null) return;
+        var materials = source.Materials;
+        _magazineScratch.Clear();
+        parent.SceneObject.GetComponentsInChildren(true, _magazineScratch);
+        foreach (var other in _magazineScratch)
+            if (other.SceneObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Materials = materials;
+        _magazineScratch.Clear();
+    }
+
+    /// <summary>The equipped weapon's model takes a bought skin.</summary>
+    public void SetWeaponSkin(SkinPreset skin)
+    {
+        if (_equippedWeapon != null && _equippedWeapon.SceneObject.GetComponentInChildren<PlayerWeapon>(true) is { } look) look.SetSkin(skin);
+    }
+
+    private readonly List<MagazineBehaviour> _magazineScratch = new();
+
+    private static IPlayerHud? GameHud => Round.Current.UserInterface?.Hud;
 
     private void RefreshWeaponSetup()
     {

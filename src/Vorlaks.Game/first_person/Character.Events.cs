@@ -73,7 +73,9 @@ public sealed partial class Character
         if (grenadePrefab == null || cameraWorld == null || Runtime is null) return;
         if (!grenadesUnlimited) _grenadeCount--;
         var view = cameraWorld.Transform;
-        Runtime.Instantiate(grenadePrefab, view.Position + view.Forward * grenadeSpawnOffset, view.Rotation);
+        var grenade = Runtime.Instantiate(grenadePrefab, view.Position + view.Forward * grenadeSpawnOffset, view.Rotation);
+        // The thrower is credited with the blast's kills.
+        if (grenade.GetComponent<ProjectileScript>() is { } blast) blast.FromPlayer = _actor;
     }
 
     public override void SetActiveMagazine(int active)
@@ -82,7 +84,12 @@ public sealed partial class Character
     }
 
     public override void AnimationEndedBolt() => SetBolting(false);
-    public override void AnimationEndedReload() => _reloading = false;
+    /// <summary>The clip is over; the reload ends with it unless its refill is still to come.</summary>
+    public override void AnimationEndedReload()
+    {
+        _reloadClipPlaying = false;
+        if (_refill == null) _reloading = false;
+    }
     public override void AnimationEndedGrenadeThrow() => _throwingGrenade = false;
     public override void AnimationEndedMelee() => _meleeing = false;
     public override void AnimationEndedInspect() => _inspecting = false;

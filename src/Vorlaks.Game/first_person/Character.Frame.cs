@@ -97,11 +97,10 @@ public sealed partial class Character
     {
         if (!_holdingButtonFire) return;
         var weapon = _equippedWeapon;
-        if (CanFire && weapon != null && weapon.HasAmmunition() && weapon.IsAutomatic())
-        {
-            if (Time.Time - _lastShotTime > 60f / weapon.GetRateOfFire()) Fire();
-        }
-        else _shotsFired = 0;
+        // The burst count is reset only at press and release, so the recoil it drives builds while fire is held.
+        if (CanFire && weapon != null && weapon.HasAmmunition() && weapon.IsAutomatic()
+            && Time.Time - _lastShotTime > 60f / weapon.GetRateOfFire())
+            Fire();
     }
 
     private void UpdateAnimator()

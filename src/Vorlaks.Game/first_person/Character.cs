@@ -79,6 +79,9 @@ public sealed partial class Character : CharacterBehaviour
     private int _shotsFired;
     private IPlayer? _actor;
     private bool _reportedNoWeapon;
+    private bool _reloadClipPlaying;
+    private Routine? _refill;
+    private Routine? _automaticReload;
 
     /// <summary>The aim input is held (or toggled on); the HUD's aim button toggles it and weapon switches clear it.</summary>
     public bool HoldingButtonAim { get; set; }

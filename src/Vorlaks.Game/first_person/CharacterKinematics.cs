@@ -7,10 +7,15 @@ namespace Vorlaks.Game;
 /// <summary>
 /// On the arms: after the animation has posed them, pulls each hand onto its target on the weapon with an
 /// analytic two-bone solve, weighted by the animator curves "Alpha IK Hand Left" and "Alpha IK Hand Right".
-/// Hooks: Update reads the curves; LateUpdate solves.
+/// With an inventory, the targets are the equipped weapon's children named <see cref="GripLeftName"/> and
+/// <see cref="GripRightName"/> when it has them, else the fixed targets.
+/// Hooks: Update reads the curves and follows the equipped weapon; LateUpdate solves.
 /// </summary>
 public sealed class CharacterKinematics : Behaviour
 {
+    public const string GripLeftName = "Grip L";
+    public const string GripRightName = "Grip R";
+
     private const float AxisEpsilon = 1e-8f;
     private const float BoneEpsilon = 1e-5f;
 
@@ -27,15 +32,27 @@ public sealed class CharacterKinematics : Behaviour
     /// <summary>Optional: the elbows bend toward it.</summary>
     public Transform? hint;
     public float weightHint;
+    /// <summary>Optional: the inventory whose equipped weapon carries the grips.</summary>
+    public InventoryBehaviour? inventory;
 
     private float _alphaLeft;
     private float _alphaRight;
+    private WeaponBehaviour? _gripsOf;
+    private Transform? _weaponLeft;
+    private Transform? _weaponRight;
 
     protected override void Update()
     {
         if (characterAnimator == null || characterAnimator.Controller is null) return;
         _alphaLeft = characterAnimator.HasParameter(AnimatorHashes.AlphaIKHandLeft) ? characterAnimator.GetFloat(AnimatorHashes.AlphaIKHandLeft) : 0f;
         _alphaRight = characterAnimator.HasParameter(AnimatorHashes.AlphaIKHandRight) ? characterAnimator.GetFloat(AnimatorHashes.AlphaIKHandRight) : 0f;
+        var equipped = inventory != null ? inventory.GetEquipped() : null;
+        if (equipped != _gripsOf)
+        {
+            _gripsOf = equipped;
+            _weaponLeft = equipped != null ? equipped.Transform.Find(GripLeftName) : null;
+            _weaponRight = equipped != null ? equipped.Transform.Find(GripRightName) : null;
+        }
     }
 
     protected override void LateUpdate()
@@ -45,8 +62,8 @@ public sealed class CharacterKinematics : Behaviour
             ComponentLog.MissingReferences(this, SceneObject);
             return;
         }
-        SolveArm(armLeftHierarchy, armLeftTarget, armLeftWeightPosition * _alphaLeft, armLeftWeightRotation * _alphaLeft);
-        SolveArm(armRightHierarchy, armRightTarget, armRightWeightPosition * _alphaRight, armRightWeightRotation * _alphaRight);
+        SolveArm(armLeftHierarchy, _weaponLeft ?? armLeftTarget, armLeftWeightPosition * _alphaLeft, armLeftWeightRotation * _alphaLeft);
+        SolveArm(armRightHierarchy, _weaponRight ?? armRightTarget, armRightWeightPosition * _alphaRight, armRightWeightRotation * _alphaRight);
     }
 
     /// <summary>Turns the upper arm and forearm so the hand reaches toward the target; a missing or zero-length bone leaves the arm as posed.</summary>

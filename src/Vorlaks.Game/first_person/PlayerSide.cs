@@ -3,6 +3,9 @@ namespace Vorlaks.Game;
 /// <summary>What the first-person package reads back from the game's local <see cref="Player"/>; safe defaults without one.</summary>
 internal static class PlayerSide
 {
+    /// <summary>The tag on the local player's colliders.</summary>
+    public const string PlayerTag = "Player";
+
     /// <summary>The side the local player plays; Human without a player.</summary>
     public static PlayerType Type => Player.Instance is { } player ? player.PlayerType : PlayerType.Human;
 

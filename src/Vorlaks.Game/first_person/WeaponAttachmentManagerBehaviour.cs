@@ -8,11 +8,16 @@ public abstract class WeaponAttachmentManagerBehaviour : Behaviour
     public abstract ScopeBehaviour? GetEquippedScope();
     public abstract ScopeBehaviour? GetEquippedScopeDefault();
     public abstract MagazineBehaviour? GetEquippedMagazine();
+    public abstract MuzzleBehaviour? GetEquippedMuzzle();
+    public abstract LaserBehaviour? GetEquippedLaser();
+    public abstract GripBehaviour? GetEquippedGrip();
     public abstract bool CanChangeMagazine();
     public abstract void ChangeMagazine();
+    /// <summary>Adds one magazine's worth of spare rounds (the first magazine's capacity), whatever <paramref name="amount"/> says.</summary>
     public abstract void AddAmmo(int amount);
     public abstract bool CanReloadMagazine();
-    public abstract void ChangeBulletCount();
+    /// <summary>Takes up to one magazine's worth from the spare rounds and returns how many it took.</summary>
+    public abstract int ChangeBulletCount();
     public abstract void AddMagazine(MagazineBehaviour magazine);
     public abstract int GetAllBulletCount();
     public abstract int GetBulletCountExceptCurrent();

@@ -29,6 +29,24 @@ public sealed class LaunchState : RuntimeSystem
         return created;
     }
 
+    /// <summary>The part of type <typeparamref name="T"/> when it was used in this launch.</summary>
+    public bool TryGet<T>(out T part) where T : class
+    {
+        if (_parts.TryGetValue(typeof(T), out var found))
+        {
+            part = (T)found;
+            return true;
+        }
+
+        part = null!;
+        return false;
+    }
+
+    // Last of the frame's hooks, after the end-of-frame routines: what the frame earned or spent reaches the disk.
+    public override int Order => int.MaxValue;
+
+    protected override void OnDraw() => Saves.SaveIfChanged();
+
     /// <summary>Drops the part of type <typeparamref name="T"/>; the next use starts it afresh.</summary>
     public void Forget<T>() => _parts.Remove(typeof(T));
 

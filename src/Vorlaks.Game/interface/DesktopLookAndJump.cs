@@ -52,7 +52,9 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         if (held == _jumpHeld) return;
         _jumpHeld = held;
         if (PlayerSide.RoundEnded && held) return;
-        if (Hud is { } hud && Player.Instance != null) hud.PlayerJump(held);
+        var player = Player.Instance;
+        if (player != null && Hud is { } hud) hud.PlayerJump(held);
+        else if (player != null) player.Jump(held);
         else if (ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() is Character character)
         {
             // Without the game's player (a test map) the key drives the character's own jump.

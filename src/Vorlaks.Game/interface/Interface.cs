@@ -29,6 +29,18 @@ public sealed class Interface : Singleton<Interface>, IMatchInterface
 
     public bool LoadingOpen => _windows.Loading is { Opened: true };
 
+    public bool RoundWindowOpen =>
+        _windows.Respawn is { Opened: true } || _windows.Spectating is { Opened: true } || _windows.Complete is { Opened: true } || _windows.Fail is { Opened: true };
+
+    public void ShowMovementJoystick(bool show)
+    {
+        if (PlayerJoystick.Instance is not { } joystick)
+            return;
+        joystick.SceneObject.SetActive(show);
+        if (!show)
+            joystick.OnTouchUp(null);
+    }
+
     public void SetControlsInteractive(bool interactive)
     {
         if (PlayerJoystick.Instance is { } joystick)

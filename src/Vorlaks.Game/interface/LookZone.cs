@@ -27,6 +27,7 @@ public sealed class LookZone : Singleton<LookZone>, ILookZone
         // On a desktop the mouse and keys drive this zone and the jump; headless it reads nothing.
         Runtime?.GetSystem<DesktopLookAndJump>();
         Runtime?.GetSystem<DesktopAttackAndAim>();
+        Runtime?.GetSystem<DesktopWeaponKeys>();
     }
 
     public void OnTouchDown(PointerEventData pointer)

@@ -15,6 +15,12 @@ public interface IMatchInterface
     /// <summary>The loading window is up: the match has not started yet.</summary>
     bool LoadingOpen { get; }
 
+    /// <summary>A respawn, round-end or spectating window is up and owns the screen.</summary>
+    bool RoundWindowOpen { get; }
+
+    /// <summary>Shows or hides the movement joystick; hiding lets go of its touch as if the finger were lifted.</summary>
+    void ShowMovementJoystick(bool show);
+
     /// <summary>Whether the on-screen joystick and look zone take new touches.</summary>
     void SetControlsInteractive(bool interactive);
 

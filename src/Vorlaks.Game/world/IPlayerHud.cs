@@ -6,6 +6,12 @@ namespace Vorlaks.Game;
 /// </summary>
 public interface IPlayerHud
 {
+    /// <summary>The HUD window is up.</summary>
+    bool Opened { get; }
+
+    /// <summary>Lights the add-ammunition button when a weapon runs dry with no magazine left, and puts it out.</summary>
+    void ShowAddAmmoButtonHighLight(bool on);
+
     /// <summary>Whether the 5-second countdown before a round runs.</summary>
     bool StartTimerActive { get; }
 

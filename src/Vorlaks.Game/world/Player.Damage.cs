@@ -67,11 +67,6 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>Weapons, magazines and bonuses join here with the first-person character.</summary>
-    public void PickUpLoot(LootType type)
-    {
-    }
-
     private IEnumerator KnockBackRoutine(Transform attacker)
     {
         var away = Vectors.SafeNormalize(Transform.Position - attacker.Position);

@@ -60,6 +60,8 @@ public sealed partial class Player
         ShowHands(_myType != PlayerType.SuperTitan);
         if (_myType != PlayerType.SuperTitan)
             character?.SwitchWeeapon(0);
+        else
+            character?.ResetActions();
 
         Round.Current.UserInterface?.SetControlsInteractive(true);
         Hud?.ShowPlayerHUD(true);

@@ -12,7 +12,8 @@ namespace Vorlaks.Game;
 /// scoreboard record, chooses and shows the vorlak skin, places the camera for the side and the view,
 /// and every frame runs the titan camera's collision, the flight countdown and the run energy.
 /// Hooks: Awake registers the singleton, finds the first-person character and resets health, side and record;
-/// OnEnable hands the character to the game-mode service and starts the sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection;
+/// OnEnable hands the character to the game-mode service and starts the sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection
+/// and the start weapon;
 /// Update runs the per-frame work.
 /// </summary>
 public sealed partial class Player : Singleton<Player>, IPlayer
@@ -178,6 +179,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
         ApplyCameraView();
         StartSpawnProtection();
+        StartRoutine(StartWeaponRoutine());
     }
 
     protected override void Update()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Testing;
 using Vorlaks.Game;
@@ -17,16 +16,7 @@ public sealed class LabyrinthMatchTests : IDisposable
     {
         GameStatics.ResetForTests();
         _harness = new SceneHarness(seed: 3);
-        MainScene.Register(_harness.Runtime);
-        _harness.Runtime.LoadScene(MainScene.Name);
-        _harness.Step(2, Delta);
-
-        MenuWindow.SelectedMap = MapType.Labyrinth;
-        MenuWindow.SelectedPlayer = PlayerType.Human;
-        Assert.True(Map.Instance!.LoadMap(MapType.Labyrinth));
-        Interface.Instance!.GameStatus = GameStatus.Game;
-        _harness.Step(1, Delta);
-        Level = Map.Instance.CurrentLevel!;
+        Level = LabyrinthRound.Load(_harness, Delta);
         Player = Player.Instance!;
     }
 

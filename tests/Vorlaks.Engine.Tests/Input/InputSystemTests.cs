@@ -75,6 +75,25 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void APressAndReleaseBetweenTwoFrames_AreBothSeen_AndTheButtonsStreamIsDownThenUp()
+    {
+        var (h, devices, input) = Scene();
+        using var _h = h;
+        h.Step();
+        devices.Press(KeyCode.Space);
+        devices.Release(KeyCode.Space);
+        devices.Press(MouseButton.Left);
+        devices.Release(MouseButton.Left);
+        h.Step();
+        Assert.True(input.GetKeyDown(KeyCode.Space) && input.GetKeyUp(KeyCode.Space) && !input.GetKey(KeyCode.Space));
+        Assert.True(input.GetMouseButtonDown(MouseButton.Left) && input.GetMouseButtonUp(MouseButton.Left));
+        Assert.Equal(new[] { PointerEventKind.Down, PointerEventKind.Up }, input.PointerEvents.Select(e => e.Kind));
+        h.Step();
+        Assert.False(input.GetKeyDown(KeyCode.Space) || input.GetKeyUp(KeyCode.Space) || input.GetMouseButtonDown(MouseButton.Left));
+        Assert.Empty(input.PointerEvents);
+    }
+
+    [Fact]
     public void Pointer_MoveDownWheel_FormTheFrameStream()
     {
         var (h, devices, input) = Scene();

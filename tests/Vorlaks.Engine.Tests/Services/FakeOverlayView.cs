@@ -10,10 +10,10 @@ public sealed class FakeOverlayView : IRewardedVideoOverlayView
 
     public event Action? CloseClicked;
 
-    public void Show(string placement, int secondsLeft)
+    public void Show(int secondsLeft)
     {
         IsShown = true;
-        Calls.Add($"Show({placement},{secondsLeft})");
+        Calls.Add($"Show({secondsLeft})");
     }
 
     public void ShowSecondsLeft(int secondsLeft) => Calls.Add($"Seconds({secondsLeft})");

@@ -89,10 +89,11 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void Video_CountsRealTimeWhileTimeScaleIsZero()
+    public void Video_CountsRealTimeWhileTimeScaleIsZero_AndKeepsThePlacementFromThePlayer()
     {
         var (harness, services, journal, view) = LoadedDesktopAds();
         using var _ = harness;
+        using var log = Log.Capture();
         var overlay = (RewardedVideoOverlay)services.VideoPresenter;
         harness.Time.TimeScale = 0;
         services.Ads.ShowRewarded(Unit, "PlayAsVorlak");
@@ -109,7 +110,9 @@ public class RewardedVideoTests
         harness.Step(1);
         Assert.Contains("RewardReceived", journal.Names);
         Assert.Equal(scaledTimeAtShow, harness.Time.Time);
-        Assert.Equal(new[] { "Show(PlayAsVorlak,5)", "Seconds(4)", "Seconds(3)", "Seconds(2)", "Seconds(1)", "Hide" }, view.Calls);
+        // The placement names the offer for the log and the analytics; the player's panel only counts down.
+        Assert.Equal(new[] { "Show(5)", "Seconds(4)", "Seconds(3)", "Seconds(2)", "Seconds(1)", "Hide" }, view.Calls);
+        Assert.Contains(log.Entries, e => e.Message.Contains("\"PlayAsVorlak\"", StringComparison.Ordinal));
     }
 
     [Fact]

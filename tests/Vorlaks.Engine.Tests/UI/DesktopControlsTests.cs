@@ -50,6 +50,26 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void AClickShorterThanAFrame_StillClicksTheButton()
+    {
+        var (ui, _, input) = Make();
+        using (ui)
+        {
+            var button = ui.Add<Image>("b", 0f, 0f, 100f, 100f).SceneObject.AddComponent<Button>();
+            int clicks = 0;
+            button.OnClick.AddListener(() => clicks++);
+            input.MoveMouse(new Vector2(50f, 1030f));
+            ui.Step();
+            input.Press(MouseButton.Left);
+            input.Release(MouseButton.Left);
+            ui.Step();
+            Assert.Equal(1, clicks);
+            ui.Step();
+            Assert.Equal(1, clicks);
+        }
+    }
+
+    [Fact]
     public void Tab_CapturesTheCursor_ThenTheMouseLooksAndTheLeftButtonAttacks()
     {
         var (ui, controls, input) = Make();

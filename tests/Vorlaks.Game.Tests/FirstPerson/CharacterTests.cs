@@ -135,6 +135,7 @@ public sealed class CharacterTests
         public bool StartTimerActive => true;
         public void RedrawJumpTime(float fraction) { }
         public void ShowAddAmmoButton(bool show) { }
+        public void ShowAddAmmoButtonHighLight(bool on) { }
         public void UpdateRunEnergy(float energy) { }
         public void UpdateRunBarColor() { }
         public void ChangeMoveToolColor(bool hit, bool holding) { }

@@ -21,7 +21,8 @@ public sealed class GameStatusHelperTests : IDisposable
     [MemberData(nameof(Notifications))]
     public void ApplicationNotification_WritesOnPauseFocusLossAndQuitOnly(string notification, bool flag, bool writes)
     {
-        Saves.Coins = 70;
+        // Coins are written with the frame that changes them; the other values wait for these notifications.
+        Saves.Level = 70;
         _scene.Step();
         Assert.False(File.Exists(_scene.SavePath));
 
@@ -33,7 +34,7 @@ public sealed class GameStatusHelperTests : IDisposable
         }
 
         Assert.Equal(writes, File.Exists(_scene.SavePath));
-        Assert.Equal(writes ? 70 : -1, _scene.Runtime.Prefs.GetInt("Coins", -1));
+        Assert.Equal(writes ? 70 : -1, _scene.Runtime.Prefs.GetInt("Level", -1));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Vorlaks.Game.Tests.Foundation;
+
 namespace Vorlaks.Game.Tests.Interface;
 
 /// <summary>The death and round-end views: texts, the payout table, the respawn button's delay and the respawn paths.</summary>
@@ -60,6 +62,10 @@ public sealed class RespawnWindowTests : IDisposable
         _scene.Step();
         Assert.Equal(coins, Saves.Coins);
         Assert.Equal(payout == Payout.ClosedUnpaidVideo, Window._rewardPanel.ActiveSelf);
+
+        // The coins reached the disk with the frame that paid them: a crash now loses nothing.
+        using var nextLaunch = new GameScene(dataFolder: _scene.Runtime.Folders.PersistentDataPath);
+        Assert.Equal(coins, Saves.Coins);
     }
 
     [Fact]

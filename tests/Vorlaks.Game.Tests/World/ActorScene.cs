@@ -176,6 +176,8 @@ internal sealed class RecordingHud : WindowCore, IPlayerHud
 
     public void RedrawJumpTime(float fraction) => LastJumpTime = fraction;
     public void ShowAddAmmoButton(bool show) => LastAddAmmoButton = show;
+    public void ShowAddAmmoButtonHighLight(bool on) => LastAddAmmoHighLight = on;
+    public bool? LastAddAmmoHighLight { get; private set; }
     public void UpdateRunEnergy(float energy) => LastRunEnergy = energy;
     public void UpdateRunBarColor() { }
     public void ChangeMoveToolColor(bool hit, bool holding) { }

@@ -81,6 +81,6 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
     private void ShowView()
     {
         _shownSeconds = _countdown.DisplayedSeconds;
-        _view?.Show(_countdown.Placement, _shownSeconds);
+        _view?.Show(_shownSeconds);
     }
 }

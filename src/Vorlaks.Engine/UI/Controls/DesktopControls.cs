@@ -89,6 +89,10 @@ public sealed class DesktopControls : RuntimeSystem
         var p = input.MousePosition;
         var position = new Vector2(p.X, ui.ScreenSize.Y - p.Y);
         var wheel = CursorCaptured ? Vector2.Zero : new Vector2(0f, input.MouseWheel);
+        // A click or a re-press inside one frame still reaches the UI as its press and its release, in order.
+        if (!CursorCaptured && pressed == _pointerPressed
+            && (pressed ? input.GetMouseButtonUp(MouseButton.Left) : input.GetMouseButtonDown(MouseButton.Left)))
+            ui.Pointers.Feed(new PointerSample(0, position, !pressed));
         ui.Pointers.Feed(new PointerSample(0, position, pressed, wheel));
         _pointerPressed = pressed;
     }

@@ -13,6 +13,9 @@ public abstract class SavedKey
     /// <summary>The key in the key-value store.</summary>
     public string Name { get; }
 
+    /// <summary>A change of this value (coins earned or spent) is written at the end of its frame.</summary>
+    public bool SavedWhenChanged { get; init; }
+
     /// <summary>Position of the value in the launch's saved state, in table order.</summary>
     internal int Index { get; set; }
 

@@ -5,13 +5,14 @@ namespace Vorlaks.Game;
 /// <summary>
 /// Every scalar of the saved player state, one line each: its key in the key-value store and its default. This
 /// table drives loading, saving and resetting; a new saved value is one line here and its property on
-/// <see cref="Saves"/>. An entry can say which values are valid (<c>IsValid = v => v >= 0</c>).
+/// <see cref="Saves"/>. An entry can say which values are valid (<c>IsValid = v => v >= 0</c>). Coins and skips
+/// are written at the end of any frame that changed them, besides the saves on pause, focus loss and quit.
 /// </summary>
 public static class SavedKeys
 {
     public static readonly SavedKey<int> Level = Int("Level", 0);
     public static readonly SavedKey<int> Location = Int("Location", 0);
-    public static readonly SavedKey<int> Coins = Int("Coins", 0);
+    public static readonly SavedKey<int> Coins = Int("Coins", 0, savedWhenChanged: true);
     public static readonly SavedKey<float> CameraSensitivity = Float("CameraSensitivity", 0.19f);
     public static readonly SavedKey<bool> Sounds = Bool("Sounds", true);
     public static readonly SavedKey<bool> Vibro = Bool("Vibro", true);
@@ -28,7 +29,7 @@ public static class SavedKeys
     public static readonly SavedKey<int> VorlakSelectedSkin = Int("VorlakSelectedSkin", -1);
     public static readonly SavedKey<bool> FirstLaunch = Bool("FirstLaunch", true);
     public static readonly SavedKey<bool> RateUsShown = Bool("RateUsShown", false);
-    public static readonly SavedKey<int> Skips = Int("Skips", 0);
+    public static readonly SavedKey<int> Skips = Int("Skips", 0, savedWhenChanged: true);
 
     /// <summary>The table in saving order.</summary>
     public static readonly IReadOnlyList<SavedKey> All = Numbered(
@@ -38,8 +39,11 @@ public static class SavedKeys
         PlayerSelectedWeapon, HumanSelectedSkin, VorlakSelectedSkin, FirstLaunch, RateUsShown, Skips,
     ]);
 
-    private static SavedKey<int> Int(string name, int fallback)
-        => new(name, fallback, (prefs, key, d) => prefs.GetInt(key, d), (prefs, key, v) => prefs.SetInt(key, v));
+    private static SavedKey<int> Int(string name, int fallback, bool savedWhenChanged = false)
+        => new(name, fallback, (prefs, key, d) => prefs.GetInt(key, d), (prefs, key, v) => prefs.SetInt(key, v))
+        {
+            SavedWhenChanged = savedWhenChanged,
+        };
 
     private static SavedKey<float> Float(string name, float fallback)
         => new(name, fallback, (prefs, key, d) => prefs.GetFloat(key, d), (prefs, key, v) => prefs.SetFloat(key, v));

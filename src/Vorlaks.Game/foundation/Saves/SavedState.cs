@@ -9,9 +9,17 @@ internal sealed class SavedState
 
     public bool Loaded { get; set; }
 
+    /// <summary>Something earned or spent waits to be written at the end of the frame.</summary>
+    public bool Changed { get; set; }
+
     public T Get<T>(SavedKey<T> key) where T : notnull => (T)_values[key.Index];
 
-    public void Set<T>(SavedKey<T> key, T value) where T : notnull => _values[key.Index] = value;
+    public void Set<T>(SavedKey<T> key, T value) where T : notnull
+    {
+        if (key.SavedWhenChanged && !EqualityComparer<T>.Default.Equals((T)_values[key.Index], value))
+            Changed = true;
+        _values[key.Index] = value;
+    }
 
     public object this[SavedKey key]
     {

@@ -14,6 +14,8 @@ public static partial class Saves
     public static void Save()
     {
         var state = Loaded();
+        // A write that fails is tried again at the next change or the next pause, focus loss or quit.
+        state.Changed = false;
         var prefs = Runtime.Current!.Prefs;
         var path = Configuration.FILE_PATCH;
         try

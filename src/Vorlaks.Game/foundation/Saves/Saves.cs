@@ -163,6 +163,19 @@ public static partial class Saves
 
     private static void Set<T>(SavedKey<T> key, T value) where T : notnull => Loaded().Set(key, value);
 
+    /// <summary>
+    /// The owned items changed (a purchase, a granted weapon or skin): the state is written at the end of this
+    /// frame. Coins and skips ask for it themselves.
+    /// </summary>
+    public static void SaveAtEndOfFrame() => Loaded().Changed = true;
+
+    /// <summary>Writes the state when something was earned or spent since the last write; at most once a frame.</summary>
+    internal static void SaveIfChanged()
+    {
+        if (LaunchState.Current.TryGet<SavedState>(out var state) && state.Loaded && state.Changed)
+            Save();
+    }
+
     /// <summary>Forgets the loaded state, so that the next access loads again from the current runtime.</summary>
     internal static void ResetForTests() => LaunchState.Current.Forget<SavedState>();
 }

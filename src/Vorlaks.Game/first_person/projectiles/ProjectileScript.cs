@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// A rocket or a grenade. After a short arming delay its first counted collision detonates it, once: the
+/// explosion effect, a push on every body within <see cref="radius"/> and damage to every vorlak collider in that
+/// sphere. With <see cref="useConstantForce"/> it is pushed once and also goes off by timer; with
+/// <see cref="justFlyForward"/> it is the steerable rocket, flying at constant speed where the look zone turns it.
+/// Hooks: Start pushes it and arms it; FixedUpdate keeps it flying; Update steers it.
+/// </summary>
+public sealed class ProjectileScript : Behaviour
+{
+    /// <summary>Seconds from start before collisions count.</summary>
+    public const float ArmingSeconds = 0.15f;
+
+    /// <summary>Degrees the steerable rocket turns per look-zone pixel per second.</summary>
+    public const float SteeringDegreesPerPixel = 10f;
+
+    public const float ExplosionUpwardsModifier = 3f;
+
+    public bool useConstantForce;
+    public bool justFlyForward;
+    public float constantForceSpeed;
+    /// <summary>Seconds from the constant-force push to the timed detonation.</summary>
+    public float explodeAfter;
+    public SceneObject? explosionPrefab;
+    /// <summary>Start push along the forward axis when <see cref="useConstantForce"/> is off.</summary>
+    public float force = 5000f;
+    /// <summary>Seconds after arming at which an unexploded projectile is removed.</summary>
+    public float despawnTime = 30f;
+    /// <summary>Explosion radius, metres.</summary>
+    public float radius = 50f;
+    /// <summary>Explosion strength; the push is 50 times it.</summary>
+    public float power = 250f;
+    public bool usesParticles;
+    public ParticleEffect? smokeParticles;
+    public ParticleEffect? flameParticles;
+    /// <summary>Seconds from detonation to removal.</summary>
+    public float destroyDelay;
+    public bool _canExplodeOnStart;
+    /// <summary>Seconds an explosion effect stays.</summary>
+    public float explosionEffectSeconds = 4f;
+
+    /// <summary>The shooter, credited with the damage; may be none.</summary>
+    [NonSerialized] public IPlayer? FromPlayer;
+
+    private bool _constantForceApplied;
+    private bool _hasCollided;
+    private bool _armed;
+    private Rigidbody? _body;
+    private readonly List<Collider> _blast = new();
+    private readonly List<MeshRenderer> _renderers = new();
+
+    /// <summary>Whether a collision has detonated it.</summary>
+    public bool HasCollided => _hasCollided;
+
+    public bool Armed => _armed;
+
+    protected override void Start()
+    {
+        _body = GetComponent<Rigidbody>();
+        _armed = _canExplodeOnStart;
+        Projectile.IgnorePlayerCharacter(SceneObject);
+        if (!useConstantForce && _body != null) _body.AddForce(Transform.Forward * force, ForceMode.Force);
+        StartRoutine(ArmRoutine());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_body == null || _hasCollided) return;
+        if (!justFlyForward && _body.Velocity.LengthSquared() >= 1e-10f)
+            _body.MoveRotation(Rotations.LookRotation(_body.Velocity));
+        if (justFlyForward)
+        {
+            _body.Velocity = Transform.Forward * constantForceSpeed;
+            return;
+        }
+        if (useConstantForce && !_constantForceApplied)
+        {
+            _body.AddForce(Transform.Forward * constantForceSpeed, ForceMode.Force);
+            StartRoutine(ExplodeTimerRoutine());
+            _constantForceApplied = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!justFlyForward || _body == null || _hasCollided) return;
+        var delta = Runtime?.GetSystem<CrossPlatformAxes>().Look is { } zone ? zone.CurrentTouchDelta : Vector2.Zero;
+        _body.MoveRotation(Steer(Transform.Rotation, delta, Time.DeltaTime));
+    }
+
+    /// <summary>
+    /// The steerable rocket's new rotation for a look-zone delta (pixels, y up): a swipe right turns it right and a
+    /// swipe up turns its nose up, in its own frame; the roll is dropped so the horizon stays level.
+    /// </summary>
+    public static Quaternion Steer(Quaternion rotation, Vector2 delta, float deltaTime)
+    {
+        var turn = Rotations.Euler(delta.Y * -SteeringDegreesPerPixel * deltaTime, delta.X * SteeringDegreesPerPixel * deltaTime, 0f);
+        var euler = Rotations.ToEuler(Quaternion.Normalize(rotation * turn));
+        return Rotations.Euler(euler.X, euler.Y, 0f);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.Tag == PlayerSide.PlayerTag || !_armed || _hasCollided) return;
+        // Two contacts in one step each send a message: the first detonates, the rest find it done.
+        _hasCollided = true;
+        Freeze();
+        StartRoutine(DestroyDelayRoutine());
+
+        var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position;
+        var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Transform.Forward;
+        var look = Rotations.LookRotation(normal);
+        SpawnExplosion(point, look);
+        if (collision.SceneObject.Tag == Projectile.TargetTag && collision.SceneObject.GetComponent<TargetScript>() is { isHit: false } target)
+        {
+            SpawnExplosion(point, look);
+            target.isHit = true;
+        }
+        Blast();
+    }
+
+    /// <summary>Pushes and flags everything in the sphere; a vorlak takes the blast's damage once for each of its tagged colliders.</summary>
+    private void Blast()
+    {
+        if (Runtime is null) return;
+        var centre = Transform.Position;
+        Runtime.GetSystem<PhysicsWorld>().OverlapSphere(centre, radius, _blast);
+        float damage = Configuration.Data.BulletDamageSize * 5f;
+        foreach (var collider in _blast)
+        {
+            if (collider == null) continue;
+            var hit = collider.SceneObject;
+            if (hit.Tag == PlayerSide.PlayerTag) continue;
+            if (collider.AttachedRigidbody is { } body)
+                body.AddExplosionForce(power * 50f, centre, radius, ExplosionUpwardsModifier, ForceMode.Force);
+            switch (hit.Tag)
+            {
+                case Projectile.TargetTag:
+                    if (hit.GetComponent<TargetScript>() is { isHit: false } target) target.isHit = true;
+                    break;
+                case Projectile.ExplosiveBarrelTag:
+                    if (hit.GetComponent<ExplosiveBarrelScript>() is { } barrel) barrel.explode = true;
+                    break;
+                case Projectile.GasTankTag:
+                    if (hit.GetComponent<GasTankScript>() is { } tank)
+                    {
+                        tank.isHit = true;
+                        tank.explosionTimer = 0.05f;
+                    }
+                    break;
+                case Vorlak.VorlakTag:
+                    hit.GetComponentInParent<IPlayer>()?.GetDamage(damage, FromPlayer);
+                    Destroy(SceneObject);
+                    break;
+            }
+        }
+        _blast.Clear();
+    }
+
+    /// <summary>Hidden, still and no longer solid, so it lingers only for its trail and its removal.</summary>
+    private void Freeze()
+    {
+        _renderers.Clear();
+        SceneObject.GetComponentsInChildren(false, _renderers);
+        foreach (var part in _renderers) part.Enabled = false;
+        _renderers.Clear();
+        if (_body != null)
+        {
+            _body.CollisionDetection = CollisionDetectionMode.Continuous;
+            _body.IsKinematic = true;
+        }
+        if (GetComponent<BoxCollider>() is { } box) box.IsTrigger = true;
+        if (usesParticles)
+        {
+            flameParticles?.Stop();
+            smokeParticles?.Stop();
+        }
+    }
+
+    private void SpawnExplosion(Vector3 position, Quaternion rotation)
+    {
+        if (explosionPrefab == null || Runtime is null) return;
+        var effect = Runtime.Instantiate(explosionPrefab, position, rotation);
+        Destroy(effect, explosionEffectSeconds);
+    }
+
+    private IEnumerator ArmRoutine()
+    {
+        yield return new WaitForSeconds(ArmingSeconds);
+        _armed = true;
+        yield return new WaitForSeconds(despawnTime);
+        Destroy(SceneObject);
+    }
+
+    private IEnumerator ExplodeTimerRoutine()
+    {
+        yield return new WaitForSeconds(explodeAfter);
+        if (!_hasCollided) SpawnExplosion(Transform.Position, Transform.Rotation);
+        Freeze();
+        yield return new WaitForSeconds(destroyDelay);
+        Destroy(SceneObject);
+    }
+
+    private IEnumerator DestroyDelayRoutine()
+    {
+        yield return new WaitForSeconds(destroyDelay);
+        Destroy(SceneObject);
+    }
+}

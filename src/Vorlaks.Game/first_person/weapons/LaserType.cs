@@ -1,0 +1,7 @@
+namespace Vorlaks.Game;
+
+public enum LaserType
+{
+    Lasersight = 0,
+    Flashlight = 1,
+}

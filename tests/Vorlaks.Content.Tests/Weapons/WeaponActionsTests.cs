@@ -1,0 +1,257 @@
+using Vorlaks.Content.Prefabs;
+using Vorlaks.Engine.Animation;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Weapons;
+
+/// <summary>The real player prefab's weapons: their slots, the actions their clips end, cadence and reloads.</summary>
+public sealed class WeaponActionsTests
+{
+    private static readonly string[] ArmsStates = ["Fire", "Fire Empty", "Reload", "Reload Empty", "Reload Open", "Inspect", "Knife Attack", "Grenade Throw"];
+
+    [Fact]
+    public void EverySlot_HoldsItsWeaponWithClipsMuzzleMagazinesAndProjectile()
+    {
+        using var range = new WeaponRange();
+        var inventory = (Inventory)range.Inventory;
+        Assert.Equal(LootInventory.SlotCount, inventory.Weapons.Count);
+        Assert.IsType<UnarmedWeapon>(inventory.Weapons[0]);
+        for (int slot = 1; slot < LootInventory.SlotCount; slot++)
+        {
+            var weapon = Assert.IsType<Weapon>(inventory.Weapons[slot]);
+            var name = weapon.SceneObject.Name;
+            Assert.True(LootInventory.WeaponAt(slot) == weapon.settings.Weapon, $"Slot {slot} holds {name}.");
+            Assert.True(weapon.prefabProjectile != null, $"{name} has no projectile.");
+            var controller = weapon.GetAnimatorController()!;
+            foreach (var state in ArmsStates)
+                Assert.True(controller.Layers.Any(l => l.FindState(state) is not null), $"{name}'s arms lack the state '{state}'.");
+            range.Equip(slot);
+            Assert.True(range.Attachments.GetEquippedMuzzle() != null, $"{name} has no muzzle.");
+            Assert.Equal(weapon.settings.MagazineCapacity, range.Weapon.GetAmmunitionCurrent());
+            Assert.Equal(weapon.settings.MagazineCount * weapon.settings.MagazineCapacity, range.Weapon.GetAllBulletCount());
+        }
+    }
+
+    public static TheoryData<int> Slots => new() { 0, 1, 8, 12, 15, 18 };
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void ClipEvents_EndInspectHolsterAndDraw_AndAHeldAimComesBack(int slot)
+    {
+        using var range = new WeaponRange();
+        range.Equip(slot);
+        var character = range.Character;
+        character.HoldingButtonAim = true;
+        range.Step();
+        Assert.True(character.IsAiming());
+
+        character.OnTryInspect(ActionPhase.Performed);
+        range.Step();
+        Assert.True(character.IsInspecting());
+        Assert.False(character.IsAiming());
+        range.Seconds(FirstPersonArmsController.InspectSeconds + 0.2f);
+        Assert.False(character.IsInspecting(), "The inspect clip did not end the inspect.");
+        Assert.True(character.IsAiming(), "The aim held through the inspect did not come back.");
+
+        character.OnTryHolster(ActionPhase.Performed);
+        range.Seconds(FirstPersonArmsController.HolsterSeconds + 0.2f);
+        Assert.True(character.IsHolstered());
+        character.OnTryHolster(ActionPhase.Performed);
+        range.Seconds(FirstPersonArmsController.HolsterSeconds + 0.2f);
+        Assert.False(character.IsHolstered());
+        Assert.True(character.IsAiming(), "The draw's clip did not end the holstering.");
+
+        // A second inspect starts only when nothing is left running.
+        character.OnTryInspect(ActionPhase.Performed);
+        range.Step();
+        Assert.True(character.IsInspecting());
+    }
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void ClipEvents_EndTheKnifeAndTheThrow_WhichSpawnsOneGrenade(int slot)
+    {
+        using var range = new WeaponRange();
+        range.Equip(slot);
+        var character = range.Character;
+
+        character.OnTryMelee(ActionPhase.Performed);
+        range.Step();
+        Assert.True(character.IsMeleeing());
+        Assert.True(character.knife!.ActiveSelf, "The knife did not show during the stab.");
+        range.Seconds(FirstPersonArmsController.KnifeSeconds + 0.2f);
+        Assert.False(character.IsMeleeing());
+        Assert.False(character.knife.ActiveSelf);
+
+        int grenades = character.GetGrenadesCurrent();
+        character.OnTryThrowGrenade(ActionPhase.Performed);
+        range.Step();
+        Assert.True(character.IsThrowingGrenade());
+        Assert.True(range.Harness.StepUntil(() => character.GetGrenadesCurrent() < grenades, 90), "The throw never let the grenade go.");
+        var thrown = Assert.Single(range.All<ProjectileScript>());
+        Assert.Same(range.Player, thrown.FromPlayer);
+        range.Seconds(FirstPersonArmsController.GrenadeSeconds);
+        Assert.False(character.IsThrowingGrenade());
+        Assert.Equal(grenades - 1, character.GetGrenadesCurrent());
+    }
+
+    [Theory]
+    [InlineData(1, 300)]
+    [InlineData(8, 600)]
+    [InlineData(15, 70)]
+    public void HeldFire_ShootsAtTheRateOfFire_NeverFaster(int slot, int roundsPerMinute)
+    {
+        using var range = new WeaponRange();
+        range.Equip(slot);
+        Assert.Equal(roundsPerMinute, range.Weapon.GetRateOfFire());
+        var shots = new List<float>();
+        int rounds = range.Weapon.GetAmmunitionCurrent();
+        range.Player.Attack(AttackPhase.Start);
+        for (int frame = 0; frame < 120 && range.Weapon.HasAmmunition(); frame++)
+        {
+            range.Player.Attack(AttackPhase.Doing);
+            range.Step();
+            int now = range.Weapon.GetAmmunitionCurrent();
+            if (now < rounds) shots.Add(range.Harness.Time.Time);
+            rounds = now;
+        }
+        range.Player.Attack(AttackPhase.Ended);
+
+        float period = 60f / roundsPerMinute;
+        Assert.True(shots.Count >= 2, $"Only {shots.Count} shots.");
+        for (int i = 1; i < shots.Count; i++)
+        {
+            float gap = shots[i] - shots[i - 1];
+            Assert.True(gap > period - 1e-4f && gap < period + 1 / 60f + 1e-4f, $"Shots {i} and {i + 1} are {gap:0.0000} s apart; the rate allows {period:0.0000} s.");
+        }
+    }
+
+    [Fact]
+    public void EmptyWeaponWithSpareRounds_HeldFireAtTimeScaleZero_StartsOneReloadTakingOneMagazine()
+    {
+        using var range = new WeaponRange();
+        range.Equip(8);
+        range.EmptyMagazine();
+        range.Seconds(0.5f); // the automatic reload changes to the second magazine
+        range.Seconds(4f);
+        range.EmptyMagazine();
+        range.Attachments.AddAmmo(30);
+        range.Attachments.AddAmmo(30);
+        Assert.Equal(60, range.Attachments.GetBulletCountExceptCurrent());
+
+        range.Runtime.Time.TimeScale = 0f;
+        range.Player.Attack(AttackPhase.Start);
+        for (int i = 0; i < 60; i++)
+        {
+            range.Player.Attack(AttackPhase.Doing);
+            range.Step();
+        }
+        Assert.True(range.Character.IsReloading());
+        Assert.Equal(30, range.Attachments.GetBulletCountExceptCurrent());
+
+        range.Player.Attack(AttackPhase.Ended);
+        range.Runtime.Time.TimeScale = 1f;
+        range.Seconds(3.5f);
+        Assert.False(range.Character.IsReloading());
+        Assert.Equal(30, range.Weapon.GetAmmunitionCurrent());
+        Assert.Equal(30, range.Attachments.GetBulletCountExceptCurrent());
+    }
+
+    [Fact]
+    public void ReloadFromFewSpareRounds_GivesBackWhatItTook()
+    {
+        using var range = new WeaponRange();
+        range.Equip(1);
+        range.EmptyMagazine();
+        range.Seconds(4f); // an emptied pistol without a second magazine only lights the add-ammo button
+        Assert.False(range.Weapon.HasAmmunition());
+        range.Attachments.AddAmmo(30); // one pistol magazine: 12 rounds
+        range.Player.Attack(AttackPhase.Start);
+        range.Player.Attack(AttackPhase.Doing);
+        range.Step();
+        range.Player.Attack(AttackPhase.Ended);
+        range.Seconds(3.5f);
+        Assert.Equal(12, range.Weapon.GetAmmunitionCurrent());
+        Assert.Equal(0, range.Attachments.GetBulletCountExceptCurrent());
+    }
+
+    [Fact]
+    public void SwitchDuringAReload_ClearsItAndItsRefill_SoTheNewWeaponFires()
+    {
+        using var range = new WeaponRange();
+        range.Equip(8);
+        range.Weapon.FillAmmunition(-20);
+        range.Character.PlayReloadAnimation();
+        range.Step();
+        Assert.True(range.Character.IsReloading());
+
+        range.Equip(9);
+        Assert.False(range.Character.IsReloading());
+        range.Seconds(4f);
+        Assert.False(range.Character.IsReloading());
+        var rifle = ((Inventory)range.Inventory).Weapons[8];
+        Assert.Equal(10, rifle.GetAmmunitionCurrent());
+
+        int rounds = range.Weapon.GetAmmunitionCurrent();
+        range.Player.Attack(AttackPhase.Start);
+        range.Player.Attack(AttackPhase.Doing);
+        range.Step(2);
+        range.Player.Attack(AttackPhase.Ended);
+        Assert.True(range.Weapon.GetAmmunitionCurrent() < rounds, "The new weapon did not fire after the switch.");
+    }
+
+    [Fact]
+    public void AutomaticReload_ActsOnlyOnTheWeaponThatRanDry()
+    {
+        using var range = new WeaponRange();
+        range.Equip(8);
+        range.EmptyMagazine();
+        range.Equip(9); // within the 0.25 s before the magazine change
+        range.Seconds(1f);
+        Assert.False(range.Character.IsReloading());
+        Assert.Equal(range.Weapon.GetAmmunitionTotal() * 2, range.Weapon.GetAllBulletCount());
+    }
+
+    [Theory]
+    // capacity, rounds before, action, amount, rounds after
+    [InlineData(30, 12, "reload", 0, 30)]
+    [InlineData(30, 12, "fill", 5, 17)]
+    [InlineData(30, 12, "fill", 0, 30)]
+    [InlineData(30, 12, "fill", -20, 0)]
+    [InlineData(100, 0, "reload", 0, 30)]
+    public void Ammunition_ReloadsAndFills(int capacity, int before, string action, int amount, int after)
+    {
+        using var range = new WeaponRange();
+        range.Equip(8);
+        range.Attachments.GetEquippedMagazine()!.SetAmmunitionTotal(capacity);
+        range.Weapon.FillAmmunition(0);
+        range.Weapon.FillAmmunition(before - capacity);
+        Assert.Equal(before, range.Weapon.GetAmmunitionCurrent());
+        if (action == "reload") range.Weapon.Reload();
+        else range.Weapon.FillAmmunition(amount);
+        Assert.Equal(after, range.Weapon.GetAmmunitionCurrent());
+    }
+
+    [Fact]
+    public void Magazines_ChangeInTurn_AddByLootAndCountSpareRounds()
+    {
+        using var range = new WeaponRange();
+        range.Equip(8);
+        var attachments = range.Attachments;
+        range.Character.AddMagazine(1);
+        Assert.Equal(90, attachments.GetAllBulletCount());
+        Assert.True(attachments.CanChangeMagazine());
+        attachments.ChangeMagazine();
+        Assert.True(attachments.CanChangeMagazine());
+        attachments.ChangeMagazine();
+        Assert.False(attachments.CanChangeMagazine());
+        Assert.Equal(30, attachments.GetAllBulletCount());
+
+        Assert.False(attachments.CanReloadMagazine());
+        attachments.AddAmmo(5);
+        Assert.Equal(30, attachments.GetBulletCountExceptCurrent());
+        Assert.Equal(30, attachments.ChangeBulletCount());
+        Assert.Equal(0, attachments.ChangeBulletCount());
+        Assert.Equal(0, attachments.GetBulletCountExceptCurrent());
+    }
+}

@@ -1,0 +1,51 @@
+namespace Vorlaks.Game.Tests.Foundation;
+
+/// <summary>The game's state belongs to its runtime: a new runtime is a fresh launch, and runtimes on two threads share nothing.</summary>
+public sealed class LaunchStateTests
+{
+    [Fact]
+    public void NewRuntime_OnTheSameFolder_StartsFreshAndReadsWhatTheLastOneSaved()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorlaks-launch-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new GameScene(dataFolder: folder))
+            {
+                Saves.Coins = 40;
+                MenuWindow.SelectedMap = MapType.Circus;
+                Saves.Save();
+            }
+
+            using var next = new GameScene(dataFolder: folder);
+            Assert.Equal(40, Saves.Coins);
+            Assert.Equal(MapType.None, MenuWindow.SelectedMap);
+            Assert.Equal(GameStatus.Menu, Round.Current.Status);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public async Task RuntimesOnTwoThreads_KeepTheirOwnState()
+    {
+        using var gate = new Barrier(2);
+        int Play(int coins, MapType map)
+        {
+            using var scene = new GameScene();
+            Saves.Coins = coins;
+            MenuWindow.SelectedMap = map;
+            gate.SignalAndWait();
+            scene.Step();
+            gate.SignalAndWait();
+            return MenuWindow.SelectedMap == map ? Saves.Coins : -1;
+        }
+
+        var first = Task.Factory.StartNew(() => Play(10, MapType.Circus), TaskCreationOptions.LongRunning);
+        var second = Task.Factory.StartNew(() => Play(20, MapType.Labyrinth), TaskCreationOptions.LongRunning);
+
+        Assert.Equal(10, await first);
+        Assert.Equal(20, await second);
+    }
+}
