@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vorlaks.Desktop.Tests;
 
 /// <summary>
@@ -83,30 +81,18 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void LostDisplay_SavesBeforeTheProgramEnds()
     {
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-        using var server = Process.Start(info)!;
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var display = ":" + server.StandardOutput.ReadLine();
-        try
-        {
-            using var run = ProgramRun.Start(["--data-dir", DataFolder], new Dictionary<string, string?> { ["DISPLAY"] = display });
-            var log = Path.Combine(DataFolder, "vorlaks.log");
-            Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
+        using var display = new VirtualDisplay();
+        using var run = ProgramRun.Start(["--data-dir", DataFolder], display.Environment);
+        var log = Path.Combine(DataFolder, "vorlaks.log");
+        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
 
-            server.Kill();
-            var (code, _, error) = run.WaitForExit();
+        display.Kill();
+        var (code, _, error) = run.WaitForExit();
 
-            Assert.Equal(1, code);
-            Assert.Contains("vorlaks: the connection to the display was lost; the game was saved", error);
-            Assert.True(File.Exists(Path.Combine(DataFolder, "data")));
-            Assert.True(File.Exists(Path.Combine(DataFolder, "prefs.json")));
-        }
-        finally
-        {
-            if (!server.HasExited) server.Kill();
-        }
+        Assert.Equal(1, code);
+        Assert.Contains("vorlaks: the connection to the display was lost; the game was saved", error);
+        Assert.True(File.Exists(Path.Combine(DataFolder, "data")));
+        Assert.True(File.Exists(Path.Combine(DataFolder, "prefs.json")));
     }
 
     [Fact]
@@ -131,8 +117,9 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(file, "");
         path = path.Replace("{folder}", _folder).Replace("{file}", file);
 
+        using var display = new VirtualDisplay();
         var (code, _, error) = ProgramRun.Run(
-            ["--frames", "3", "--screenshot", path, "--data-dir", DataFolder, "--scene", "engine"], underXvfb: true);
+            ["--frames", "3", "--screenshot", path, "--data-dir", DataFolder, "--scene", "engine"], display.Environment);
 
         Assert.True(code == expected, $"exit {code}: {error}");
         if (expected == 0)

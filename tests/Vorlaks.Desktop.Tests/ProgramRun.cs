@@ -15,17 +15,14 @@ internal sealed class ProgramRun : IDisposable
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string? wrapper)
+    private ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
-        var info = new ProcessStartInfo(wrapper ?? "dotnet")
+        var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (wrapper is not null)
-            foreach (var a in WrapperArguments) info.ArgumentList.Add(a);
-        if (wrapper is not null) info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -37,9 +34,6 @@ internal sealed class ProgramRun : IDisposable
         _stdout = _process.StandardOutput.ReadToEndAsync();
         _stderr = _process.StandardError.ReadToEndAsync();
     }
-
-    /// <summary>xvfb-run's arguments for a private display of the window's default size.</summary>
-    private static readonly string[] WrapperArguments = ["-a", "-s", "-screen 0 1280x720x24"];
 
     /// <summary>The program's dll in the desktop project's output for this build's configuration.</summary>
     public static string ProgramPath
@@ -57,13 +51,13 @@ internal sealed class ProgramRun : IDisposable
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;
 
-    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool underXvfb = false)
-        => new(args, environment, underXvfb ? "xvfb-run" : null);
+    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+        => new(args, environment);
 
     /// <summary>Runs the program to its end and returns its exit code, output and error.</summary>
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool underXvfb = false)
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var run = Start(args, environment, underXvfb);
+        using var run = Start(args, environment);
         return run.WaitForExit();
     }
 

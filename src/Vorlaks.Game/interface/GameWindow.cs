@@ -76,6 +76,9 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     /// <summary>Raised once each time a start countdown ends; the level's first mission wave and the vorlaks wait on it.</summary>
     public event Action? OnRoundStart;
 
+    /// <summary>The HUD is the play view: the first-person character may take the mouse while it shows.</summary>
+    protected override bool TakesPointer => false;
+
     /// <summary>The start countdown is on screen: the round has not begun yet.</summary>
     public bool StartTimerActive => _startTimerPanel != null && _startTimerPanel.ActiveSelf;
 

@@ -27,6 +27,9 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
     private SceneObject? _spacerRow;
     private Routine? _fill;
 
+    /// <summary>Shown beside the play view, with nothing to click.</summary>
+    protected override bool TakesPointer => false;
+
     /// <summary>True when the last fill finished (at once on the sandbox maps).</summary>
     public bool PlayersLoaded { get; set; }
 

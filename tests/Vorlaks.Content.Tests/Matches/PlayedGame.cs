@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
@@ -19,6 +20,9 @@ internal sealed class PlayedGame : IDisposable
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed);
+        // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
+        Harness.Runtime.AddSystem(new InputSystem(Devices));
+        Harness.Runtime.GetSystem<DesktopControls>();
         Ui = Harness.Runtime.GetSystem<UiSystem>();
         Ui.SetScreenSize(width, height);
         MainScene.Register(Harness.Runtime);
@@ -27,6 +31,7 @@ internal sealed class PlayedGame : IDisposable
     }
 
     public SceneHarness Harness { get; }
+    public InjectedInputBackend Devices { get; } = new();
     public UiSystem Ui { get; }
     public Runtime Runtime => Harness.Runtime;
     public WindowsPreset Windows => Interface.Instance!.Windows;
@@ -118,9 +123,21 @@ internal sealed class PlayedGame : IDisposable
             Assert.True(ClickReaches(target), $"A click on {target.Name} lands on {hit?.SceneObject.Name ?? "nothing"}.");
         }
 
-        Ui.Pointers.Feed(new PointerSample(0, point, true));
+        // The window counts y from the top; the UI from the bottom.
+        Devices.MoveMouse(new Vector2(point.X, Ui.ScreenSize.Y - point.Y));
         Step();
-        Ui.Pointers.Feed(new PointerSample(0, point, false));
+        Devices.Press(MouseButton.Left);
+        Step();
+        Devices.Release(MouseButton.Left);
+        Step();
+    }
+
+    /// <summary>A key pressed for one frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        Devices.Press(key);
+        Step();
+        Devices.Release(key);
         Step();
     }
 }

@@ -42,6 +42,7 @@ public sealed class RoundEndViewTests : IDisposable
     public void TheRewardPanel_LeavesEveryScoreboardRowInSight(int width, int height)
     {
         _game.Ui.SetScreenSize(width, height);
+        _game.Step();
         PlayToTheRoundEnd(MapType.Labyrinth, PlayerType.Human);
         _game.Step();
         var scoreboard = _game.Windows.Scoreboard!;

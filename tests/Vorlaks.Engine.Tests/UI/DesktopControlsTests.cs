@@ -95,6 +95,31 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void WhileSomethingTakesThePointer_TabDoesNotCapture_AndAnAskedCaptureWaitsForTheLastToLetGo()
+    {
+        var (ui, controls, input) = Make();
+        using (ui)
+        {
+            object death = new(), scoreboard = new();
+            controls.SetCursorCaptured(true);
+            controls.TakePointer(death);
+            controls.TakePointer(scoreboard);
+            Assert.False(controls.CursorCaptured || input.CursorCaptured);
+
+            input.Press(KeyCode.Tab);
+            ui.Step();
+            input.Release(KeyCode.Tab);
+            ui.Step();
+            Assert.False(controls.CursorCaptured);
+
+            controls.ReleasePointer(death);
+            Assert.False(controls.CursorCaptured);
+            controls.ReleasePointer(scoreboard);
+            Assert.True(controls.CursorCaptured && input.CursorCaptured);
+        }
+    }
+
+    [Fact]
     public void BoundKeySpaceAndEscape_PressTheirHandlers_ButNotWhileTyping()
     {
         var (ui, controls, input) = Make();

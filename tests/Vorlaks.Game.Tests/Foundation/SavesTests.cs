@@ -252,4 +252,46 @@ public sealed class SavesTests : IDisposable
 
         Assert.Equal(expected, Saves.PlayerSelectedWeapon);
     }
+
+    [Theory]
+    [InlineData(5f, 0.19f, true)]
+    [InlineData(-0.1f, 0.19f, true)]
+    [InlineData(1f, 1f, false)]  // the slider's ends are values a player can choose
+    [InlineData(0f, 0f, false)]
+    public void Load_SensitivityOutsideTheSlider_TakesTheDefaultWithALine(float stored, float expected, bool logged)
+    {
+        Prefs.SetFloat("CameraSensitivity", stored);
+        using var log = Log.Capture();
+
+        Assert.Equal(expected, Saves.CameraSensitivity);
+        Assert.Equal(logged, log.Contains(LogLevel.Warning, "[Saves] The saved CameraSensitivity"));
+    }
+
+    [Theory]
+    [InlineData("Coins")]
+    [InlineData("Skips")]
+    [InlineData("Level")]
+    [InlineData("PlayerHumanKills")]
+    [InlineData("PlayerVorlakRank")]
+    public void Load_NegativeCount_TakesZeroWithALine_AndTheOtherValuesStay(string key)
+    {
+        Prefs.SetInt("Location", 2);
+        Prefs.SetInt(key, -5);
+        using var log = Log.Capture();
+
+        _ = Saves.Coins;
+
+        Assert.Equal(0, SavedValue(key));
+        Assert.Equal(2, Saves.Location);
+        Assert.Single(log.Entries, e => e.Message.StartsWith($"[Saves] The saved {key} -5 is out of range", StringComparison.Ordinal));
+    }
+
+    private static int SavedValue(string key) => key switch
+    {
+        "Coins" => Saves.Coins,
+        "Skips" => Saves.Skips,
+        "Level" => Saves.Level,
+        "PlayerHumanKills" => Saves.PlayerHumanKills,
+        _ => Saves.PlayerVorlakRank,
+    };
 }

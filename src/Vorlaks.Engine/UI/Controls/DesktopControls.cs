@@ -9,12 +9,16 @@ namespace Vorlaks.Engine.UI;
 /// <see cref="MoveAxes"/> like the joystick; the mouse with the right button held, or with the cursor captured
 /// (Tab toggles), feeds <see cref="LookDelta"/> like the look zone; Space raises <see cref="OnJump"/>; the left
 /// button while captured is <see cref="AttackHeld"/>; keys bound to HUD buttons press them; Escape raises
-/// <see cref="OnBack"/> (settings, or back). While an input field has focus the keyboard belongs to it.
+/// <see cref="OnBack"/> (settings, or back). While an input field has focus the keyboard belongs to it. While
+/// anything on screen takes the pointer (<see cref="TakePointer"/>: a window of buttons), the cursor stays free and
+/// Tab does not capture it; a capture asked for meanwhile happens when the last of them lets go.
 /// </summary>
 public sealed class DesktopControls : RuntimeSystem
 {
     private readonly List<(KeyCode Key, Button Button)> _bindings = new();
+    private readonly List<object> _pointerTakers = new();
     private bool _pointerPressed;
+    private bool _captureWanted;
 
     /// <summary>After input polling (-1000), before the UI system, so this frame's pointer samples are seen this frame.</summary>
     public override int Order => -100;
@@ -26,6 +30,9 @@ public sealed class DesktopControls : RuntimeSystem
     public Vector2 LookDelta { get; private set; }
 
     public bool CursorCaptured { get; private set; }
+
+    /// <summary>Something on screen takes the pointer, so the cursor is not captured.</summary>
+    public bool PointerTaken => _pointerTakers.Count > 0;
     public bool AttackHeld { get; private set; }
 
     public UiEvent OnJump { get; } = new();
@@ -42,7 +49,29 @@ public sealed class DesktopControls : RuntimeSystem
 
     public void Unbind(Button button) => _bindings.RemoveAll(b => b.Button == button);
 
+    /// <summary>Frees the cursor for <paramref name="taker"/> until it calls <see cref="ReleasePointer"/>.</summary>
+    public void TakePointer(object taker)
+    {
+        ArgumentNullException.ThrowIfNull(taker);
+        if (!_pointerTakers.Contains(taker)) _pointerTakers.Add(taker);
+        ApplyCapture(false);
+    }
+
+    /// <summary>The last taker to let go gives the cursor back to a capture asked for meanwhile.</summary>
+    public void ReleasePointer(object taker)
+    {
+        if (!_pointerTakers.Remove(taker) || PointerTaken) return;
+        ApplyCapture(_captureWanted);
+    }
+
+    /// <summary>Captures or frees the cursor; a capture waits while something takes the pointer.</summary>
     public void SetCursorCaptured(bool captured)
+    {
+        _captureWanted = captured;
+        ApplyCapture(captured && !PointerTaken);
+    }
+
+    private void ApplyCapture(bool captured)
     {
         if (CursorCaptured == captured) return;
         CursorCaptured = captured;
@@ -61,7 +90,7 @@ public sealed class DesktopControls : RuntimeSystem
         }
         var ui = Runtime.GetSystem<UiSystem>();
         bool typing = ui.Focused is not null;
-        if (!typing && input.GetKeyDown(KeyCode.Tab)) SetCursorCaptured(!CursorCaptured);
+        if (!typing && !PointerTaken && input.GetKeyDown(KeyCode.Tab)) SetCursorCaptured(!CursorCaptured);
 
         float x = typing ? 0f : Held(input, KeyCode.D, KeyCode.RightArrow) - Held(input, KeyCode.A, KeyCode.LeftArrow);
         float y = typing ? 0f : Held(input, KeyCode.W, KeyCode.UpArrow) - Held(input, KeyCode.S, KeyCode.DownArrow);

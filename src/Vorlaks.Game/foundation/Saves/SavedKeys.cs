@@ -10,26 +10,29 @@ namespace Vorlaks.Game;
 /// </summary>
 public static class SavedKeys
 {
-    public static readonly SavedKey<int> Level = Int("Level", 0);
-    public static readonly SavedKey<int> Location = Int("Location", 0);
-    public static readonly SavedKey<int> Coins = Int("Coins", 0, savedWhenChanged: true);
-    public static readonly SavedKey<float> CameraSensitivity = Float("CameraSensitivity", 0.19f);
+    /// <summary>The top of the settings slider's span (0 to 1) for the touch-look sensitivity.</summary>
+    public const float MaxCameraSensitivity = 1f;
+
+    public static readonly SavedKey<int> Level = Count("Level");
+    public static readonly SavedKey<int> Location = Count("Location");
+    public static readonly SavedKey<int> Coins = Count("Coins", savedWhenChanged: true);
+    public static readonly SavedKey<float> CameraSensitivity = Float("CameraSensitivity", 0.19f, v => v >= 0f && v <= MaxCameraSensitivity);
     public static readonly SavedKey<bool> Sounds = Bool("Sounds", true);
     public static readonly SavedKey<bool> Vibro = Bool("Vibro", true);
     public static readonly SavedKey<string> PlayerName = Text("PlayerName", "");
-    public static readonly SavedKey<int> PlayerScore = Int("PlayerScore", 0);
-    public static readonly SavedKey<int> PlayerHumanKills = Int("PlayerHumanKills", 0);
-    public static readonly SavedKey<int> PlayerVorlakKills = Int("PlayerVorlakKills", 0);
-    public static readonly SavedKey<int> PlayerHumanLastReward = Int("PlayerHumanLastReward", 0);
-    public static readonly SavedKey<int> PlayerVorlakLastReward = Int("PlayerVorlakLastReward", 0);
-    public static readonly SavedKey<int> PlayerHumanRank = Int("PlayerHumanRank", 0);
-    public static readonly SavedKey<int> PlayerVorlakRank = Int("PlayerVorlakRank", 0);
+    public static readonly SavedKey<int> PlayerScore = Count("PlayerScore");
+    public static readonly SavedKey<int> PlayerHumanKills = Count("PlayerHumanKills");
+    public static readonly SavedKey<int> PlayerVorlakKills = Count("PlayerVorlakKills");
+    public static readonly SavedKey<int> PlayerHumanLastReward = Count("PlayerHumanLastReward");
+    public static readonly SavedKey<int> PlayerVorlakLastReward = Count("PlayerVorlakLastReward");
+    public static readonly SavedKey<int> PlayerHumanRank = Count("PlayerHumanRank");
+    public static readonly SavedKey<int> PlayerVorlakRank = Count("PlayerVorlakRank");
     public static readonly SavedKey<LootType> PlayerSelectedWeapon = Weapon("PlayerSelectedWeapon", LootType.None);
     public static readonly SavedKey<int> HumanSelectedSkin = Int("HumanSelectedSkin", -1);
     public static readonly SavedKey<int> VorlakSelectedSkin = Int("VorlakSelectedSkin", -1);
     public static readonly SavedKey<bool> FirstLaunch = Bool("FirstLaunch", true);
     public static readonly SavedKey<bool> RateUsShown = Bool("RateUsShown", false);
-    public static readonly SavedKey<int> Skips = Int("Skips", 0, savedWhenChanged: true);
+    public static readonly SavedKey<int> Skips = Count("Skips", savedWhenChanged: true);
 
     /// <summary>The table in saving order.</summary>
     public static readonly IReadOnlyList<SavedKey> All = Numbered(
@@ -39,14 +42,18 @@ public static class SavedKeys
         PlayerSelectedWeapon, HumanSelectedSkin, VorlakSelectedSkin, FirstLaunch, RateUsShown, Skips,
     ]);
 
-    private static SavedKey<int> Int(string name, int fallback, bool savedWhenChanged = false)
+    private static SavedKey<int> Int(string name, int fallback, bool savedWhenChanged = false, Func<int, bool>? isValid = null)
         => new(name, fallback, (prefs, key, d) => prefs.GetInt(key, d), (prefs, key, v) => prefs.SetInt(key, v))
         {
             SavedWhenChanged = savedWhenChanged,
+            IsValid = isValid,
         };
 
-    private static SavedKey<float> Float(string name, float fallback)
-        => new(name, fallback, (prefs, key, d) => prefs.GetFloat(key, d), (prefs, key, v) => prefs.SetFloat(key, v));
+    // Counts and balances never go below zero in play; a negative one can only come from a damaged file.
+    private static SavedKey<int> Count(string name, bool savedWhenChanged = false) => Int(name, 0, savedWhenChanged, v => v >= 0);
+
+    private static SavedKey<float> Float(string name, float fallback, Func<float, bool>? isValid = null)
+        => new(name, fallback, (prefs, key, d) => prefs.GetFloat(key, d), (prefs, key, v) => prefs.SetFloat(key, v)) { IsValid = isValid };
 
     // Flags are stored as 1 and 0.
     private static SavedKey<bool> Bool(string name, bool fallback)

@@ -1,0 +1,65 @@
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Weapons;
+
+/// <summary>What the real player does with each kind of pickup.</summary>
+public sealed class PickUpLootTests
+{
+    [Theory]
+    // pickup, slot equipped after, magazine objects added to the weapon in hand
+    [InlineData(LootType.Weapon_8, 8, 0)]
+    [InlineData(LootType.Weapon_17, 1, 0)]
+    [InlineData(LootType.Weapon_ControlledRocket, 18, 9)]
+    [InlineData(LootType.Weapon_2, 2, 9)]
+    public void NewWeapon_IsSwitchedToWithItsMagazines(LootType type, int slot, int added)
+    {
+        using var range = new WeaponRange();
+        var before = range.Attachments;
+        range.Player.PickUpLoot(type);
+        range.Step();
+        Assert.Equal(slot, range.Character.CurrentWeaponId);
+        Assert.True(before.GetBulletCountExceptCurrent() > 0, "The weapon in hand got no spare rounds from the weapon pickup.");
+        var weapon = (Weapon)range.Weapon;
+        Assert.Equal((weapon.settings.MagazineCount + added) * weapon.settings.MagazineCapacity, weapon.GetAllBulletCount());
+    }
+
+    [Theory]
+    [InlineData(LootType.Weapon_16, 1)]
+    [InlineData(LootType.Weapon_2, 10)]
+    public void WeaponInHand_AddsMagazinesAndSpareRounds(LootType type, int magazines)
+    {
+        using var range = new WeaponRange();
+        range.Player.PickUpLoot(type);
+        range.Step();
+        var weapon = (Weapon)range.Weapon;
+        int total = weapon.GetAllBulletCount();
+        int spare = weapon.GetBulletCountExceptCurrent();
+        range.Player.PickUpLoot(type);
+        Assert.Equal(LootInventory.IndexOf(type), range.Character.CurrentWeaponId);
+        Assert.Equal(total + magazines * weapon.settings.MagazineCapacity, weapon.GetAllBulletCount());
+        Assert.Equal(spare + weapon.settings.MagazineCapacity, weapon.GetBulletCountExceptCurrent());
+    }
+
+    [Theory]
+    [InlineData(LootType.Jump)]
+    [InlineData(LootType.Wings)]
+    public void FlightPickups_GrantTheConfiguredFlightTime(LootType type)
+    {
+        using var range = new WeaponRange();
+        range.Player.PickUpLoot(type);
+        Assert.Equal(Configuration.Data.JumpTime, range.Player.JumpTime);
+        Assert.Equal(WeaponRange.StartSlot, range.Character.CurrentWeaponId);
+    }
+
+    [Fact]
+    public void InfinitySpeed_TurnsOnTheBonus_AndNone_KeepsTheWeapon()
+    {
+        using var range = new WeaponRange();
+        range.Player.PickUpLoot(LootType.InfinitySpeed);
+        Assert.True(range.Player.InfinitySpeed);
+        range.Weapon.FillAmmunition(-3);
+        range.Player.PickUpLoot(LootType.None);
+        Assert.Equal(WeaponRange.StartSlot, range.Character.CurrentWeaponId);
+        Assert.True(range.Weapon.IsFull(), "Switching to no weapon refills the one in hand.");
+    }
+}
