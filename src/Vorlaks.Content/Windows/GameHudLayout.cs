@@ -19,7 +19,7 @@ public static class GameHudLayout
         var hud = root.SceneObject.AddComponent<GameWindow>();
 
         var content = kit.Fill("HudRoot", root.Transform);
-        kit.Picture("Crosshair", content.Transform, RoundKit.Center, new Vector2(10, 10), Vector2.Zero, InterfaceStyle.CircleSprite, InterfaceStyle.Ink);
+        CharacterHudLayout.Build(kit, content.Transform);
         hud._hudRoot = content.SceneObject;
         GameHudControls.Build(kit, hud, content.Transform);
         content.SceneObject.SetActive(false);

@@ -28,6 +28,7 @@ public sealed class LookZone : Singleton<LookZone>, ILookZone
         Runtime?.GetSystem<DesktopLookAndJump>();
         Runtime?.GetSystem<DesktopAttackAndAim>();
         Runtime?.GetSystem<DesktopWeaponKeys>();
+        Runtime?.GetSystem<DesktopFeelKeys>();
     }
 
     public void OnTouchDown(PointerEventData pointer)
