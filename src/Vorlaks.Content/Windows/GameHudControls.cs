@@ -27,6 +27,8 @@ public static class GameHudControls
         hud._carHudPanel = car.SceneObject;
         car.SceneObject.SetActive(false);
 
+        // The character's weapon panel (picture and rounds) shows only while the side holds a weapon.
+        hud._weaponPanel = content.Find(CharacterHudLayout.RootName + "/" + CharacterHudLayout.WeaponPanelName)?.GetComponent<CanvasGroup>();
         BuildWeaponControls(kit, hud, normal.Transform, keys);
         BuildJump(kit, hud, normal.Transform, keys);
         BuildBonuses(kit, hud, content, keys);
@@ -37,8 +39,6 @@ public static class GameHudControls
 
     private static void BuildWeaponControls(RoundKit kit, GameWindow hud, Transform parent, DesktopControls keys)
     {
-        var panel = kit.Rect("WeaponPanel", parent, BottomRight, new Vector2(520, 560), new Vector2(-24, 250));
-        hud._weaponPanel = panel.SceneObject.AddComponent<CanvasGroup>();
 
         var attack = Round(kit, "AttackButton", parent, BottomRight, 210, new Vector2(-190, 420), InterfaceStyle.Vorlaks, "Sprites/UI/Fire", "LMB");
         hud._attackButton = attack.UiRect;

@@ -15,7 +15,7 @@ public sealed partial class GameWindow
     /// <summary>Seconds for a let-go attack or move button to glide back to its place.</summary>
     public const float ButtonReturnSeconds = 0.15f;
 
-    private IWeaponImage? _weaponImage;
+    private ImageWeapon? _weaponImage;
     private Vector2 _attackButtonStart;
     private Routine? _attackRoutine;
 
@@ -152,12 +152,5 @@ public sealed partial class GameWindow
             _weaponPanel.Alpha = alpha;
     }
 
-    private IWeaponImage? FindWeaponImage()
-    {
-        if (Runtime is null)
-            return null;
-        var found = new List<IWeaponImage>(1);
-        SceneObject.GetComponentsInChildren(true, found);
-        return found.Count > 0 ? found[0] : null;
-    }
+    private ImageWeapon? FindWeaponImage() => Runtime is null ? null : SceneObject.GetComponentInChildren<ImageWeapon>(true);
 }
