@@ -37,6 +37,7 @@ public static class FirstPersonArmsController
         "Leaning Input", "Alpha IK Hand Left", "Alpha IK Hand Right", "Aiming", "Movement", "Leaning Forward",
         "Aiming Speed Multiplier", "Turning", "Horizontal", "Vertical", "Play Rate Locomotion",
         "Play Rate Locomotion Forward", "Play Rate Locomotion Sideways", "Play Rate Locomotion Backwards",
+        "Alpha Action Offset",
     ];
 
     private static readonly string[] BoolParameters =
