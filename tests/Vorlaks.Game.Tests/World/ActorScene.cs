@@ -185,6 +185,8 @@ internal sealed class RecordingHud : WindowCore, IPlayerHud
     public void ChangeMoveToolColor(bool hit, bool holding) { }
     public void ShowPlayerHUD(bool show) { }
     public void PauseMissionTimer(bool paused) { }
+    public void UpdateWeapon() { }
+    public void CancelWallVision() { }
 }
 
 /// <summary>The screen effects of the tests: writes each effect shown into the HUD's call list, so their order shows.</summary>
