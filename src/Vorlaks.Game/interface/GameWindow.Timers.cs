@@ -138,7 +138,7 @@ public sealed partial class GameWindow
             return;
         map.GetComponentsInChildren(true, _humans);
         foreach (var human in _humans)
-            (human as IHumanOutline)?.TryToShowOutline(viewer);
+            human.TryToShowOutline(viewer);
         _humans.Clear();
     }
 
