@@ -37,6 +37,7 @@ public static class MainScene
         runtime.CreateObject("AdManager").AddComponent<AdManager>();
         runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
         runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
+        BuildScreenEffects(runtime);
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
@@ -45,6 +46,16 @@ public static class MainScene
         Maps.LobbyBackdrop.Build(lobby);
 
         Prefabs.SoundsObject.Create(runtime);
+    }
+
+    /// <summary>The picture's tint, a multiplying filter that stays white until the player dies.</summary>
+    private static void BuildScreenEffects(Runtime runtime)
+    {
+        var effects = runtime.CreateObject("ScreenEffects");
+        var filter = effects.AddComponent<Engine.Rendering.ColorFilter>();
+        filter.Mode = Engine.Rendering.ScreenFilterMode.Multiply;
+        filter.Color = ScreenEffects.NormalColor;
+        effects.AddComponent<ScreenEffects>()._weaponVolume = filter;
     }
 
     /// <summary>The interface canvas and the windows on it, recorded in the interface root's windows.</summary>

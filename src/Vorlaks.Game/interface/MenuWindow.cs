@@ -74,9 +74,12 @@ public sealed partial class MenuWindow
     public override void Show()
     {
         Map.Instance?.ShowLobby(true);
-        // The coin label and the HUD's wall-vision switch belong to windows that are not in the game yet.
+        MoneyHolder.Instance?.Redraw();
         AnalyticsEvents.OnMenuOpen.Raise();
         SelectedWeapon = Saves.PlayerSelectedWeapon;
+        // Wall vision is bought for one match only.
+        if (Interface.Instance?.Windows.Game is GameWindow hud)
+            hud.WallVisionOn = false;
         OfferLastHumanWeapon = LootType.None;
         OfferLastVorlakSkin = -1;
         UpdatePlayerName();

@@ -183,4 +183,6 @@ internal sealed class RecordingHud : WindowCore, IPlayerHud
     public void ChangeMoveToolColor(bool hit, bool holding) { }
     public void ShowPlayerHUD(bool show) { }
     public void PauseMissionTimer(bool paused) { }
+    public void UpdateWeapon() { }
+    public void CancelWallVision() { }
 }
