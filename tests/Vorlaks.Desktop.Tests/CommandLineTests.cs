@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Vorlaks.Desktop.Tests;
 
 /// <summary>
@@ -41,6 +43,34 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith($"vorlaks: cannot use the data folder '{folder}': ", line);
         Assert.Contains(reason, line);
         Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"ints\":{\"Coins\":777")] // a damaged file it cannot move aside either
+    [UnsupportedOSPlatform("windows")]
+    public void ReadOnlyDataFolder_PrintsOneLine_Exits1_AndLeavesItsFilesAsTheyWere(string? prefs)
+    {
+        var folder = Path.Combine(_folder, "read-only");
+        Directory.CreateDirectory(folder);
+        var prefsPath = Path.Combine(folder, "prefs.json");
+        if (prefs is not null) File.WriteAllText(prefsPath, prefs);
+        var before = Directory.GetFiles(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        try
+        {
+            var (code, output, error) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder], boundByPermissions: true);
+
+            Assert.Equal(1, code);
+            Assert.Equal($"vorlaks: cannot use the data folder '{folder}': it cannot be written (permission denied)", Assert.Single(Lines(error)));
+            Assert.Equal("", output);
+            Assert.Equal(before, Directory.GetFiles(folder));
+            if (prefs is not null) Assert.Equal(prefs, File.ReadAllText(prefsPath));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     [Theory]
