@@ -27,9 +27,9 @@ public static class FeelTuning
         {
             offset = new FeelStateOffset(),
             swayData = sway,
-            jumpingCurves = Curves(Snappy, Keys((0f, 0f), (0.15f, 0.015f), (0.5f, 0f)), null, Keys((0f, 0f), (0.15f, -1.2f), (0.5f, 0f))),
-            fallingCurves = Curves(Sway, null, null, Keys((0f, 0f), (0.6f, 1.5f))),
-            landingCurves = Curves(Snappy, Keys((0f, 0f), (0.07f, -landDip), (0.3f, 0f)), null, Keys((0f, 0f), (0.07f, 2.5f), (0.3f, 0f))),
+            jumpingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.15f, 0.015f), (0.5f, 0f)), null, pitch: Keys((0f, 0f), (0.15f, -1.2f), (0.5f, 0f))),
+            fallingCurves = Curves(Sway, null, null, null, pitch: Keys((0f, 0f), (0.6f, 1.5f))),
+            landingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.07f, -landDip), (0.3f, 0f)), null, pitch: Keys((0f, 0f), (0.07f, 2.5f), (0.3f, 0f))),
         };
         return new Feel { standing = State(0.05f), crouching = State(0.03f), aiming = State(0.02f), running = State(0.07f) };
     }
@@ -44,10 +44,10 @@ public static class FeelTuning
             offset = new FeelStateOffset(),
             swayData = data,
             // The weapon lags as the body leaves the ground, rises as it falls, and dips when it lands.
-            jumpingCurves = Curves(Sway, Keys((0f, 0f), (0.12f, -0.035f * scale), (0.5f, -0.01f * scale)), null, Keys((0f, 0f), (0.12f, 4f * scale), (0.5f, 1f * scale))),
-            fallingCurves = Curves(Sway, Keys((0f, -0.01f * scale), (0.4f, 0.025f * scale)), null, Keys((0f, 1f * scale), (0.4f, -3f * scale))),
-            landingCurves = Curves(Snappy, Keys((0f, 0f), (0.06f, -0.05f * scale), (0.3f, 0.005f * scale), (0.5f, 0f)), null,
-                Keys((0f, 0f), (0.06f, 5f * scale), (0.3f, -0.5f * scale), (0.5f, 0f))),
+            jumpingCurves = Curves(Sway, null, Keys((0f, 0f), (0.12f, -0.035f * scale), (0.5f, -0.01f * scale)), null, pitch: Keys((0f, 0f), (0.12f, 4f * scale), (0.5f, 1f * scale))),
+            fallingCurves = Curves(Sway, null, Keys((0f, -0.01f * scale), (0.4f, 0.025f * scale)), null, pitch: Keys((0f, 1f * scale), (0.4f, -3f * scale))),
+            landingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.06f, -0.05f * scale), (0.3f, 0.005f * scale), (0.5f, 0f)), null,
+                pitch: Keys((0f, 0f), (0.06f, 5f * scale), (0.3f, -0.5f * scale), (0.5f, 0f))),
         };
         return new Feel { standing = State(sway, 1f), crouching = State(sway, 0.8f), aiming = State(aimSway, 0.2f), running = State(sway, 1.2f) };
     }

@@ -129,7 +129,7 @@ public sealed partial class GameWindow
             return 0;
         map.GetComponentsInChildren(true, _outlinedHumans);
         foreach (var human in _outlinedHumans)
-            (human as IHumanOutline)?.TryToShowOutline(viewer);
+            human.TryToShowOutline(viewer);
         var count = _outlinedHumans.Count;
         _outlinedHumans.Clear();
         return count;

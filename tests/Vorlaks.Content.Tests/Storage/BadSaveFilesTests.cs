@@ -52,6 +52,8 @@ public sealed class BadSaveFilesTests : IDisposable
         { "float past the float range", Prefs, GoodPrefs.Replace("0.5", "1e39"), false, Everything with { Sensitivity = 0.19f }, "\"CameraSensitivity\" (floats) holds the number 1e39" },
         { "huge whole number", Prefs, GoodPrefs.Replace("\"Skips\":3", "\"Skips\":99999999999999999999"), false, Everything with { Skips = 0 }, "holds the number 99999999999999999999" },
         { "duplicate key", Prefs, GoodPrefs.Replace("\"Coins\":777", "\"Coins\":1").Replace("\"Skips\":3", "\"Skips\":3,\"Coins\":777"), false, Everything, "\"Coins\" is given more than once" },
+        { "sensitivity outside the slider", Prefs, GoodPrefs.Replace("0.5", "5"), false, Everything with { Sensitivity = 0.19f }, "The saved CameraSensitivity 5 is out of range" },
+        { "negative count", Prefs, GoodPrefs.Replace("\"Coins\":777", "\"Coins\":-5"), false, Everything with { Coins = 0 }, "The saved Coins -5 is out of range" },
         { "50 MB", Prefs, GoodPrefs.Replace("\"KEEPER\"", "\"KEEPER\",\"Padding\":\"" + new string('x', 50 * 1024 * 1024) + "\""), false, Everything, "" },
         { "50 MB of garbage", Prefs, new string('{', 50 * 1024 * 1024), true, OnlyData, "not valid JSON" },
         { "data garbage", Data, "\u0001\u00ffgarbage{{", true, OnlyPrefs, "cannot be read" },
@@ -60,6 +62,9 @@ public sealed class BadSaveFilesTests : IDisposable
         { "data empty", Data, "", true, OnlyPrefs, "cannot be read" },
         { "data of the wrong type", Data, "{\"Store\":{\"BoughtWeapons\":\"abc\"}}", true, OnlyPrefs, "cannot be read" },
         { "data huge number", Data, GoodData.Replace("\"Weapon\":5", "\"Weapon\":1e40"), true, OnlyPrefs, "cannot be read" },
+        { "data duplicate key", Data, GoodData.Replace("\"Store\"", "\"Store\":{\"BoughtWeapons\":[{\"Weapon\":1}]},\"Store\""), false, Everything, "gives a member more than once" },
+        { "data single bad value", Data, GoodData.Replace("\"Skins\":[]", "\"Skins\":[\"x\"]"), true, OnlyPrefs, "cannot be read" },
+        { "data 50 MB", Data, GoodData.Replace("{\"Version\"", "{\"Padding\":\"" + new string('x', 50 * 1024 * 1024) + "\",\"Version\""), false, Everything, "" },
         { "data 50 MB of garbage", Data, new string('[', 50 * 1024 * 1024), true, OnlyPrefs, "cannot be read" },
     };
 

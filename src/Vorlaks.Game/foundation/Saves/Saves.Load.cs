@@ -34,6 +34,9 @@ public static partial class Saves
         GameStatusHelper.Create();
     }
 
+    // Only to notice a member given twice; the file is then read again keeping the last, as the store does.
+    private static readonly JsonSerializerOptions NoDuplicates = new(GameJson.Options) { AllowDuplicateProperties = false };
+
     /// <summary>
     /// The record in the save file. A file that cannot be read or parsed is moved aside, never
     /// overwritten, and the player starts with an empty record.
@@ -46,7 +49,7 @@ public static partial class Saves
         SaveData? data;
         try
         {
-            data = JsonSerializer.Deserialize<SaveData>(File.ReadAllText(path), GameJson.Options);
+            data = Parse(path, File.ReadAllText(path));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -62,6 +65,21 @@ public static partial class Saves
 
         data.FillNulls();
         return data;
+    }
+
+    private static SaveData? Parse(string path, string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<SaveData>(text, NoDuplicates);
+        }
+        catch (JsonException duplicate)
+        {
+            // When it parses with duplicates allowed, a member was given twice; otherwise this read's fault is the file's.
+            var data = JsonSerializer.Deserialize<SaveData>(text, GameJson.Options);
+            Log.Warning($"[Saves] The save file {path} gives a member more than once ({duplicate.Message}); keeping the last.");
+            return data;
+        }
     }
 
     /// <summary>
