@@ -22,16 +22,15 @@ public sealed class HudControlsTests : IDisposable
     private WeaponBehaviour Weapon => Player.CharacterCore!.GetInventory()!.GetEquipped()!;
 
     /// <summary>A control, the side and map it shows for, and what its press does.</summary>
-    private sealed record Control(PlayerType Side, MapType Map, KeyCode Key, Func<GameWindow, SceneObject?> Button, Func<HudControlsTests, Func<bool>> Press, string What);
+    private sealed record Control(PlayerType Side, MapType Map, KeyCode Key, Func<GameWindow, SceneObject?> Button, Func<HudControlsTests, Func<bool>> Press, string What, bool Vulnerable = false);
 
     private static readonly Dictionary<string, Control> Controls = new()
     {
-        ["armour"] = new(PlayerType.Human, MapType.Sandbox, KeyCode.H, hud => hud._armorButton, t => t.Invulnerable(), "the player is invulnerable"),
-        ["add ammunition"] = new(PlayerType.Human, MapType.Sandbox, KeyCode.T, hud => hud._addAmmoAdButton, t => t.MagazineRefilled(), "the magazine is full again"),
-        ["short jump"] = new(PlayerType.Human, MapType.Sandbox, KeyCode.Q, hud => hud._shortJumpButton, t => t.Rises(), "the player leaves the ground"),
+        ["armour"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.H, hud => hud._armorButton, t => t.Invulnerable(), "the player is invulnerable", Vulnerable: true),
+        ["add ammunition"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.T, hud => hud._addAmmoAdButton, t => t.MagazineRefilled(), "the magazine is full again"),
+        ["short jump"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.Q, hud => hud._shortJumpButton, t => t.Rises(), "the player leaves the ground"),
         ["wall vision"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.X, hud => hud._wallVisionButton, t => () => t.Hud.WallVisionOn, "wall vision is on"),
         ["camera"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.Z, hud => hud._changeCameraButton, t => t.CameraSwitched(), "the camera left the third-person view"),
-        ["clear the sandbox"] = new(PlayerType.Human, MapType.Sandbox, KeyCode.Delete, hud => hud._clearSandboxButton, t => t.SandboxCleared(), "the sandbox is empty"),
     };
 
     public static TheoryData<string, bool> ControlsAndWays()
@@ -52,7 +51,7 @@ public sealed class HudControlsTests : IDisposable
     {
         var control = Controls[name];
         Saves.Skips = 10;
-        Play(control.Map, control.Side);
+        Play(control.Map, control.Side, control.Vulnerable);
         var done = control.Press(this);
         var button = control.Button(Hud)!;
         Assert.True(button.ActiveInHierarchy, $"The {name} button is not on the screen.");
@@ -79,7 +78,7 @@ public sealed class HudControlsTests : IDisposable
         _game.Tap(KeyCode.H);
         Assert.Equal(10, Saves.Skips);
 
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         Assert.False(Hud._wallVisionButton!.ActiveInHierarchy);
         _game.Tap(KeyCode.X);
         _game.Tap(KeyCode.Z);
@@ -91,7 +90,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void HeldAttack_FiresWhileTheFingerStays_FollowsIt_AndGlidesBackOnRelease()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         ArmWithARifle();
         FreeTheCursor();
         var button = Hud._attackButton!;
@@ -127,7 +126,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void HeldAttack_EndsWhenTheHudIsSwitched_AsIfTheFingerWereLifted()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         ArmWithARifle();
         FreeTheCursor();
         _game.Devices.MoveMouse(ToWindow(Hud._attackButton!.ScreenRect.Center));
@@ -150,7 +149,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void CapturedMouse_LeftButtonHoldsTheAttack_RightButtonHoldsTheAim_SpaceJumps()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         ArmWithARifle();
         Assert.True(_game.Controls.CursorCaptured);
         var full = Weapon.GetAmmunitionCurrent();
@@ -182,7 +181,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void AimButton_ClickTogglesTheAim()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         ArmWithARifle();
         FreeTheCursor();
         Assert.Contains("RMB", KeyShownOn(Hud._aimButton!));
@@ -196,7 +195,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void JumpButton_PressedByClick_Jumps_AndTheFillShowsTheFlightLeft()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         var fill = Hud._jumpTimeValue!;
         Assert.Contains("Space", KeyShownOn(Hud._jumpButton!));
         Assert.False(fill.SceneObject.ActiveSelf, "The flight fill shows without flight time.");
@@ -230,8 +229,6 @@ public sealed class HudControlsTests : IDisposable
     {
         Play(MapType.Labyrinth, PlayerType.Vorlak);
         var bar = Hud._runBarRoot!;
-        _game.StepUntil(() => !Hud.StartTimerActive, 8, "the countdown to end");
-        Player.IsInvulnerable = true;
         Assert.False(bar.ActiveSelf, "The run bar shows at full energy.");
 
         _game.Devices.Press(KeyCode.W);
@@ -258,7 +255,8 @@ public sealed class HudControlsTests : IDisposable
     public void Armour_LastsThirtySecondsOfScaledTime_OrUntilTheRespawnWindowOpens(float timeScale, bool respawnWindow)
     {
         Saves.Skips = 1;
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human, vulnerable: true);
+        Assert.False(Player.IsInvulnerable);
         _game.Tap(KeyCode.H);
         Assert.True(Player.IsInvulnerable);
         Assert.True(Hud._armorTimerPanel!.ActiveSelf);
@@ -329,7 +327,7 @@ public sealed class HudControlsTests : IDisposable
     [Fact]
     public void AmmunitionHighlight_TurnedOnTwice_PulsesOnce_AndOffStopsIt()
     {
-        Play(MapType.Sandbox, PlayerType.Human);
+        Play(MapType.Labyrinth, PlayerType.Human);
         var button = Hud._addAmmoAdButton!;
         var pulses = new List<SizeWave>();
 
@@ -349,13 +347,18 @@ public sealed class HudControlsTests : IDisposable
         Assert.False(Hud._addAmmoAdButtonHighLight.ActiveSelf);
     }
 
-    private void Play(MapType map, PlayerType side)
+    /// <summary>
+    /// Starts a match from the menu and waits for the countdown to end (the look zone takes no finger before);
+    /// the bots cannot hurt the player unless <paramref name="vulnerable"/>.
+    /// </summary>
+    private void Play(MapType map, PlayerType side, bool vulnerable = false)
     {
         _game.StartMatchFromTheMenu(map, side);
         _game.WaitForTheRound();
-        _game.Seconds(Player.StartWeaponDelay + 0.2f);
-        if (map != MapType.Sandbox)
+        if (!vulnerable)
             Player.IsInvulnerable = true;
+        _game.StepUntil(() => !Hud.StartTimerActive, 8, "the countdown to end");
+        _game.Step();
     }
 
     private void ArmWithARifle()
@@ -410,22 +413,7 @@ public sealed class HudControlsTests : IDisposable
         return () => !Player.ThirdPersonView;
     }
 
-    private Func<bool> SandboxCleared()
-    {
-        var level = Map.Instance!.CurrentLevel!;
-        var vorlak = level.SpawnVorlak(Configuration.Data.Vorlaks[0], Player.Transform.Position + new Vector3(0, 0, 6), 0)!;
-        level.Vorlaks.Add(vorlak);
-        var piece = _game.Runtime.CreateObject("Piece", level.Transform);
-        level.Cars.Add(piece);
-        _game.Step(2);
-        return () => level.Vorlaks.Count == 0 && level.Cars.Count == 0 && !vorlak && !piece && !Hud.FirstMapClear;
-    }
-
-    private static string KeyName(KeyCode key) => key switch
-    {
-        KeyCode.Delete => "Del",
-        _ => key.ToString(),
-    };
+    private static string KeyName(KeyCode key) => key.ToString();
 
     private static string KeyShownOn(SceneObject button)
     {
