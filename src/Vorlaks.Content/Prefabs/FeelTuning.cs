@@ -27,9 +27,9 @@ public static class FeelTuning
         {
             offset = new FeelStateOffset(),
             swayData = sway,
-            jumpingCurves = Curves(Snappy, Keys((0f, 0f), (0.15f, 0.015f), (0.5f, 0f)), null, Keys((0f, 0f), (0.15f, -1.2f), (0.5f, 0f))),
-            fallingCurves = Curves(Sway, null, null, Keys((0f, 0f), (0.6f, 1.5f))),
-            landingCurves = Curves(Snappy, Keys((0f, 0f), (0.07f, -landDip), (0.3f, 0f)), null, Keys((0f, 0f), (0.07f, 2.5f), (0.3f, 0f))),
+            jumpingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.15f, 0.015f), (0.5f, 0f)), null, pitch: Keys((0f, 0f), (0.15f, -1.2f), (0.5f, 0f))),
+            fallingCurves = Curves(Sway, null, null, null, pitch: Keys((0f, 0f), (0.6f, 1.5f))),
+            landingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.07f, -landDip), (0.3f, 0f)), null, pitch: Keys((0f, 0f), (0.07f, 2.5f), (0.3f, 0f))),
         };
         return new Feel { standing = State(0.05f), crouching = State(0.03f), aiming = State(0.02f), running = State(0.07f) };
     }
@@ -44,10 +44,10 @@ public static class FeelTuning
             offset = new FeelStateOffset(),
             swayData = data,
             // The weapon lags as the body leaves the ground, rises as it falls, and dips when it lands.
-            jumpingCurves = Curves(Sway, Keys((0f, 0f), (0.12f, -0.035f * scale), (0.5f, -0.01f * scale)), null, Keys((0f, 0f), (0.12f, 4f * scale), (0.5f, 1f * scale))),
-            fallingCurves = Curves(Sway, Keys((0f, -0.01f * scale), (0.4f, 0.025f * scale)), null, Keys((0f, 1f * scale), (0.4f, -3f * scale))),
-            landingCurves = Curves(Snappy, Keys((0f, 0f), (0.06f, -0.05f * scale), (0.3f, 0.005f * scale), (0.5f, 0f)), null,
-                Keys((0f, 0f), (0.06f, 5f * scale), (0.3f, -0.5f * scale), (0.5f, 0f))),
+            jumpingCurves = Curves(Sway, null, Keys((0f, 0f), (0.12f, -0.035f * scale), (0.5f, -0.01f * scale)), null, pitch: Keys((0f, 0f), (0.12f, 4f * scale), (0.5f, 1f * scale))),
+            fallingCurves = Curves(Sway, null, Keys((0f, -0.01f * scale), (0.4f, 0.025f * scale)), null, pitch: Keys((0f, 1f * scale), (0.4f, -3f * scale))),
+            landingCurves = Curves(Snappy, null, Keys((0f, 0f), (0.06f, -0.05f * scale), (0.3f, 0.005f * scale), (0.5f, 0f)), null,
+                pitch: Keys((0f, 0f), (0.06f, 5f * scale), (0.3f, -0.5f * scale), (0.5f, 0f))),
         };
         return new Feel { standing = State(sway, 1f), crouching = State(sway, 0.8f), aiming = State(aimSway, 0.2f), running = State(sway, 1.2f) };
     }
@@ -64,16 +64,17 @@ public static class FeelTuning
         };
         data.itemOffsets = new ItemOffsets
         {
-            // The arms' own aim pose puts the sight on the line; running carries the weapon low and turned in.
-            runningLocation = new Vector3(0.02f, -0.035f, -0.02f),
-            runningRotation = new Vector3(8f, -16f, 6f),
+            // The arms' own aim pose puts the sight on the line; running carries the weapon a little low and turned in.
+            runningLocation = new Vector3(0.05f, -0.015f, -0.02f),
+            runningRotation = new Vector3(5f, -8f, 4f),
             crouchingLocation = new Vector3(-0.01f, 0.01f, 0f),
             crouchingRotation = new Vector3(0f, 0f, 3f),
         };
         data.lowerData = new LowerData
         {
-            locationOffset = new Vector3(0.04f, -0.1f, -0.06f),
-            rotationOffset = new Vector3(22f, -28f, 12f),
+            // Turned about the eyes, so the shift keeps the lowered weapon in sight: muzzle down and across the body.
+            locationOffset = new Vector3(0.08f, 0.02f, -0.05f),
+            rotationOffset = new Vector3(10f, -12f, 10f),
         };
         data.leaningData = new LeaningData
         {

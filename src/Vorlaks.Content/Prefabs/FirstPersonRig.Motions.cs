@@ -41,6 +41,7 @@ public static partial class FirstPersonRig
         lower.wallAvoidance = wall;
         lower.inventoryBehaviour = inventory;
         lower.characterBehaviour = character;
+        character.lowerWeapon = lower;
 
         AddShare(cameraRig, MotionType.Camera, feel, character, movement, animator, inventory, null);
         AddShare(itemRig, MotionType.Item, feel, character, movement, animator, inventory, lower);

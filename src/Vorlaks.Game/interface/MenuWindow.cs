@@ -111,8 +111,11 @@ public sealed partial class MenuWindow
     /// <summary>Button: opens the roulette over the menu.</summary>
     public void ShowRoulette()
     {
-        ShowPanels(false);
-        ShowWindow(Interface.Instance?.Windows.Roulette, "Roulette");
+        var roulette = Interface.Instance?.Windows.Roulette;
+        // Without the roulette the panels stay, or the player would face the bare lobby.
+        if (roulette != null)
+            ShowPanels(false);
+        ShowWindow(roulette, "Roulette");
     }
 
     /// <summary>Plays the confetti of a new rank (the roulette's big prize uses it too).</summary>

@@ -164,7 +164,10 @@ public sealed partial class Player : Singleton<Player>, IPlayer
         RunEnergy = 1;
         IsInvulnerable = false;
         Hud?.UpdateRunEnergy(1);
+        StartRoutine(StartWeaponRoutine());
+        // A tint left from the last player (a death's) goes with it.
         Hud?.UpdateRunBarColor();
+        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
 
         switch (_myType)
         {
@@ -180,7 +183,6 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
         ApplyCameraView();
         StartSpawnProtection();
-        StartRoutine(StartWeaponRoutine());
     }
 
     /// <summary>Every first-person HUD element in the scene, inactive ones too, finds this player's character again.</summary>

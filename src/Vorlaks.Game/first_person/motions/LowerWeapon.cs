@@ -43,8 +43,7 @@ public sealed class LowerWeapon : Behaviour
         bool allowed = !character.IsAiming() && !character.IsRunning() && !character.IsInspecting() && !character.IsHolstered();
         _lowered = allowed && (_loweredByInput || (wallAvoidance != null && wallAvoidance.HasWall));
         if (stopWhileFiring && character.IsHoldingButtonFire()) _lowered = false;
-        var data = inventoryBehaviour.GetEquipped() is { } weapon ? weapon.GetComponent<ItemAnimationDataBehaviour>() : null;
-        if (data?.GetLowerData() == null) _lowered = false;
+        if (Motion.EquippedData(inventoryBehaviour)?.GetLowerData() == null) _lowered = false;
         characterAnimator.SetBool(AnimatorHashes.Lowered, _lowered);
     }
 }

@@ -35,8 +35,12 @@ public abstract class Motion : Behaviour
     public abstract Vector3 GetEulerAngles();
 
     /// <summary>The motion data of the weapon the inventory holds; null without a weapon or data.</summary>
-    protected static ItemAnimationDataBehaviour? EquippedData(InventoryBehaviour inventory)
-        => inventory.GetEquipped() is { } weapon ? weapon.GetComponent<ItemAnimationDataBehaviour>() : null;
+    internal static ItemAnimationDataBehaviour? EquippedData(InventoryBehaviour inventory)
+    {
+        // A weapon destroyed while held compares equal to null, like no weapon.
+        var weapon = inventory.GetEquipped();
+        return weapon != null ? weapon.GetComponent<ItemAnimationDataBehaviour>() : null;
+    }
 
     /// <summary>The missing-references error for this motion; the caller then skips the rest of its frame.</summary>
     protected void ReportMissingReferences() => ComponentLog.MissingReferences(this, SceneObject);
