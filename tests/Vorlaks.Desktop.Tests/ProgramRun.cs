@@ -15,14 +15,22 @@ internal sealed class ProgramRun : IDisposable
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    private ProgramRun(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, bool boundByPermissions)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // Root writes into read-only folders regardless; without the right to override permissions it meets them
+        // as a player does.
+        bool dropOverride = boundByPermissions && Environment.IsPrivilegedProcess;
+        var info = new ProcessStartInfo(dropOverride ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (dropOverride)
+        {
+            info.ArgumentList.Add("--bounding-set=-dac_override");
+            info.ArgumentList.Add("dotnet");
+        }
         info.ArgumentList.Add(ProgramPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -51,13 +59,15 @@ internal sealed class ProgramRun : IDisposable
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;
 
-    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
-        => new(args, environment);
+    /// <summary>Starts the program; <paramref name="boundByPermissions"/> makes file permissions hold for it even under root.</summary>
+    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool boundByPermissions = false)
+        => new(args, environment, boundByPermissions);
 
     /// <summary>Runs the program to its end and returns its exit code, output and error.</summary>
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int ExitCode, string Output, string Error) Run(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool boundByPermissions = false)
     {
-        using var run = Start(args, environment);
+        using var run = Start(args, environment, boundByPermissions);
         return run.WaitForExit();
     }
 

@@ -182,7 +182,7 @@ def settings_record(loot, title, cat, info, model):
         "Scope": bool(info.get("scope")), "FieldOfViewMultiplierAim": 0.35 if info.get("scope") else 0.8,
         "MultiplierSpread": 0.1, "ReloadSeconds": rel, "ReloadEmptySeconds": rel_empty,
         "Model": model, "FireSound": "Sounds/Weapons/%s_Fire_0" % FIRE_SOUNDS[cat], "Projectile": projectile,
-        "HoldOffset": [0.13, -0.14, 0.36] if cat in ("Pistol",) else [0.12, -0.15, 0.3],
+        "HoldOffset": [0.14, -0.16, 0.4] if cat in ("Pistol",) else [0.16, -0.2, 0.46],
         "Muzzle": info["muzzle"], "Ejection": info["eject"], "GripLeft": info["grip"],
         "MagazineCentre": info["magazine"][0], "MagazineSize": info["magazine"][1],
     }

@@ -37,6 +37,7 @@ public static class FirstPersonArmsController
         "Leaning Input", "Alpha IK Hand Left", "Alpha IK Hand Right", "Aiming", "Movement", "Leaning Forward",
         "Aiming Speed Multiplier", "Turning", "Horizontal", "Vertical", "Play Rate Locomotion",
         "Play Rate Locomotion Forward", "Play Rate Locomotion Sideways", "Play Rate Locomotion Backwards",
+        "Alpha Action Offset",
     ];
 
     private static readonly string[] BoolParameters =
@@ -195,11 +196,12 @@ public static class FirstPersonArmsController
     private static AnimationClip Dip(string name, float length, string endEvent, bool magazine)
     {
         var clip = new AnimationClip(name, length);
-        var low = Rest + new Vector3(-0.05f, -0.06f, 0f);
+        var low = Rest + new Vector3(-0.03f, -0.03f, 0f);
+        var tipped = new Vector3(8f, -6f, 14f);
         clip.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.Position,
             (0f, Rest), (length * 0.2f, low), (length * 0.8f, low), (length, Rest)));
         clip.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.EulerAngles,
-            (0f, Vector3.Zero), (length * 0.2f, new Vector3(18f, -12f, 25f)), (length * 0.8f, new Vector3(18f, -12f, 25f)), (length, Vector3.Zero)));
+            (0f, Vector3.Zero), (length * 0.2f, tipped), (length * 0.8f, tipped), (length, Vector3.Zero)));
         clip.ParameterCurves.Add(new ParameterCurve("Alpha IK Hand Left", new Curve(new CurveKey(0f, 1f), new CurveKey(length * 0.25f, 0f), new CurveKey(length * 0.75f, 0f), new CurveKey(length, 1f))));
         clip.ParameterCurves.Add(new ParameterCurve("Alpha IK Hand Right", Curve.Constant(1f)));
         if (magazine)

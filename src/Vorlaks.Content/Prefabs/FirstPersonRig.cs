@@ -10,9 +10,10 @@ namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
 /// The first-person rig of a player prefab: the character, its movement on a character controller, the crouch
-/// input and footsteps on the root; under it the camera height, the camera pivot with the world and depth
-/// cameras, and the low-poly arms with named bones, their animator and hand solver, the knife, and the inventory
-/// with the empty-hands slot 0 and the guns after it.
+/// input, footsteps, feel and weapon lowering on the root; under it the camera height and the camera pivot, then
+/// the camera motion rig with the world and depth cameras and the item motion rig, which holds the low-poly arms
+/// with named bones, their animator and hand solver, the knife, and the inventory with the empty-hands slot 0 and
+/// the guns after it.
 /// </summary>
 public static partial class FirstPersonRig
 {
@@ -89,6 +90,8 @@ public static partial class FirstPersonRig
         steps.movementBehaviour = movement;
         steps.characterAnimator = animator;
         steps.audioSource = player.AddComponent<AudioSource>();
+
+        AddMotions(player, character, movement, animator, inventory, pivot.Transform, world.Transform, arms.Transform);
 
         // The creatures play in a third-person view: the arms stay for the character's rig but are never drawn,
         // and the game's hand switching has nothing to show.

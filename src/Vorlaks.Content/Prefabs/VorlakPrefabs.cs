@@ -32,6 +32,10 @@ public static class VorlakPrefabs
     public const float NoticeRadius = 7;
     public const float VoiceRange = 18;
 
+    /// <summary>Normalised time of the brute's lunge at which its melee trigger strikes, and the reach of that strike in metres.</summary>
+    public const float BruteStrikeTime = 0.4f;
+    public const float BruteStrikeRange = 0.9f;
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -184,10 +188,7 @@ public static class VorlakPrefabs
             {
                 TransformCurves = { TransformCurve.Linear("", TransformProperty.Position, (0, Vector3.Zero), (0.25f, new Vector3(0, 0.12f, 0)), (0.5f, Vector3.Zero)) },
             }))
-            .AddState(new AnimatorState("Attack", new AnimationClip("Attack", 0.5f)
-            {
-                TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.2f, new Vector3(25, 0, 0)), (0.5f, Vector3.Zero)) },
-            }))
+            .AddState(BruteAttack())
             .AddState(new AnimatorState("Hit", new AnimationClip("Hit", 0.3f)
             {
                 TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.1f, new Vector3(-12, 0, 0)), (0.3f, Vector3.Zero)) },
@@ -205,6 +206,17 @@ public static class VorlakPrefabs
         layer.Transitions.Add(new AnimatorTransition("Hit", "Idle") { HasExitTime = true, ExitTime = 1 });
         controller.Layers.Add(layer);
         return controller;
+    }
+
+    /// <summary>The lunge, whose melee trigger strikes the first human within reach of the attack root at its deepest point.</summary>
+    private static AnimatorState BruteAttack()
+    {
+        var state = new AnimatorState("Attack", new AnimationClip("Attack", 0.5f)
+        {
+            TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.2f, new Vector3(25, 0, 0)), (0.5f, Vector3.Zero)) },
+        });
+        state.Behaviours.Add(() => new AttackTrigger { AttackTime = BruteStrikeTime, Range = BruteStrikeRange, DamageLayers = 1 << HumanPrefabs.HumanLayer });
+        return state;
     }
 
     private static AnimatorController Parameters(AnimatorController controller) => controller

@@ -19,6 +19,7 @@ public static class MainScene
         Art.ArtResources.Register(runtime.Resources);
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
+        Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
@@ -39,6 +40,7 @@ public static class MainScene
         runtime.CreateObject("AdManager").AddComponent<AdManager>();
         runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
         runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
+        BuildScreenEffects(runtime);
 
         var mapObject = runtime.CreateObject("Map");
         var lobby = runtime.CreateObject("Lobby", mapObject.Transform);
@@ -47,6 +49,16 @@ public static class MainScene
         Maps.LobbyBackdrop.Build(lobby);
 
         Prefabs.SoundsObject.Create(runtime);
+    }
+
+    /// <summary>The picture's tint, a multiplying filter that stays white until the player dies.</summary>
+    private static void BuildScreenEffects(Runtime runtime)
+    {
+        var effects = runtime.CreateObject("ScreenEffects");
+        var filter = effects.AddComponent<Engine.Rendering.ColorFilter>();
+        filter.Mode = Engine.Rendering.ScreenFilterMode.Multiply;
+        filter.Color = ScreenEffects.NormalColor;
+        effects.AddComponent<ScreenEffects>()._weaponVolume = filter;
     }
 
     /// <summary>The interface canvas and the windows on it, recorded in the interface root's windows.</summary>

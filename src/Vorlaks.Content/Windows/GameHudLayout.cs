@@ -7,18 +7,21 @@ namespace Vorlaks.Content.Windows;
 
 /// <summary>
 /// The HUD's clocks: the countdown disc in the middle, the round timer at the top, the deathmatch head count under
-/// it, and the mission wave text, enemies label and waves bar. The HUD's controls are laid out with the controls.
+/// it, and the mission wave text, enemies label and waves bar. The controls are laid out by <see cref="GameHudControls"/>.
 /// </summary>
 public static class GameHudLayout
 {
     public static GameWindow Build(RoundKit kit, Transform canvas)
     {
         var root = kit.Fill("Game", canvas);
+        // Wired while switched off, so the HUD wakes with its buttons in place.
+        root.SceneObject.SetActive(false);
         var hud = root.SceneObject.AddComponent<GameWindow>();
 
         var content = kit.Fill("HudRoot", root.Transform);
-        kit.Picture("Crosshair", content.Transform, RoundKit.Center, new Vector2(10, 10), Vector2.Zero, InterfaceStyle.CircleSprite, InterfaceStyle.Ink);
+        CharacterHudLayout.Build(kit, content.Transform);
         hud._hudRoot = content.SceneObject;
+        GameHudControls.Build(kit, hud, content.Transform);
         content.SceneObject.SetActive(false);
 
         var timer = kit.Panel("RoundTimerPanel", root.Transform, RoundKit.Top, new Vector2(230, 78), new Vector2(0, -24), InterfaceStyle.Panel);
@@ -44,6 +47,7 @@ public static class GameHudLayout
         kit.Label("Hint", countdown.Transform, RoundKit.Bottom, new Vector2(500, 50), new Vector2(0, -60), "Get ready!", 40);
         hud._startTimerPanel = countdown.SceneObject;
         countdown.SceneObject.SetActive(false);
+        root.SceneObject.SetActive(true);
         return hud;
     }
 

@@ -58,6 +58,8 @@ public static partial class MenuLayout
         kit.Label("Caption", name.UiRect, 28f, 6f, 460f, 34f, "Player", 24, color: UiKit.Dim);
         menu._playerNameTitle = kit.Label("PlayerName", name.UiRect, 28f, 36f, 470f, 54f, "", 40);
 
+        BuildCoinLabel(kit, bar);
+
         var right = kit.Anchored("Buttons", bar, new Vector2(1f, 1f), new Vector2(-30f, -14f), new Vector2(4 * 130f - 14f, 124f));
         var windows = new (string Caption, string Icon, Func<WindowsPreset, WindowCore?> Window, string Name)[]
         {
@@ -74,6 +76,19 @@ public static partial class MenuLayout
                 : () => MenuWindow.ShowWindow(Interface.Instance?.Windows is { } all ? entry.Window(all) : null, entry.Name);
             kit.IconButton(entry.Name + "Button", right, i * 130f, 0f, 116f, InterfaceArt.Sprite(kit.Runtime, entry.Icon), entry.Caption, click);
         }
+    }
+
+    /// <summary>The coin balance beside the name plate; the holder redraws it whenever the coins change.</summary>
+    private static void BuildCoinLabel(UiKit kit, UiRect bar)
+    {
+        var plate = kit.Box("Coins", bar, 580f, 24f, 300f, 96f, UiKit.Panel);
+        var icon = kit.Picture("Icon", plate.UiRect, 20f, 18f, 60f, 60f);
+        icon.Sprite = InterfaceStyle.CircleSprite;
+        icon.Color = InterfaceStyle.Gold;
+        kit.Label("Symbol", plate.UiRect, 20f, 18f, 60f, 60f, "$", 36, TextAnchor.MiddleCenter, InterfaceStyle.Panel);
+        var holderObject = plate.SceneObject;
+        var holder = holderObject.AddComponent<MoneyHolder>();
+        holder._valueLabel = kit.Label("Value", plate.UiRect, 96f, 18f, 190f, 60f, "0", 44, color: InterfaceStyle.Gold);
     }
 
     private static void BuildLobbyPanel(UiKit kit, MenuWindow menu, UiRect panels)

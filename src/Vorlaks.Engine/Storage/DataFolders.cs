@@ -35,7 +35,11 @@ public sealed class DataFolders
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (UnauthorizedAccessException)
+        {
+            return "it cannot be written (permission denied)";
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException)
         {
             return $"it cannot be written ({e.Message})";
         }

@@ -20,6 +20,4 @@ public static class GameEvents
     {
         public Action<QuestType, object?>? Handler;
     }
-
-    internal static void ResetForTests() => OnQuestEvent = null;
 }

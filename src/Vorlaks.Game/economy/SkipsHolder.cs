@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
@@ -8,7 +10,9 @@ namespace Vorlaks.Game;
 /// </summary>
 public sealed class SkipsHolder : Singleton<SkipsHolder>
 {
-    /// <summary>The text the label shows; the label widget takes it over once the game's UI text exists.</summary>
+    [SerializeField] internal Text? _valueLabel;
+
+    /// <summary>The text the label shows.</summary>
     public string ValueText { get; private set; } = "";
 
     protected override void Awake()
@@ -17,5 +21,10 @@ public sealed class SkipsHolder : Singleton<SkipsHolder>
         SceneObject.SetActive(false);
     }
 
-    public void Redraw() => ValueText = Saves.Skips.ToString(CultureInfo.InvariantCulture);
+    public void Redraw()
+    {
+        ValueText = Saves.Skips.ToString(CultureInfo.InvariantCulture);
+        if (_valueLabel != null)
+            _valueLabel.Content = ValueText;
+    }
 }

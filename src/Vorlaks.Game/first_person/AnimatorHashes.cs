@@ -12,6 +12,7 @@ public static class AnimatorHashes
     public const string Holstered = "Holstered";
     public const string Running = "Running";
     public const string Lowered = "Lowered";
+    public const string AlphaActionOffset = "Alpha Action Offset";
     public const string AlphaIKHandLeft = "Alpha IK Hand Left";
     public const string AlphaIKHandRight = "Alpha IK Hand Right";
     public const string Aiming = "Aiming";

@@ -184,6 +184,7 @@ public sealed partial class Character
         if (inventory != null) inventory.Equip(index, _actor?.PlayerType != PlayerType.SuperTitan);
         RefreshWeaponSetup();
         if (_equippedWeapon != null) _equippedWeapon.ForceStart();
+        GameHud?.UpdateWeapon();
         GameHud?.ShowAddAmmoButtonHighLight(false);
     }
 

@@ -24,6 +24,8 @@ public sealed partial class Character : CharacterBehaviour
     public float grenadeSpawnOffset = 1f;
     public SceneObject? grenadePrefab;
     public SceneObject? knife;
+    /// <summary>Optional: lowers the weapon near walls or on the player's toggle.</summary>
+    public LowerWeapon? lowerWeapon;
     public Camera? cameraWorld;
     /// <summary>The weapon camera, drawn over the world camera.</summary>
     public Camera? cameraDepth;
@@ -115,8 +117,8 @@ public sealed partial class Character : CharacterBehaviour
     public bool IsCurrentWeapon(int index) => CurrentWeaponId == index;
 
     public override int GetShotsFired() => _shotsFired;
-    /// <summary>The lowered-weapon motion comes with the procedural motions; until then the weapon is never lowered.</summary>
-    public override bool IsLowered() => false;
+    /// <summary>Without a lowering component the weapon is never lowered.</summary>
+    public override bool IsLowered() => lowerWeapon != null && lowerWeapon.IsLowered();
     public override Camera? GetCameraWorld() => cameraWorld;
     public override Camera? GetCameraDepth() => cameraDepth;
     public override InventoryBehaviour? GetInventory() => inventory;

@@ -13,7 +13,8 @@ public partial class Level
     /// <summary>How far a zone point may lie from the mesh when it must be reachable, metres.</summary>
     public const float ZoneSampleDistance = 3;
 
-    private static readonly NavPath ZonePath = new();
+    // The launch's path object for zone checks: runtimes on two threads never share it.
+    private static NavPath ZonePath => LaunchState.Part<ZonePathScratch>().Path;
 
     /// <summary>A random mesh point within the spawner radius of the spawn centre, on the "Loot" area.</summary>
     public Vector3 GetRandomMapPoint(bool needPath) =>
@@ -74,5 +75,10 @@ public partial class Level
             Log.Warning($"[Level] {SceneObject.Name} has no spawn centre; random map points start at the level.");
             return Transform.Position;
         }
+    }
+
+    private sealed class ZonePathScratch
+    {
+        public readonly NavPath Path = new();
     }
 }

@@ -6,9 +6,10 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The desktop's keys and mouse on the first-person controls, read in the input phase after the desktop controls:
-/// the mouse with the right button held (or the cursor captured) is a finger on the <see cref="LookZone"/>, and
-/// Space presses and releases the jump as the HUD's jump button does, and C toggles the crouch. W A S D reach the character through
-/// <see cref="CrossPlatformAxes"/>.
+/// the mouse with the right button held (or the cursor captured) is a finger on the <see cref="LookZone"/>; Space
+/// presses and releases the HUD's jump button; C toggles the crouch. W A S D reach the character through
+/// <see cref="CrossPlatformAxes"/>. With the cursor captured the finger rests on the HUD's attack button, so a
+/// held attack does not drag the button about.
 /// </summary>
 public sealed class DesktopLookAndJump : RuntimeSystem
 {
@@ -34,9 +35,12 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         if (zone == null) return;
         bool engaged = controls.CursorCaptured || input.GetMouseButton(MouseButton.Right);
         var ui = Runtime.GetSystem<UiSystem>();
-        _mouse.Position = new System.Numerics.Vector2(input.MousePosition.X, ui.ScreenSize.Y - input.MousePosition.Y);
+        _mouse.Position = controls.CursorCaptured && Hud?.AttackButtonScreenPoint is { } resting
+            ? resting
+            : new System.Numerics.Vector2(input.MousePosition.X, ui.ScreenSize.Y - input.MousePosition.Y);
         _mouse.Delta = controls.LookDelta;
-        if (engaged && !_looking) zone.OnTouchDown(_mouse);
+        // A let-go attack lifts the finger for a frame; the look takes it up again on the next one.
+        if (engaged && !zone.IsActive) zone.OnTouchDown(_mouse);
         else if (engaged) zone.OnTouchContinue(_mouse);
         else if (_looking) zone.OnTouchUp(_mouse);
         _looking = engaged;
@@ -49,7 +53,8 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         _jumpHeld = held;
         if (PlayerSide.RoundEnded && held) return;
         var player = Player.Instance;
-        if (player != null) player.Jump(held);
+        if (player != null && Hud is { } hud) hud.PlayerJump(held);
+        else if (player != null) player.Jump(held);
         else if (ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() is Character character)
         {
             // Without the game's player (a test map) the key drives the character's own jump.
@@ -57,4 +62,6 @@ public sealed class DesktopLookAndJump : RuntimeSystem
             else character.StopJump();
         }
     }
+
+    private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
 }

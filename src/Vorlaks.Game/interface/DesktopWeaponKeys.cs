@@ -6,8 +6,8 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The desktop's mouse and keys on the character's weapon actions, read in the input phase while the cursor is
-/// captured: the left button is the attack (press, hold, release, as the HUD's attack button sends them), the right
-/// button holds the aim, R reloads, G throws a grenade, F inspects, and the wheel or 1–9 switch weapons. Nothing
+/// captured: without the game's HUD (a test map) the left button is the attack (press, hold, release, as the HUD's
+/// attack button sends them) and the right button holds the aim; R reloads, G throws a grenade, F inspects, and the wheel or 1–9 switch weapons. Nothing
 /// reaches the character while an input field has focus or the round is over.
 /// </summary>
 public sealed class DesktopWeaponKeys : RuntimeSystem
@@ -29,8 +29,10 @@ public sealed class DesktopWeaponKeys : RuntimeSystem
         if (!Runtime.TryGetSystem<DesktopControls>(out var controls) || !Runtime.TryGetSystem<InputSystem>(out var input)) return;
         var character = ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() as Character;
         bool free = controls.CursorCaptured && Runtime.GetSystem<UiSystem>().Focused is null && !PlayerSide.RoundEnded && character != null;
-        FeedAttack(free && controls.AttackHeld, character);
-        FeedAim(free && input.GetMouseButton(MouseButton.Right), character);
+        // With the game's HUD in the scene the mouse buttons press its attack and aim buttons instead.
+        bool hud = Interface.Instance?.Windows.Game is GameWindow;
+        FeedAttack(free && !hud && controls.AttackHeld, character);
+        FeedAim(free && !hud && input.GetMouseButton(MouseButton.Right), character);
         if (!free) return;
         if (input.GetKeyDown(KeyCode.R)) character!.OnTryPlayReload(ActionPhase.Performed);
         if (input.GetKeyDown(KeyCode.G)) character!.OnTryThrowGrenade(ActionPhase.Performed);

@@ -12,7 +12,6 @@ public sealed partial class GameWindow
     public const int PlayAsVorlakAfterSeconds = 60;
 
     private static readonly WaitForSeconds OneSecond = new(1);
-    private readonly List<Human> _humans = [];
 
     /// <summary>
     /// Opens a round on the HUD: on-foot controls, armour off, and the start countdown unless a round timer is
@@ -80,7 +79,7 @@ public sealed partial class GameWindow
         }
 
         SetActive(_startTimerPanel, false);
-        ShowOutlinesTo(Player.Instance?.PlayerType ?? PlayerType.Human);
+        OutlineHumans(Player.Instance?.PlayerType ?? PlayerType.Human);
         OnRoundStart?.Invoke();
         Round.Current.Begin();
         if (!mission)
@@ -130,16 +129,6 @@ public sealed partial class GameWindow
         ShowPlayerHUD(false);
         respawn?.Show(true);
         ui?.Windows.Leaderboard?.Hide();
-    }
-
-    private void ShowOutlinesTo(PlayerType viewer)
-    {
-        if (Map.Instance is not { } map || Runtime is null)
-            return;
-        map.GetComponentsInChildren(true, _humans);
-        foreach (var human in _humans)
-            (human as IHumanOutline)?.TryToShowOutline(viewer);
-        _humans.Clear();
     }
 
     private static void SetActive(SceneObject? target, bool on)

@@ -1,20 +1,33 @@
+using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
 /// <summary>
-/// The in-game HUD. This side of it runs the round's clock: the 5-second start countdown, the round timer that
-/// ends the round (early on the deathmatch map), the deathmatch head count and the mission wave texts, timer and
-/// bar. Its object stays on for the whole game; <see cref="ShowPlayerHUD"/> switches the visible content.
-/// Hooks: Awake creates <see cref="OnRoundStart"/>.
+/// The in-game HUD: the player's on-screen controls and the round's bonuses (this file and its Controls, Bonuses
+/// and Sandbox parts) and the round's clock (the Timers and Waves parts): the 5-second start countdown, the round
+/// timer, the deathmatch head count and the mission waves. Its object stays on for the whole game;
+/// <see cref="ShowPlayerHUD"/> switches the visible content. Each handler is bound to a button by the layout.
+/// Hooks: Awake creates <see cref="OnRoundStart"/>, caches the weapon picture and remembers where the moving
+/// buttons start; Update keeps the run bar and the sandbox buttons current.
 /// </summary>
 public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScoreHud
 {
+    /// <summary>Key-value store key: 1 once the free ammunition refill was taken.</summary>
+    public const string FreeAmmoKey = "FreeAmmoUsed";
+
     [SerializeField] internal SceneObject? _hudRoot;
+    [SerializeField] internal UiRect? _attackButton;
+    [SerializeField] internal CanvasGroup? _weaponPanel;
+    [SerializeField] internal SceneObject? _aimButton;
+    [SerializeField] internal SceneObject? _wallVisionButton;
+    [SerializeField] internal SceneObject? _changeCameraButton;
     [SerializeField] internal SceneObject? _playAsVorlakButton;
+    [SerializeField] internal Image? _playAsVorlakTimer;
     [SerializeField] internal SceneObject? _addAmmoAdButton;
     [SerializeField] internal SceneObject? _addAmmoAdButtonHighLight;
+    [SerializeField] internal SceneObject? _addAmmoAdIcon;
     [SerializeField] internal SceneObject? _jumpButton;
     [SerializeField] internal Image? _jumpTimeValue;
     [SerializeField] internal Text? _roundTimer;
@@ -32,12 +45,28 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     [SerializeField] internal Image? _runBarIcon;
     [SerializeField] internal Color _runBarDefaultColor = Color.White;
     [SerializeField] internal Color _runBarInfinityColor = Color.White;
+    [SerializeField] internal SceneObject? _shortJumpButton;
+    [SerializeField] internal SceneObject? _openSandboxButton;
+    [SerializeField] internal SceneObject? _openSandboxEffect;
+    [SerializeField] internal SceneObject? _clearSandboxButton;
+    [SerializeField] internal SceneObject? _sandboxTitleLabel;
+    [SerializeField] internal SceneObject? _clearAdBadge;
     [SerializeField] internal SceneObject? _getInCarButton;
     [SerializeField] internal SceneObject? _getOutCarButton;
     [SerializeField] internal SceneObject? _normalHudPanel;
     [SerializeField] internal SceneObject? _carHudPanel;
     [SerializeField] internal SceneObject? _armorButton;
     [SerializeField] internal SceneObject? _armorTimerPanel;
+    [SerializeField] internal Image? _armorTimerValue;
+    [SerializeField] internal Color _constructCanMoveColor = Color.White;
+    [SerializeField] internal Color _constructCantMoveColor = Color.White;
+    [SerializeField] internal Image? _constructMoveIcon;
+    [SerializeField] internal CanvasGroup? _constructRotateButton;
+    [SerializeField] internal Image? _constructMoveButton;
+    [SerializeField] internal SceneObject? _openDoorButton;
+    [SerializeField] internal Image? _openDoorIcon;
+    [SerializeField] internal UiSprite? _openDoorInSprite;
+    [SerializeField] internal UiSprite? _openDoorOutSprite;
 
     private Routine? _countdownRoutine;
     private Routine? _roundTimerRoutine;
@@ -59,14 +88,20 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     /// <summary>Set at the start of every match, cleared by a sandbox clear.</summary>
     public bool FirstMapClear { get; set; }
 
-    protected override void Awake() => OnRoundStart = null;
+    protected override void Awake()
+    {
+        OnRoundStart = null;
+        _weaponImage = FindWeaponImage();
+        _attackButtonStart = _attackButton?.AnchoredPosition ?? Vector2.Zero;
+        _moveButtonStart = _constructMoveButton?.UiRect.AnchoredPosition ?? Vector2.Zero;
+        SetActive(_addAmmoAdIcon, FreeAmmoUsed);
+    }
 
-    /// <summary>
-    /// Shows or hides the HUD's content. The controls' own parts (weapon panel, camera and wall-vision buttons,
-    /// construct tools) join here with the HUD's controls.
-    /// </summary>
+    /// <summary>Shows or hides the HUD's content, with the controls the player's side and weapon call for.</summary>
     public void ShowPlayerHUD(bool show)
     {
+        if (_runBarRoot?.GetComponent<UiRect>() is { } runBar)
+            runBar.AnchoredPosition = new Vector2(runBar.AnchoredPosition.X, RunBarY);
         if (_hudRoot != null)
             _hudRoot.SetActive(show);
         var mission = MenuWindow.SelectedMap.IsMissionMap();
@@ -74,6 +109,18 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
             _waveText.SceneObject.SetActive(show && mission);
         if (_waveEnemiesCountTetx != null)
             _waveEnemiesCountTetx.SceneObject.SetActive(show && mission);
+        var vorlak = Player.Instance is { PlayerType: PlayerType.Vorlak };
+        SetActive(_changeCameraButton, vorlak);
+        SetActive(_wallVisionButton, vorlak && !WallVisionOn);
+        // Whatever holds the attack button lets go of it, as a lifted finger would.
+        _attackButton?.GetComponent<EventTrigger>()?.OnPointerUp(new PointerEventData(0));
+        if (_jumpButton?.GetComponent<UiRect>() is { } jump)
+            jump.AnchoredPosition = JumpButtonPosition;
+        SetActive(_constructMoveButton?.SceneObject, Map.Instance?.CurrentLevel is { } level && level && level.CurrentGameType == Level.GameType.Sandbox);
+        UpdateWeapon();
+        ChangeMoveToolColor(false, false);
+        ShowDoorButton(false);
+        _rotating = false;
         // On a desktop the first-person view takes the mouse while the HUD is up, and every view that hides it
         // (death, round end, menu) gives the cursor back for its buttons; Tab still toggles in between.
         if (Runtime is { } runtime && runtime.TryGetSystem<DesktopControls>(out var controls))
@@ -85,12 +132,6 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     {
         if (_playAsVorlakButton != null)
             _playAsVorlakButton.SetActive(false);
-    }
-
-    public void ShowAddAmmoButtonHighLight(bool on)
-    {
-        if (_addAmmoAdButtonHighLight != null)
-            _addAmmoAdButtonHighLight.SetActive(on);
     }
 
     public void ShowAddAmmoButton(bool show)
@@ -105,42 +146,6 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
             _roundTimerPanel.SetActive(on);
     }
 
-    public void UpdateRunEnergy(float value)
-    {
-        if (Player.Instance is { InfinitySpeed: true })
-            return;
-        if (_runBarValue != null)
-            _runBarValue.FillAmount = value;
-        if (_runBarRoot != null)
-            _runBarRoot.SetActive(value < 1);
-    }
-
-    public void UpdateRunBarColor()
-    {
-        var color = Player.Instance is { InfinitySpeed: true } ? _runBarInfinityColor : _runBarDefaultColor;
-        if (_runBarValue != null)
-            _runBarValue.Color = color;
-        if (_runBarIcon != null)
-            _runBarIcon.Color = color;
-    }
-
-    public void RedrawJumpTime(float value)
-    {
-        var player = Player.Instance;
-        if (_jumpButton != null)
-            _jumpButton.SetActive(player != null && player.PlayerType is PlayerType.SuperTitan or PlayerType.Human or PlayerType.Vorlak);
-        if (_jumpTimeValue != null)
-        {
-            _jumpTimeValue.SceneObject.SetActive(value > 0);
-            _jumpTimeValue.FillAmount = value;
-        }
-    }
-
-    /// <summary>The construct tools' colours join here with the HUD's sandbox controls.</summary>
-    public void ChangeMoveToolColor(bool canMove, bool immediate)
-    {
-    }
-
     /// <summary>Recounts the deathmatch panel: living humans and vorlaks, the living player on its side.</summary>
     public void DrawDeathmathScore()
     {
@@ -151,37 +156,5 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
             _deathmathHumansLabel.Content = RoundClockText.Countdown(count.Humans);
         if (_deathmathVorlaksLabel != null)
             _deathmathVorlaksLabel.Content = RoundClockText.Countdown(count.Vorlaks);
-    }
-
-    /// <summary>
-    /// Empties the sandbox: its vorlaks, cars, building pieces and allies go. Leaving a driven car joins here with
-    /// the cars.
-    /// </summary>
-    public void Callback_ClearSandboxMap()
-    {
-        if (Map.Instance?.CurrentLevel is not { } level || !level)
-            return;
-        foreach (var vorlak in level.Vorlaks)
-        {
-            if (vorlak != null)
-                Destroy(vorlak.SceneObject);
-        }
-
-        foreach (var piece in level.Cars)
-        {
-            if (piece != null)
-                Destroy(piece);
-        }
-
-        foreach (var ally in level.Allies)
-        {
-            if (ally != null)
-                Destroy(ally.SceneObject);
-        }
-
-        level.Vorlaks.Clear();
-        level.Cars.Clear();
-        level.Allies.Clear();
-        FirstMapClear = false;
     }
 }

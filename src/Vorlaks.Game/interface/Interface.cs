@@ -55,12 +55,27 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
         return true;
     }
 
-    public void ShowDeathView(bool spectate)
+    public bool LeaveMatch()
     {
+        if (_windows.Respawn is not RespawnWindow respawn)
+            return false;
+        respawn.Menu(null);
+        return true;
+    }
+
+    public bool ShowDeathView(bool spectate)
+    {
+        if (spectate && _windows.Spectating != null)
+        {
+            _windows.Spectating.Show();
+            return true;
+        }
+
         if (spectate)
-            _windows.Spectating?.Show();
-        else if (_windows.Respawn is RespawnWindow respawn && !respawn.Opened)
+            Log.Warning("[Interface] There is no spectating window; the death view stands in.");
+        if (_windows.Respawn is RespawnWindow respawn && !respawn.Opened)
             respawn.Show(false);
+        return false;
     }
 
     protected override void Awake()

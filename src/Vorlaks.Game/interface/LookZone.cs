@@ -26,7 +26,9 @@ public sealed class LookZone : Singleton<LookZone>, ILookZone
             runtime.GetSystem<CrossPlatformAxes>().Look = this;
         // On a desktop the mouse and keys drive this zone and the jump; headless it reads nothing.
         Runtime?.GetSystem<DesktopLookAndJump>();
+        Runtime?.GetSystem<DesktopAttackAndAim>();
         Runtime?.GetSystem<DesktopWeaponKeys>();
+        Runtime?.GetSystem<DesktopFeelKeys>();
     }
 
     public void OnTouchDown(PointerEventData pointer)

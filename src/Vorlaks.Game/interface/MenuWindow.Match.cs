@@ -34,10 +34,14 @@ public sealed partial class MenuWindow
 
     /// <summary>
     /// Loads the selected map, announces the start, shows the loading window and leaves the menu. A map that
-    /// cannot be loaded keeps the player in the menu, since the loading window would open on an empty field.
+    /// cannot be loaded or cannot start its mode keeps the player in the menu, since the loading window would
+    /// open on an empty field with no way out.
     /// </summary>
     private void LaunchMatch()
     {
+        if (!CanStartItsMode(SelectedMap))
+            return;
+
         var map = Map.Instance;
         if (map == null || !map.LoadMap(SelectedMap))
         {
@@ -50,6 +54,24 @@ public sealed partial class MenuWindow
         AdManager.Instance?.ShowBanner();
         GameEvents.Raise(QuestType.StartMatch, SelectedPlayer);
         Hide();
+    }
+
+    /// <summary>A sandbox is played through its spawn window and a mission through its waves; without them the map does not start.</summary>
+    private static bool CanStartItsMode(MapType map)
+    {
+        if (map.IsSandboxMap() && Interface.Instance?.Windows.Sandbox == null)
+        {
+            Log.Warning($"[MenuWindow] {map} is played through the sandbox window, which is not in the scene; the match does not start.");
+            return false;
+        }
+
+        if (map.IsMissionMap() && !Level.PlaysMissionWaves)
+        {
+            Log.Warning($"[MenuWindow] {map} is a mission map, and the mission waves are not in the game yet; the match does not start.");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Button of the offer panel: the side's current offer for a rewarded video.</summary>

@@ -74,9 +74,12 @@ public sealed partial class MenuWindow
     public override void Show()
     {
         Map.Instance?.ShowLobby(true);
-        // The coin label and the HUD's wall-vision switch belong to windows that are not in the game yet.
+        MoneyHolder.Instance?.Redraw();
         AnalyticsEvents.OnMenuOpen.Raise();
         SelectedWeapon = Saves.PlayerSelectedWeapon;
+        // Wall vision is bought for one match only.
+        if (Interface.Instance?.Windows.Game is GameWindow hud)
+            hud.WallVisionOn = false;
         OfferLastHumanWeapon = LootType.None;
         OfferLastVorlakSkin = -1;
         UpdatePlayerName();
@@ -111,8 +114,11 @@ public sealed partial class MenuWindow
     /// <summary>Button: opens the roulette over the menu.</summary>
     public void ShowRoulette()
     {
-        ShowPanels(false);
-        ShowWindow(Interface.Instance?.Windows.Roulette, "Roulette");
+        var roulette = Interface.Instance?.Windows.Roulette;
+        // Without the roulette the panels stay, or the player would face the bare lobby.
+        if (roulette != null)
+            ShowPanels(false);
+        ShowWindow(roulette, "Roulette");
     }
 
     /// <summary>Plays the confetti of a new rank (the roulette's big prize uses it too).</summary>

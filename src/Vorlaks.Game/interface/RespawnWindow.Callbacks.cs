@@ -97,13 +97,12 @@ public sealed partial class RespawnWindow
 
     private static void ReturnBotsToTheirZones(Level level)
     {
-        var respawns = RoundSeams.Respawns(level);
         foreach (var human in level.Humans)
         {
             if (human == null)
                 continue;
             if (human.IsDead)
-                respawns?.RespawnHuman(human);
+                level.RespawnHuman(human);
             else
                 human.ForceMoveToPoint(level.GetRandomPointInHumansZone());
         }

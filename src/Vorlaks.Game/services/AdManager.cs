@@ -169,8 +169,6 @@ public sealed partial class AdManager : Singleton<AdManager>
     private Runtime RequireRuntime() =>
         Runtime ?? throw new InvalidOperationException("AdManager is used outside a running scene.");
 
-    internal static void ResetForTests() => LaunchState.Current.Forget<RewardReadiness>();
-
     private sealed class RewardReadiness
     {
         public bool Ready;

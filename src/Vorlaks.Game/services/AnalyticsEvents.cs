@@ -47,9 +47,6 @@ public static partial class AnalyticsEvents
         return list;
     }
 
-    /// <summary>Empties every list and forgets the session count, as a new launch would.</summary>
-    internal static void ResetForTests() => LaunchState.Current.Forget<Lists>();
-
     // The launch's lists: reporters of a new runtime join fresh ones.
     private static Lists Hub => LaunchState.Part<Lists>();
 

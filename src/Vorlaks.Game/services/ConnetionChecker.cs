@@ -39,8 +39,8 @@ public sealed class ConnetionChecker : Singleton<ConnetionChecker>
         var windows = Interface.Instance?.Windows;
         if (windows?.Menu is { Opened: true })
             return;
-        // Leaving a match belongs to the respawn window, which does not exist yet.
-        Log.Warning("[ConnetionChecker] GoToMenu: the respawn window cannot leave the match yet; staying.");
+        if (Round.Current.UserInterface?.LeaveMatch() != true)
+            Log.Warning("[ConnetionChecker] GoToMenu: the scene has no respawn window to leave the match through; staying.");
     }
 
     public void ShowWindow() { }

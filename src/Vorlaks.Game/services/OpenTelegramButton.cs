@@ -1,21 +1,33 @@
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
+using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
 /// <summary>
-/// Opens the makers' messenger channel in the browser. The address is the "telegramChannel" endpoint of the
-/// service settings, so it can change without a new build.
+/// A button that opens the makers' messenger channel in the browser through the link service. Hooks: Start
+/// adds the opening to <c>button</c>'s click. The address comes from the service settings ("telegramChannel"),
+/// else the default channel; a link that is not a web address is refused by the link service and logged.
 /// </summary>
 public sealed class OpenTelegramButton : Behaviour
 {
     public const string EndpointName = "telegramChannel";
     public const string DefaultChannel = "https://t.me/vorlaks_game";
 
-    /// <summary>
-    /// The click handler. The scene's button widget binds it once the game's UI buttons exist; until then
-    /// the scene calls it directly.
-    /// </summary>
+    [SerializeField] internal Button? button;
+
+    protected override void Start()
+    {
+        if (button == null)
+        {
+            Log.Warning($"[OpenTelegramButton] '{Name}' has no button; the channel link cannot be opened from it.");
+            return;
+        }
+
+        button.OnClick.AddListener(OpenChannel);
+    }
+
+    /// <summary>Opens the channel's address; the button's click calls it.</summary>
     public void OpenChannel()
     {
         var services = RequireRuntime().GetSystem<PlatformServices>();

@@ -25,8 +25,6 @@ public static class Taptic
             Haptics.Play(kind);
     }
 
-    internal static void ResetForTests() => tapticOn = true;
-
     private sealed class Slot
     {
         public bool On = true;

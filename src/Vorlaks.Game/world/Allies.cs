@@ -13,11 +13,16 @@ public partial class Allies : PlayersCore, IPlayer
 
     [SerializeField] internal NavMeshAgent? _agent;
 
+    /// <summary>Melee point of the attack state.</summary>
+    [SerializeField] internal Transform? _attackRoot;
+
     private float _health = FullHealth;
     private PlayerInfo _playerInfo = new();
 
     /// <summary>Start gate of chasing, attacking and taking damage: false until the player's first attack.</summary>
     public bool SandboxCanMove { get; set; }
+
+    public Transform? AttackRoot => _attackRoot;
 
     public Transform RootObject => Transform;
     public NavMeshAgent? NavMeshAgent => _agent;

@@ -27,6 +27,12 @@ public interface IMatchInterface
     /// <summary>Shows the main menu; false when the scene has no menu window.</summary>
     bool ShowMenu();
 
-    /// <summary>After the player's death: the spectating window on the deathmatch map, else the death view (once).</summary>
-    void ShowDeathView(bool spectate);
+    /// <summary>Leaves the match for the main menu as the round windows' menu button does; false when the scene has no such window.</summary>
+    bool LeaveMatch();
+
+    /// <summary>
+    /// After the player's death: the spectating window on the deathmatch map, else the death view (once). True when
+    /// the spectating window opened; without one the death view stands in, so the player can go on.
+    /// </summary>
+    bool ShowDeathView(bool spectate);
 }

@@ -34,4 +34,10 @@ public interface IPlayerHud
 
     /// <summary>Whether the construct tool would grab something where the camera looks.</summary>
     void ChangeMoveToolColor(bool hit, bool holding);
+
+    /// <summary>The weapon controls follow the side and the weapon in hand; after every weapon change.</summary>
+    void UpdateWeapon();
+
+    /// <summary>The player's bonuses were taken back: wall vision ends.</summary>
+    void CancelWallVision();
 }

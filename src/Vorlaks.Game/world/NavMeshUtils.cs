@@ -24,8 +24,8 @@ public static class NavMeshUtils
 
     public const string AvoidListMissingMessage = "Points array must not be null or empty";
 
-    // All searches run on the main thread, so one path object serves every try.
-    private static readonly NavPath ScratchPath = new();
+    // One path object serves every try of a launch; each runtime keeps its own, as runtimes may run on two threads.
+    private static NavPath ScratchPath => LaunchState.Part<PathScratch>().Path;
 
     /// <summary>A random mesh point within <paramref name="radius"/> of <paramref name="center"/>, or the centre (with a log line) when none is found.</summary>
     public static Vector3 GetRandomPoint(Vector3 center, float radius, string areaName, bool needPathToPlayer)
@@ -156,4 +156,9 @@ public static class NavMeshUtils
     }
 
     private static string PathNote(bool needPath) => needPath ? " with a path to the player" : "";
+
+    private sealed class PathScratch
+    {
+        public readonly NavPath Path = new();
+    }
 }

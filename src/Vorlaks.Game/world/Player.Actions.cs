@@ -3,7 +3,7 @@ using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
 
-public sealed partial class Player : IPlayerActions
+public sealed partial class Player : IPlayerActions, IPlayerAmmo
 {
     /// <summary>Wings' animator parameter that plays the flight.</summary>
     public const string FlyParameter = "Fly";
@@ -80,9 +80,10 @@ public sealed partial class Player : IPlayerActions
         }
     }
 
-    /// <summary>A round restart takes the bonuses back. The wall vision joins here with the HUD's bonuses.</summary>
+    /// <summary>A round restart takes the bonuses back.</summary>
     public void CancelAllBonuses()
     {
+        Hud?.CancelWallVision();
         InfinitySpeed = false;
         Hud?.UpdateRunBarColor();
     }
@@ -255,5 +256,6 @@ public sealed partial class Player : IPlayerActions
     {
         Round.Current.ClearOffers();
         ServiceLocator.Find<IGameModeService>()?.SetPlayerCharacter(CharacterCore);
+        Hud?.UpdateWeapon();
     }
 }

@@ -66,9 +66,9 @@ public sealed partial class Player
 
         yield return DeathWindowWait;
         var spectate = Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level;
-        if (spectate)
+        // The world stays in sight behind the death view that stands in when there is no spectating window.
+        if (Round.Current.UserInterface?.ShowDeathView(spectate) == true)
             WorldCamera?.SceneObject.SetActive(false);
-        Round.Current.UserInterface?.ShowDeathView(spectate);
     }
 
     private Character? Character => GetComponentInChildren<Character>(true);

@@ -160,10 +160,14 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
     protected override void Start()
     {
+        ForceUpdateComponents();
         RunEnergy = 1;
         IsInvulnerable = false;
         Hud?.UpdateRunEnergy(1);
+        StartRoutine(StartWeaponRoutine());
+        // A tint left from the last player (a death's) goes with it.
         Hud?.UpdateRunBarColor();
+        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
 
         switch (_myType)
         {
@@ -179,7 +183,15 @@ public sealed partial class Player : Singleton<Player>, IPlayer
 
         ApplyCameraView();
         StartSpawnProtection();
-        StartRoutine(StartWeaponRoutine());
+    }
+
+    /// <summary>Every first-person HUD element in the scene, inactive ones too, finds this player's character again.</summary>
+    public void ForceUpdateComponents()
+    {
+        if (Runtime is null) return;
+        var elements = new List<Element>();
+        Runtime.FindAllOfType(elements, includeInactive: true);
+        foreach (var element in elements) element.ForceUpdateComponents();
     }
 
     protected override void Update()

@@ -7,11 +7,11 @@ internal static class RoundSeams
 {
     public static ILootField? Loot => Runtime.Current?.FindFirstOfType<ILootField>();
 
-    public static IScreenEffects? ScreenEffects => Runtime.Current?.FindFirstOfType<IScreenEffects>();
+    public static IScreenEffects? Tint => Runtime.Current?.FindFirstOfType<IScreenEffects>();
 
     public static IPlayerActions? Actions(Player player) => (object)player as IPlayerActions;
 
     public static ILevelRespawns? Respawns(Level level) => level as ILevelRespawns;
 
-    public static void ShowWeaponEffect(ScreenEffectKind kind, float duration) => ScreenEffects?.ShowWeaponEffect(kind, duration);
+    public static void ShowWeaponEffect(ScreenEffectKind kind, float duration) => Tint?.ShowWeaponEffect(kind, duration);
 }

@@ -201,8 +201,9 @@ public partial class Vorlak
         return mesh is not null && mesh.SamplePosition(point, HuntSampleDistance, NavAreaTable.AllAreas, out var hit) ? hit.Position : point;
     }
 
-    // Candidates of a draw; the draw finishes before anything else can ask.
-    private static readonly List<IPlayer> Candidates = [];
+    // Candidates of a draw, kept by the launch so runtimes on two threads never share the list; the draw
+    // finishes before anything else can ask.
+    private static List<IPlayer> Candidates => LaunchState.Part<TargetCandidates>().List;
 
     /// <summary>
     /// A target for the hunt: one at random among the level's vorlaks of the other kind (brute or not)
@@ -242,5 +243,10 @@ public partial class Vorlak
             SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
             yield return new WaitForSeconds(Random.Range(2f, 5f));
         }
+    }
+
+    private sealed class TargetCandidates
+    {
+        public readonly List<IPlayer> List = [];
     }
 }

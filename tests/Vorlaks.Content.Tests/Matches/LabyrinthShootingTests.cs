@@ -1,18 +1,19 @@
 using System.Numerics;
 using Vorlaks.Engine;
-using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.Input;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Matches;
 
 /// <summary>
-/// A Labyrinth round, headless, with the shipped catalogue, map and prefabs, played by a scripted player who turns
-/// to the nearest vorlak every frame: one holds the fire of a rifle, the other never fires.
+/// A Labyrinth round started from the menu, headless, with the shipped catalogue, map and prefabs, played with the
+/// desktop's keys and mouse by a scripted player who turns to the nearest vorlak every frame: one takes the rifle
+/// with its key and holds the left button, the other never fires.
 /// </summary>
 public sealed class LabyrinthShootingTests
 {
-    private const float Delta = 1 / 30f;
     private const float RoundSeconds = 90f;
+    private const int RifleSlot = 8;
 
     [Fact]
     public void ScriptedShooter_KillsVorlaksReloadsAndOutlivesOneThatDoesNotFire()
@@ -31,41 +32,33 @@ public sealed class LabyrinthShootingTests
 
     private static Outcome Play(bool fire)
     {
-        GameStatics.ResetForTests();
-        using var harness = new SceneHarness(seed: 5);
-        try
+        using var game = new PlayedGame(seed: 5);
+        game.StartMatchFromTheMenu(MapType.Labyrinth);
+        game.WaitForTheRound();
+        Assert.True(game.Controls.CursorCaptured, "The round did not capture the cursor.");
+        var level = Map.Instance!.CurrentLevel!;
+        var player = Player.Instance!;
+        var character = player.CharacterCore!;
+        var pivot = player.GetComponentInChildren<CameraLook>()!.Transform;
+        if (fire)
         {
-            Bootstraper.Initialize(harness.Runtime);
-            var level = LabyrinthRound.Load(harness, Delta);
-            var player = Player.Instance!;
-            var character = player.CharacterCore!;
-            // A rifle and a spare magazine's worth of rounds, as two pickups of it give.
-            player.PickUpLoot(LootType.Weapon_8);
-            player.PickUpLoot(LootType.Weapon_8);
-            var pivot = player.GetComponentInChildren<CameraLook>()!.Transform;
+            game.Tap(KeyCode.Alpha8);
+            Assert.Equal(RifleSlot, character.CurrentWeaponId);
+            game.Devices.Press(MouseButton.Left);
+        }
 
-            int reloads = 0;
-            bool wasReloading = false;
-            bool holding = false;
-            float time = 0;
-            for (; time < RoundSeconds && !player.IsDead; time += Delta)
-            {
-                AimAtNearest(level, player, pivot);
-                if (fire)
-                {
-                    ((IPlayerActions)player).Attack(holding ? ActionPhase.Performed : ActionPhase.Started);
-                    holding = true;
-                }
-                harness.Step(1, Delta);
-                if (character.IsReloading() && !wasReloading) reloads++;
-                wasReloading = character.IsReloading();
-            }
-            return new Outcome(player.PlayerInfo.Score, reloads, time);
-        }
-        finally
+        int reloads = 0;
+        bool wasReloading = false;
+        float time = 0;
+        for (; time < RoundSeconds && !player.IsDead; time += PlayedGame.Delta)
         {
-            GameStatics.ResetForTests();
+            AimAtNearest(level, player, pivot);
+            game.Step();
+            if (character.IsReloading() && !wasReloading) reloads++;
+            wasReloading = character.IsReloading();
         }
+        game.Devices.Release(MouseButton.Left);
+        return new Outcome(player.PlayerInfo.Score, reloads, time);
     }
 
     /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest living vorlak.</summary>

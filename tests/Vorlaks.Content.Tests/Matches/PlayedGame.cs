@@ -30,6 +30,8 @@ internal sealed class PlayedGame : IDisposable
         Harness.Runtime.GetSystem<DesktopControls>();
         Ui = Harness.Runtime.GetSystem<UiSystem>();
         Ui.SetScreenSize(width, height);
+        // As the program does: the first-person package's services exist before the scene wakes.
+        Bootstraper.Initialize(Harness.Runtime);
         MainScene.Register(Harness.Runtime);
         Harness.Runtime.LoadScene(MainScene.Name);
         Harness.Step(3, Delta);

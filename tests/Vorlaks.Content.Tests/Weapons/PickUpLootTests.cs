@@ -1,3 +1,4 @@
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Weapons;
@@ -61,5 +62,36 @@ public sealed class PickUpLootTests
         range.Player.PickUpLoot(LootType.None);
         Assert.Equal(WeaponRange.StartSlot, range.Character.CurrentWeaponId);
         Assert.True(range.Weapon.IsFull(), "Switching to no weapon refills the one in hand.");
+    }
+
+    [Theory]
+    // the menu's weapon, the pickup, skins the store lists for the menu's weapon, whether the pickup is reskinned
+    [InlineData(LootType.Weapon_17, LootType.Weapon_1, 2, true)]
+    [InlineData(LootType.Weapon_19, LootType.Weapon_19, 2, true)]
+    [InlineData(LootType.Weapon_19, LootType.Weapon_19, 1, false)]
+    [InlineData(LootType.Weapon_17, LootType.Weapon_19, 2, false)]
+    public void MenuWeaponPickup_WearsTheStoresFirstSkin_WhenThereAreSkinsToChooseFrom(LootType selected, LootType type, int skins, bool reskinned)
+    {
+        using var range = new WeaponRange();
+        var store = Configuration.Data._storeWeapons;
+        int entry = Array.FindIndex(store, w => w.Weapon == selected);
+        store[entry].Skins = store[entry].Skins[..skins];
+        MenuWindow.SelectedWeapon = selected;
+        var weapon = ((Inventory)range.Inventory).Weapons[LootInventory.IndexOf(type)];
+        var model = weapon.SceneObject.GetComponent<PlayerWeapon>()!._skinRenderers.Renderers[0]!;
+        var plain = model.Materials[0].Color;
+
+        range.Player.PickUpLoot(type);
+        range.Step();
+
+        var skin = range.Runtime.Resources.Load<WeaponSkin>(store[entry].Skins[0])!;
+        var body = skin._renderer.Parts[0].Materials[0].Color;
+        Assert.NotEqual(plain, body);
+        Assert.Equal(reskinned ? body : plain, model.Materials[0].Color);
+        var magazineLook = range.Attachments.GetEquippedMagazine()!.SceneObject.GetComponent<MeshRenderer>()!.Material;
+        var magazines = new List<Magazine>();
+        weapon.SceneObject.GetComponentsInChildren(true, magazines);
+        foreach (var magazine in magazines)
+            Assert.Same(magazineLook, magazine.SceneObject.GetComponent<MeshRenderer>()!.Material);
     }
 }

@@ -33,17 +33,20 @@ public sealed class ProjectileTests
     }
 
     [Theory]
-    [InlineData(1f, 20f)]
-    [InlineData(5f, 100f)]
-    public void Bullet_HurtsTheActorAboveAVorlakCollider_ByTheDamageSizeTimesItsFactor(float factor, float damage)
+    [InlineData(1f, true, 20f)]
+    [InlineData(5f, true, 100f)]
+    [InlineData(1f, false, 20f)]
+    public void Bullet_HurtsTheActorAboveAVorlakCollider_ByTheDamageSizeTimesItsFactor(float factor, bool shooter, float damage)
     {
         using var range = new WeaponRange();
         var target = Target(range, Sky + new Vector3(0, 0, 8), colliders: 1);
         var bullet = Fire(range, ProjectilePrefabs.BulletPath, Sky, 400f);
-        bullet.GetComponent<Projectile>()!.DamageMult = factor;
+        var projectile = bullet.GetComponent<Projectile>()!;
+        projectile.DamageMult = factor;
+        if (!shooter) projectile.FromPlayer = null;
         range.Seconds(0.2f);
         Assert.Equal(damage, target.Damage);
-        Assert.Same(range.Player, target.Attacker);
+        Assert.Same(shooter ? range.Player : null, target.Attacker);
     }
 
     [Fact]
@@ -67,6 +70,24 @@ public sealed class ProjectileTests
         range.Wall(Sky + new Vector3(0, 0, 0.6f), new Vector3(2, 2, 0.2f));
         var rocket = Fire(range, ProjectilePrefabs.RocketPath, Sky, 5f, r => r.GetComponent<ProjectileScript>()!._canExplodeOnStart = canExplodeOnStart);
         Assert.Equal(explosions, CountExplosions(range, 0.6f));
+    }
+
+    [Theory]
+    [InlineData(ProjectilePrefabs.RocketPath)]
+    [InlineData(ProjectilePrefabs.GrenadePath)]
+    public void RocketAndGrenade_ArePushedOnceAsAForceOverOneStep_NotAsAnImpulse(string path)
+    {
+        using var range = new WeaponRange();
+        var shot = range.Runtime.Instantiate(range.Runtime.Resources.Load<SceneObject>(path)!, Sky, Quaternion.Identity);
+        var script = shot.GetComponent<ProjectileScript>()!;
+        var body = shot.GetComponent<Rigidbody>()!;
+        float push = script.useConstantForce ? script.constantForceSpeed : script.force;
+        float expected = push * range.Runtime.Time.FixedDeltaTime / body.Mass;
+
+        Assert.True(range.Harness.StepUntil(() => body.Velocity.Z > 0f, 10), "Nothing pushed it.");
+        Assert.Equal(expected, body.Velocity.Z, expected * 0.01f);
+        range.Seconds(0.2f);
+        Assert.Equal(expected, body.Velocity.Z, expected * 0.01f);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vorlaks.Content.Prefabs;
+using Vorlaks.Engine;
 using Vorlaks.Engine.Animation;
 using Vorlaks.Game;
 
@@ -124,6 +126,67 @@ public sealed class WeaponActionsTests
             float gap = shots[i] - shots[i - 1];
             Assert.True(gap > period - 1e-4f && gap < period + 1 / 60f + 1e-4f, $"Shots {i} and {i + 1} are {gap:0.0000} s apart; the rate allows {period:0.0000} s.");
         }
+    }
+
+    [Theory]
+    // heading of the player (degrees), aiming
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(225f, false)]
+    [InlineData(90f, true)]
+    public void ShotgunPellets_FillTheSameConeWhicheverWayThePlayerFaces_ATenthOfItAimed(float heading, bool aiming)
+    {
+        using var range = new WeaponRange();
+        range.Equip(15);
+        var weapon = (Weapon)range.Weapon;
+        range.Player.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
+        range.Character.HoldingButtonAim = aiming;
+        range.Seconds(1.5f); // past one shot's time since the start of the round
+        Assert.Equal(aiming, range.Character.IsAiming());
+
+        var before = range.All<Projectile>().Count;
+        range.Character.TryToFire(ActionPhase.Started);
+        range.Character.TryToFire(ActionPhase.Performed);
+        var pellets = range.All<Projectile>();
+        Assert.Equal(weapon.settings.ShotCount, pellets.Count - before);
+
+        // Each pellet's turn off the line of sight, in the camera's own frame: yaw about its up, pitch about its right.
+        var view = Quaternion.Inverse(range.Character.GetCameraWorld()!.Transform.Rotation);
+        float cone = weapon.settings.Spread * (aiming ? weapon.settings.MultiplierSpread : 1f);
+        float widest = 0f, sideways = 0f, upways = 0f;
+        foreach (var pellet in pellets)
+        {
+            var local = Vector3.Transform(pellet.Transform.Forward, view);
+            float yaw = MathF.Atan2(local.X, local.Z) * Maths.Rad2Deg;
+            float pitch = MathF.Asin(Math.Clamp(local.Y, -1f, 1f)) * Maths.Rad2Deg;
+            widest = MathF.Max(widest, MathF.Sqrt(yaw * yaw + pitch * pitch));
+            sideways = MathF.Max(sideways, MathF.Abs(yaw));
+            upways = MathF.Max(upways, MathF.Abs(pitch));
+        }
+        Assert.True(widest <= cone * 1.01f, $"A pellet flew {widest:0.00}° off the sight; the cone is {cone:0.00}°.");
+        Assert.True(sideways > cone * 0.25f && upways > cone * 0.25f,
+            $"The pellets spread {sideways:0.00}° sideways and {upways:0.00}° up in a cone of {cone:0.00}°: it has lost a direction.");
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void BoltActionShot_CyclesTheBolt_WhichItsClipEnds(int slot)
+    {
+        using var range = new WeaponRange();
+        range.Equip(slot);
+        range.Seconds(1.5f); // past one shot's time since the start of the round
+        range.Character.TryToFire(ActionPhase.Started);
+        range.Character.TryToFire(ActionPhase.Performed);
+        range.Character.TryToFire(ActionPhase.Canceled);
+        Assert.Equal(range.Weapon.GetAmmunitionTotal() - 1, range.Weapon.GetAmmunitionCurrent());
+        range.Step();
+        range.Character.OnTryInspect(ActionPhase.Performed);
+        Assert.False(range.Character.IsInspecting(), "The character inspected while the bolt was cycling.");
+
+        range.Seconds(FirstPersonArmsController.BoltSeconds + 0.2f);
+        range.Character.OnTryInspect(ActionPhase.Performed);
+        Assert.True(range.Character.IsInspecting(), "The bolt clip did not end the bolt cycle.");
     }
 
     [Fact]

@@ -141,5 +141,7 @@ public sealed class CharacterTests
         public void ChangeMoveToolColor(bool hit, bool holding) { }
         public void ShowPlayerHUD(bool show) { }
         public void PauseMissionTimer(bool paused) { }
+        public void UpdateWeapon() { }
+        public void CancelWallVision() { }
     }
 }

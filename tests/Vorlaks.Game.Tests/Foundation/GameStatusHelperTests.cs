@@ -37,6 +37,41 @@ public sealed class GameStatusHelperTests : IDisposable
         Assert.Equal(writes ? 70 : -1, _scene.Runtime.Prefs.GetInt("Level", -1));
     }
 
+    public static TheoryData<string, bool> FrameChanges => new()
+    {
+        { "coins earned", true },
+        { "skips spent", true },
+        { "weapon granted", true },
+        { "coins set to what they were", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameChanges))]
+    public void FrameThatEarnsSpendsOrGrants_WritesAtItsEnd_AndTheNextLaunchReadsIt(string change, bool writes)
+    {
+        _ = Saves.Coins;
+        switch (change)
+        {
+            case "coins earned": Saves.Coins += 25; break;
+            case "skips spent": Saves.Skips = 2; break;
+            case "weapon granted":
+                Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = LootType.Weapon_3 });
+                Saves.SaveAtEndOfFrame();
+                break;
+            case "coins set to what they were": Saves.Coins = Saves.Coins; break;
+        }
+
+        Assert.False(File.Exists(_scene.SavePath));
+        _scene.Step();
+        Assert.Equal(writes, File.Exists(_scene.SavePath));
+
+        // A second launch on the same folder while this one still runs: it reads only what reached the disk.
+        using var next = new GameScene(dataFolder: _scene.Runtime.Folders.PersistentDataPath);
+        Assert.Equal(change == "coins earned" ? 25 : 0, Saves.Coins);
+        Assert.Equal(change == "skips spent" ? 2 : 0, Saves.Skips);
+        Assert.Equal(change == "weapon granted", Saves.Data.Store.BoughtWeapons.Any(w => w.Weapon == LootType.Weapon_3));
+    }
+
     [Fact]
     public void SaverDestroyed_WritesTheState()
     {

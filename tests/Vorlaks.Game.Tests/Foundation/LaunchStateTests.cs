@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vorlaks.Game.Tests.Foundation;
 
 /// <summary>The game's state belongs to its runtime: a new runtime is a fresh launch, and runtimes on two threads share nothing.</summary>
@@ -47,5 +49,28 @@ public sealed class LaunchStateTests
 
         Assert.Equal(10, await first);
         Assert.Equal(20, await second);
+    }
+
+    // Collections a static field could keep across launches (and share between runtimes on two threads).
+    private static readonly Type[] GrowingCollections = [typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>)];
+
+    [Fact]
+    public void GameTypes_KeepNoStateOfTheirOwn_OnlyTheLaunchsParts()
+    {
+        const BindingFlags declaredStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var found = new List<string>();
+        foreach (var type in typeof(LaunchState).Assembly.GetTypes().Where(t => !t.FullName!.Contains('<')))
+        {
+            foreach (var field in type.GetFields(declaredStatics))
+            {
+                if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute)))
+                    continue;
+                var growing = field.FieldType.IsGenericType && GrowingCollections.Contains(field.FieldType.GetGenericTypeDefinition());
+                if (!field.IsInitOnly || growing)
+                    found.Add(type.FullName + "." + field.Name);
+            }
+        }
+
+        Assert.True(found.Count == 0, "Static state outside the launch (make it a LaunchState part):\n" + string.Join("\n", found));
     }
 }

@@ -32,7 +32,6 @@ internal sealed class ServicesScene : IDisposable
     {
         Prefs.Save();
         Game.Dispose();
-        ServiceStatics.ResetForTests();
         Game = Launch();
         Fakes = Runtime.GetSystem<PlatformServices>().UseFakes();
     }
@@ -42,14 +41,12 @@ internal sealed class ServicesScene : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ServiceStatics.ResetForTests();
         try { Directory.Delete(_dataFolder, recursive: true); }
         catch (IOException) { }
     }
 
     private GameScene Launch()
     {
-        ServiceStatics.ResetForTests();
         return new GameScene(dataFolder: _dataFolder);
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
+using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game.Tests.Services;
 
@@ -21,12 +23,12 @@ public sealed class SmallServicesTests : IDisposable
     }
 
     [Fact]
-    public void ChannelButton_OpensTheDefaultChannelOrTheConfiguredOne()
+    public void ChannelButton_AClickOpensTheDefaultChannelOrTheConfiguredOne()
     {
-        var button = _scene.Add<OpenTelegramButton>("Telegram");
-        button.OpenChannel();
+        var ui = ClickableChannelButton();
+        ClickTheButton(ui);
         _scene.Runtime.GetSystem<PlatformServices>().Settings.SetEndpoint(OpenTelegramButton.EndpointName, "https://t.me/other_channel");
-        button.OpenChannel();
+        ClickTheButton(ui);
 
         Assert.Equal([OpenTelegramButton.DefaultChannel, "https://t.me/other_channel"], _scene.Fakes.Links.Opened);
     }
@@ -34,13 +36,36 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void ChannelButton_ALinkThatIsNotAWebAddress_IsRefusedAndLogged()
     {
-        var button = _scene.Add<OpenTelegramButton>("Telegram");
+        var ui = ClickableChannelButton();
         _scene.Runtime.GetSystem<PlatformServices>().Settings.SetEndpoint(OpenTelegramButton.EndpointName, "file:///etc/passwd");
         using var log = Log.Capture();
 
-        button.OpenChannel();
+        ClickTheButton(ui);
 
         Assert.Empty(_scene.Fakes.Links.Opened);
         Assert.True(log.Contains(LogLevel.Warning, "[OpenTelegramButton]"));
+    }
+
+    /// <summary>A button on a canvas with the channel component set up on it as the scene would: its <c>button</c> set, nothing else wired.</summary>
+    private UiSystem ClickableChannelButton()
+    {
+        var ui = _scene.Runtime.GetSystem<UiSystem>();
+        ui.SetScreenSize(1920, 1080);
+        var canvas = _scene.Add<Canvas>("Canvas");
+        var rect = _scene.Game.Harness.Create("Telegram", canvas.Transform).AddComponent<UiRect>();
+        rect.Place(Vector2.Zero, new Vector2(200, 100), new Vector2(100, 100));
+        rect.SceneObject.AddComponent<Image>();
+        var channel = rect.SceneObject.AddComponent<OpenTelegramButton>();
+        channel.button = rect.SceneObject.AddComponent<Button>();
+        _scene.Step();
+        return ui;
+    }
+
+    private void ClickTheButton(UiSystem ui)
+    {
+        ui.Pointers.Feed(new PointerSample(0, new Vector2(200, 150), true));
+        _scene.Step();
+        ui.Pointers.Feed(new PointerSample(0, new Vector2(200, 150), false));
+        _scene.Step();
     }
 }

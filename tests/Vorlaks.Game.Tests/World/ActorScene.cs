@@ -166,9 +166,11 @@ internal sealed class RecordingLeaderboard : WindowCore, ILeaderboardScores
     public void UpdateScore(IPlayer attacker) => Updates.Add(attacker);
 }
 
-/// <summary>The HUD of the tests: keeps the last values it was shown.</summary>
+/// <summary>The HUD of the tests: keeps the last values it was shown, and the run bar's redraws in <see cref="Calls"/>.</summary>
 internal sealed class RecordingHud : WindowCore, IPlayerHud
 {
+    public List<string> Calls { get; } = [];
+
     public bool StartTimerActive { get; set; }
     public float LastJumpTime { get; private set; } = -1;
     public float LastRunEnergy { get; private set; } = -1;
@@ -179,8 +181,18 @@ internal sealed class RecordingHud : WindowCore, IPlayerHud
     public void ShowAddAmmoButtonHighLight(bool on) => LastAddAmmoHighLight = on;
     public bool? LastAddAmmoHighLight { get; private set; }
     public void UpdateRunEnergy(float energy) => LastRunEnergy = energy;
-    public void UpdateRunBarColor() { }
+    public void UpdateRunBarColor() => Calls.Add("RunBarColor");
     public void ChangeMoveToolColor(bool hit, bool holding) { }
     public void ShowPlayerHUD(bool show) { }
     public void PauseMissionTimer(bool paused) { }
+    public void UpdateWeapon() { }
+    public void CancelWallVision() { }
+}
+
+/// <summary>The screen effects of the tests: writes each effect shown into the HUD's call list, so their order shows.</summary>
+internal sealed class RecordingScreenEffects : Behaviour, IScreenEffects
+{
+    public List<string>? Calls { get; set; }
+
+    public void ShowWeaponEffect(ScreenEffectKind kind, float duration) => Calls?.Add($"Effect({kind},{duration})");
 }

@@ -97,6 +97,19 @@ public sealed class PlayerTests : IDisposable
         Assert.False(player.DamageEnabled);
     }
 
+    [Theory]
+    [InlineData(PlayerType.Human)]
+    [InlineData(PlayerType.Vorlak)]
+    public void Start_RedrawsTheRunBar_ThenClearsTheScreenEffect(PlayerType side)
+    {
+        _scene.Harness.Create("Screen effects").AddComponent<RecordingScreenEffects>().Calls = _scene.Hud.Calls;
+
+        _scene.SpawnPlayer(side);
+        _scene.Step();
+
+        Assert.Equal(["RunBarColor", "Effect(Normal,0)"], _scene.Hud.Calls.Take(2));
+    }
+
     [Fact]
     public void SpawnProtection_WaitsForTheCountdownThenTheProtectionTime()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
@@ -52,7 +53,7 @@ public sealed class SavedKey<T> : SavedKey where T : notnull
         var value = _read(prefs, Name, Default);
         if (IsValid is null || IsValid(value))
             return value;
-        Log.Warning($"[Saves] The saved {Name} {value} is out of range; using {Default}.");
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"[Saves] The saved {Name} {value} is out of range; using {Default} (read from '{prefs.FilePath}')."));
         return Default;
     }
 

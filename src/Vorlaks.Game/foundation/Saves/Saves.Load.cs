@@ -34,24 +34,43 @@ public static partial class Saves
         GameStatusHelper.Create();
     }
 
+    // Only to notice a member given twice; the file is then read again keeping the last, as the store does.
+    private static readonly JsonSerializerOptions NoDuplicates = new(GameJson.Options) { AllowDuplicateProperties = false };
+
     /// <summary>
     /// The record in the save file. A file that cannot be read or parsed is moved aside, never
-    /// overwritten, and the player starts with an empty record.
+    /// overwritten, and the player starts with an empty record. A file that parses but holds values that
+    /// do not fit is read as far as it goes (see <see cref="SaveFileSalvage"/>) and a copy of it is kept.
     /// </summary>
     private static SaveData ReadSaveFile(string path)
     {
         if (!File.Exists(path))
             return new SaveData();
 
-        SaveData? data;
+        string text;
         try
         {
-            data = JsonSerializer.Deserialize<SaveData>(File.ReadAllText(path), GameJson.Options);
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SaveFiles.MoveAside(path, "[Saves] The save file cannot be read (" + e.Message + ")");
             return new SaveData();
+        }
+
+        SaveData? data;
+        try
+        {
+            data = Parse(path, text);
+        }
+        catch (JsonException e)
+        {
+            data = Salvage(path, text);
+            if (data is null)
+            {
+                SaveFiles.MoveAside(path, "[Saves] The save file cannot be read (" + e.Message + ")");
+                return new SaveData();
+            }
         }
 
         if (data is null)
@@ -62,6 +81,38 @@ public static partial class Saves
 
         data.FillNulls();
         return data;
+    }
+
+    /// <summary>
+    /// What can be read of a file that parses but does not fit, keeping a copy of it; null when it cannot be
+    /// read member by member (not a JSON object) or no member of it is found at fault.
+    /// </summary>
+    private static SaveData? Salvage(string path, string text)
+    {
+        const int named = 5;
+        var unreadable = new List<string>();
+        var data = SaveFileSalvage.Read<SaveData>(text, GameJson.Options, unreadable);
+        if (data is null || unreadable.Count == 0)
+            return null;
+        var places = string.Join(", ", unreadable.Take(named))
+                     + (unreadable.Count > named ? $" and {unreadable.Count - named} more" : "");
+        SaveFiles.CopyAside(path, $"[Saves] The save file {path} holds values that cannot be read, so they are left out: {places}");
+        return data;
+    }
+
+    private static SaveData? Parse(string path, string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<SaveData>(text, NoDuplicates);
+        }
+        catch (JsonException duplicate)
+        {
+            // When it parses with duplicates allowed, a member was given twice; otherwise this read's fault is the file's.
+            var data = JsonSerializer.Deserialize<SaveData>(text, GameJson.Options);
+            Log.Warning($"[Saves] The save file {path} gives a member more than once ({duplicate.Message}); keeping the last.");
+            return data;
+        }
     }
 
     /// <summary>

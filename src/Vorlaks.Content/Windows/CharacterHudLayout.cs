@@ -1,0 +1,102 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Windows;
+
+/// <summary>
+/// The character's own HUD inside the game HUD: the dynamic crosshair and its dot in the middle, the weapon panel
+/// at the top right (picture, rounds in the magazine, spare rounds, grenades) and small status lines under it
+/// (cursor lock, time scale, the controls prompt), clear of the leaderboard, the round timer, the stick and the
+/// buttons. The whole of it fades while the cursor is free.
+/// </summary>
+public static class CharacterHudLayout
+{
+    public const string RootName = "Character HUD";
+    public const string WeaponPanelName = "Weapon Panel";
+    public const string TutorialPrompt = "Hold F1 for the controls";
+    public const string TutorialText =
+        "W A S D move (far forward runs)   Space jump   C crouch\nMouse look (Tab frees the cursor)   Left button fire   Right button aim\n"
+        + "R reload   G grenade   F inspect   V lower the weapon   1-9 or wheel switch";
+
+    private const float BarLength = 14f;
+    private const float BarWidth = 4f;
+
+    public static void Build(RoundKit kit, Transform parent)
+    {
+        var root = kit.Fill(RootName, parent);
+        var fader = root.SceneObject.AddComponent<CanvasAlpha>();
+        fader.canvasGroup = root.SceneObject.AddComponent<CanvasGroup>();
+        fader.canvasGroup.BlocksRaycasts = false;
+
+        BuildCrosshair(kit, root.Transform);
+        BuildWeaponPanel(kit, root.Transform);
+        BuildStatus(kit, root.Transform);
+    }
+
+    private static void BuildCrosshair(RoundKit kit, Transform parent)
+    {
+        var main = kit.Rect("Crosshair", parent, RoundKit.Center, new Vector2(50, 50));
+        main.Pivot = RoundKit.Center;
+        var crosshair = main.SceneObject.AddComponent<Crosshair>();
+        crosshair.mainRectTransform = main;
+        crosshair.crosshairCanvasGroup = main.SceneObject.AddComponent<CanvasGroup>();
+        // The burst opens the bars: 4 canvas units a shot, up to 60 after 15 shots.
+        crosshair.spreadIncrease = Curve.Linear(0f, 0f, 15f, 60f);
+        Bar(kit, main.Transform, "Top", RoundKit.Top, new Vector2(BarWidth, BarLength));
+        Bar(kit, main.Transform, "Bottom", RoundKit.Bottom, new Vector2(BarWidth, BarLength));
+        Bar(kit, main.Transform, "Left", RoundKit.Left, new Vector2(BarLength, BarWidth));
+        Bar(kit, main.Transform, "Right", RoundKit.Right, new Vector2(BarLength, BarWidth));
+
+        // The dot is not scaled with the bars, so it stays while they close.
+        var dot = kit.Picture("Crosshair Dot", parent, RoundKit.Center, new Vector2(8, 8), Vector2.Zero, InterfaceStyle.CircleSprite, InterfaceStyle.Ink);
+        dot.UiRect.Pivot = RoundKit.Center;
+        crosshair.dotCanvasGroup = dot.SceneObject.AddComponent<CanvasGroup>();
+    }
+
+    private static void Bar(RoundKit kit, Transform crosshair, string name, Vector2 edge, Vector2 size)
+    {
+        var shade = kit.Picture(name, crosshair, edge, size + new Vector2(2, 2), Vector2.Zero, null, InterfaceStyle.Shade);
+        var bar = kit.Picture("Bar", shade.Transform, RoundKit.Center, size, Vector2.Zero, null, InterfaceStyle.Ink);
+        bar.UiRect.Pivot = RoundKit.Center;
+    }
+
+    private static void BuildWeaponPanel(RoundKit kit, Transform parent)
+    {
+        var panel = kit.Panel(WeaponPanelName, parent, RoundKit.TopRight, new Vector2(440, 112), new Vector2(-24, -24), InterfaceStyle.Panel);
+        // The HUD's weapon update shows this panel only while a weapon is in hand.
+        panel.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        panel.RaycastTarget = false;
+
+        var picture = kit.Rect("Weapon Image", panel.Transform, RoundKit.Left, new Vector2(192, 96), new Vector2(12, 0));
+        var image = picture.SceneObject.AddComponent<ImageWeapon>();
+        var body = kit.Picture("Body", picture.Transform, RoundKit.Center, new Vector2(192, 96), Vector2.Zero, null);
+        body.UiRect.Pivot = RoundKit.Center;
+        image.imageWeaponBody = body;
+
+        var current = kit.Label("Ammunition", panel.Transform, RoundKit.Right, new Vector2(110, 64), new Vector2(-112, 10), "0", 54, InterfaceStyle.Ink, TextAnchor.MiddleRight);
+        current.SceneObject.AddComponent<TextAmmunitionCurrent>();
+        kit.Label("Slash", panel.Transform, RoundKit.Right, new Vector2(20, 40), new Vector2(-90, 2), "/", 30, InterfaceStyle.Dim);
+        var spare = kit.Label("Reserve", panel.Transform, RoundKit.Right, new Vector2(80, 40), new Vector2(-12, 2), "0", 30, InterfaceStyle.Dim, TextAnchor.MiddleLeft);
+        spare.SceneObject.AddComponent<TextAmmunitionTotal>();
+
+        kit.Picture("Grenade Icon", panel.Transform, RoundKit.Right, new Vector2(20, 20), new Vector2(-70, -34), InterfaceStyle.CircleSprite, InterfaceStyle.Go);
+        var grenades = kit.Label("Grenades", panel.Transform, RoundKit.Right, new Vector2(56, 30), new Vector2(-12, -34), "0", 24, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        grenades.SceneObject.AddComponent<TextGrenadesCurrent>();
+    }
+
+    private static void BuildStatus(RoundKit kit, Transform parent)
+    {
+        var lines = kit.Rect("Status", parent, RoundKit.TopRight, new Vector2(440, 90), new Vector2(-24, -142));
+        var cursor = kit.Label("Cursor Lock", lines.Transform, RoundKit.TopRight, new Vector2(440, 26), Vector2.Zero, TextMouseLock.LockedText, 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
+        cursor.SceneObject.AddComponent<TextMouseLock>();
+        var scale = kit.Label("Time Scale", lines.Transform, RoundKit.TopRight, new Vector2(440, 26), new Vector2(0, -26), TextTimescale.Prefix + "1", 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
+        scale.SceneObject.AddComponent<TextTimescale>();
+
+        var holder = kit.Rect("Tutorial", lines.Transform, RoundKit.TopRight, new Vector2(900, 90), new Vector2(0, -52));
+        var tutorial = holder.SceneObject.AddComponent<TextTutorial>();
+        tutorial.prompt = kit.Label("Prompt", holder.Transform, RoundKit.TopRight, new Vector2(600, 26), Vector2.Zero, TutorialPrompt, 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
+        tutorial.tutorial = kit.Label("Controls", holder.Transform, RoundKit.TopRight, new Vector2(900, 90), Vector2.Zero, TutorialText, 20, InterfaceStyle.Ink, TextAnchor.UpperRight);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Tweens;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Game;
+
+public sealed partial class GameWindow
+{
+    /// <summary>Seconds for the construct tools' colour and alpha to follow the tool.</summary>
+    public const float MoveToolFadeSeconds = 0.1f;
+
+    private Vector2 _moveButtonStart;
+    private bool _constructCanMove;
+    private Vector3 _rotateDirection;
+    private bool _rotating;
+    private bool _loggedMissingSandbox;
+    private bool _loggedMissingCars;
+
+    /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
+    public bool Rotating => _rotating;
+
+    public Vector3 RotateDirection => _rotateDirection;
+
+    /// <summary>The sandbox window over the map; without one the screen stays as it is.</summary>
+    public void OpenSandboxEditor()
+    {
+        if (Interface.Instance?.Windows.Sandbox is { } sandbox)
+        {
+            sandbox.Show();
+            return;
+        }
+
+        if (!_loggedMissingSandbox)
+            Log.Warning("[GameWindow] OpenSandboxEditor: there is no sandbox window; nothing opens.");
+        _loggedMissingSandbox = true;
+    }
+
+    public void ClearSandboxMap() => Callback_ClearSandboxMap();
+
+    /// <summary>Empties the sandbox: its vorlaks, cars, building pieces and allies go.</summary>
+    public void Callback_ClearSandboxMap()
+    {
+        if (Map.Instance?.CurrentLevel is not { } level || !level)
+            return;
+        foreach (var vorlak in level.Vorlaks)
+        {
+            if (vorlak != null)
+                Destroy(vorlak.SceneObject);
+        }
+
+        foreach (var piece in level.Cars)
+        {
+            if (piece != null)
+                Destroy(piece);
+        }
+
+        foreach (var ally in level.Allies)
+        {
+            if (ally != null)
+                Destroy(ally.SceneObject);
+        }
+
+        level.Vorlaks.Clear();
+        level.Cars.Clear();
+        level.Allies.Clear();
+        FirstMapClear = false;
+    }
+
+    /// <summary>The car buttons switch between the on-foot and the driving controls; getting in and out is the cars' to do.</summary>
+    public void ClickGetInCar()
+    {
+        ReportCarsMissing();
+    }
+
+    public void ClickGetOutCar()
+    {
+        SetActive(_getOutCarButton, false);
+        SetActive(_normalHudPanel, true);
+        SetActive(_carHudPanel, false);
+    }
+
+    public void ShowGetOutCarButton(bool show) => SetActive(_getOutCarButton, show);
+
+    /// <summary>The door button for the door in reach; the doors themselves come with the props.</summary>
+    public void ShowDoorButton(bool show) => SetActive(_openDoorButton, show);
+
+    public void MoveDoor() => ReportCarsMissing();
+
+    /// <summary>Rotate buttons: 0 and 1 turn about x, 2 and 3 about y; another value keeps the last direction.</summary>
+    public void RotateConstructStart(int direction)
+    {
+        _rotating = true;
+        _rotateDirection = direction switch
+        {
+            0 => new Vector3(1, 0, 0),
+            1 => new Vector3(-1, 0, 0),
+            2 => new Vector3(0, 1, 0),
+            3 => new Vector3(0, -1, 0),
+            _ => _rotateDirection,
+        };
+    }
+
+    public void RotateConstructEnd()
+    {
+        _rotating = false;
+        _rotateDirection = Vector3.Zero;
+    }
+
+    public void MoveConstruct()
+    {
+        if (_constructMoveButton != null && _constructMoveButton.SceneObject.ActiveInHierarchy)
+            StartRoutine(ConstructMoveRoutine());
+    }
+
+    /// <summary>The move tool's colour says whether it would grab something; the rotate buttons show while it holds.</summary>
+    public void ChangeMoveToolColor(bool canMove, bool immediate)
+    {
+        var inUse = Player.Instance is { IsConstructToolUsing: true };
+        _constructCanMove = inUse || canMove;
+        var color = _constructCanMove ? _constructCanMoveColor : _constructCantMoveColor;
+        if (immediate)
+        {
+            if (_constructMoveIcon != null)
+                _constructMoveIcon.Color = color;
+            if (_constructRotateButton != null)
+                _constructRotateButton.Alpha = _constructCanMove ? 1 : 0;
+        }
+        else
+        {
+            _constructMoveIcon?.TweenColor(color, MoveToolFadeSeconds);
+            _constructRotateButton?.TweenFade(_constructCanMove && inUse ? 1 : 0, MoveToolFadeSeconds);
+        }
+
+        if (_constructMoveButton != null)
+            _constructMoveButton.RaycastTarget = _constructCanMove;
+        if (_constructRotateButton != null)
+        {
+            _constructRotateButton.BlocksRaycasts = _constructCanMove && inUse;
+            _constructRotateButton.Interactable = _constructCanMove && inUse;
+        }
+    }
+
+    /// <summary>On a sandbox map the menu button, its hint while the map is empty, and the clear button once it is not.</summary>
+    private void UpdateSandboxButtons()
+    {
+        var map = Round.Current.Map;
+        if (map is MapType.Sandbox or MapType.SandboxLonegrass)
+        {
+            var content = Map.Instance?.CurrentLevel is { } level && level && (level.Vorlaks.Count > 0 || level.Cars.Count > 0 || level.Allies.Count > 0);
+            SetActive(_openSandboxButton, true);
+            SetActive(_sandboxTitleLabel, !content);
+            SetActive(_openSandboxEffect, !content);
+            SetActive(_clearSandboxButton, content);
+            SetActive(_clearAdBadge, !FirstMapClear);
+        }
+        else
+        {
+            SetActive(_openSandboxButton, false);
+            SetActive(_clearSandboxButton, false);
+            SetActive(_sandboxTitleLabel, false);
+        }
+    }
+
+    private IEnumerator ConstructMoveRoutine()
+    {
+        var player = Player.Instance;
+        ReportCarsMissing();
+        yield return null;
+        while (LookZone.Instance is { IsActive: true } zone && player != null && player && !player.IsDead)
+        {
+            _constructMoveButton?.UiRect.SetScreenPivot(zone.CurrentTouchPosition);
+            yield return null;
+        }
+
+        _constructMoveButton?.UiRect.TweenAnchoredMove(_moveButtonStart, ButtonReturnSeconds);
+    }
+
+    private void ReportCarsMissing()
+    {
+        if (!_loggedMissingCars)
+            Log.Warning("[GameWindow] Cars, doors and the construct tool are not on this map; the button does nothing.");
+        _loggedMissingCars = true;
+    }
+}

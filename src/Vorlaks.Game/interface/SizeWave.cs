@@ -1,0 +1,20 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Tweens;
+
+namespace Vorlaks.Game;
+
+/// <summary>Makes its object pulse: the scale swells to <see cref="scale"/> times and back, for ever. Hooks: Awake starts the pulse; OnDestroy stops it.</summary>
+public sealed class SizeWave : Behaviour
+{
+    [SerializeField] internal float scale = 1.3f;
+    [SerializeField] internal float time = 1.2f;
+    [SerializeField] internal Ease ease = Ease.Linear;
+
+    private Tween? _tween;
+
+    protected override void Awake()
+        => _tween = Transform.TweenScale(Transform.LocalScale * scale, time).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+
+    protected override void OnDestroy() => _tween?.Kill();
+}
