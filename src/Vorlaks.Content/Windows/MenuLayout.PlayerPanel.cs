@@ -110,16 +110,21 @@ public static partial class MenuLayout
 
     private static void BuildRankLadder(UiKit kit, MenuWindow menu, UiRect header)
     {
-        var viewport = kit.Box("RankTable", header, 8f, 176f, 334f, 464f, new Color(0f, 0f, 0f, 0.25f));
-        viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
-        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        var table = kit.Box("RankTable", header, 8f, 176f, 334f, 464f, new Color(0f, 0f, 0f, 0.25f));
+        var scroll = table.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
-        var rows = kit.Rect("Rows", viewport.UiRect, 8f, 8f, RankRowPrefabs.Width, 10f);
+        var viewport = kit.Rect("Viewport", table.UiRect, 0f, 0f, 334f, 464f);
+        viewport.SceneObject.AddComponent<Mask>();
+        viewport.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        scroll.Viewport = viewport;
+        // The rows fill the width: scrolling to a row moves the content by the row's own place in it.
+        var rows = kit.Rect("Rows", viewport, 0f, 0f, 334f, 10f);
         var column = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 8f;
         column.ControlChildWidth = true;
         column.ControlChildHeight = false;
         column.ForceExpandHeight = false;
+        column.Padding = new Padding(0f, 0f, 0f, 8f);
         rows.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rows;
         menu._rankTableScroll = scroll;

@@ -12,7 +12,7 @@ namespace Vorlaks.Content.Windows;
 /// </summary>
 public static class RankRowPrefabs
 {
-    public const float Width = 318f;
+    public const float Width = 334f;
     public const float Height = 100f;
 
     public static void Register(Runtime runtime)
@@ -51,7 +51,7 @@ public static class RankRowPrefabs
         row._rewardedToggle = toggle;
 
         row._rankIcon = kit.Picture("RankIcon", root, 16f, 10f, 64f, 64f);
-        row._rankTitleLabel = kit.Label("RankName", root, 90f, 6f, 150f, 34f, "", 22);
+        row._rankTitleLabel = kit.Label("RankName", root, 90f, 6f, 160f, 34f, "", 22);
         row._scoreValueLabel = kit.Label("Target", root, 90f, 42f, 56f, 28f, "", 22, color: InterfaceStyle.Gold);
         kit.Label("Points", root, 146f, 42f, 70f, 28f, "points", 18, color: UiKit.Dim);
 
@@ -65,7 +65,7 @@ public static class RankRowPrefabs
         fill.RaycastTarget = false;
         row._progressBarValue = fill;
 
-        var reward = kit.Rect("Reward", root, 244f, 6f, 64f, 72f);
+        var reward = kit.Rect("Reward", root, Width - 88f, 6f, 64f, 72f);
         switch (row)
         {
             case RankTableItem_Gold gold:

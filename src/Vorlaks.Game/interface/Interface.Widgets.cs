@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 
@@ -30,9 +29,9 @@ public sealed partial class Interface
         return true;
     }
 
-    /// <summary>A count or a price as the interface writes it.</summary>
-    public static string FormatNumber(long value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A count or a price as the interface writes it, abbreviated ("1.5K").</summary>
+    public static string FormatNumber(long value) => NumberFormat.Format(value);
 
-    /// <summary>Redraws the coin label, when the scene has one, after the coins changed.</summary>
-    public static void RedrawCoins() => Runtime.Current?.FindFirstOfType<IMoneyLabel>()?.Redraw();
+    /// <summary>Redraws the coin label after the coins changed, also while the panels that hold it are hidden.</summary>
+    public static void RedrawCoins() => MoneyHolder.Instance?.Redraw();
 }

@@ -137,8 +137,8 @@ public sealed partial class MenuWindow
 
         yield return null;
 
-        if (fill < _rankRows.Count)
-            ScrollToRow(_rankRows[fill]);
+        if (fill < _rankRows.Count && _rankTableScroll != null && _rankRows[fill].GetComponent<UiRect>() is { } row)
+            UiUtils.ScrollToItem(_rankTableScroll, row);
 
         var shown = 0;
         for (var i = Math.Min(fill, ranks.Length - 1); i >= 0; i--)
@@ -206,16 +206,6 @@ public sealed partial class MenuWindow
         ShowWindow(rateUs, "RateUs");
         if (rateUs != null)
             yield return new WaitWhile(() => rateUs != null && rateUs.Opened);
-    }
-
-    /// <summary>Brings a row into the table's view: the content moves by the row's place in it.</summary>
-    private void ScrollToRow(RankTableItemCore row)
-    {
-        if (_rankTableScroll == null || _rankTableScroll.Content is not { } content)
-            return;
-        var viewport = _rankTableScroll.Viewport;
-        var position = viewport == _rankTableScroll.UiRect ? System.Numerics.Vector2.Zero : viewport.AnchoredPosition;
-        content.AnchoredPosition = -(position + row.GetComponent<UiRect>()!.AnchoredPosition);
     }
 
     /// <summary>The layout that lines up the rows: the scroll's content.</summary>

@@ -17,6 +17,9 @@ internal sealed class PlayedGame : IDisposable
 {
     public const float Delta = 1 / 30f;
 
+    /// <summary>Frames the player panel takes to redraw for a side: the rank ladder is laid out, then rebuilt.</summary>
+    public const int PanelRedrawFrames = 6;
+
     /// <param name="dataFolder">The player's data folder, kept after the game ends; a private one removed with it when null.</param>
     /// <param name="fakeServices">Recording fakes for the phone services (rewarded videos pay at once when ready).</param>
     public PlayedGame(int seed = 5, int width = 1280, int height = 720, string? dataFolder = null, bool fakeServices = false)

@@ -23,7 +23,7 @@ public sealed class BoughtWeaponMatchTests : IDisposable
         Assert.False(_visit.Store.Opened);
 
         Game.Click(PlayedGame.Find(Game.Menu.SceneObject, "NextButton"));
-        Game.Step(6);
+        Game.Step(PlayedGame.PanelRedrawFrames);
         var menu = Game.Menu;
         var icon = Configuration.Data.GetStoreWeapon(LootType.Weapon_8).Icon;
         Assert.Same(InterfaceArt.Sprite(Game.Runtime, icon), menu._weaponHolder!.Sprite);

@@ -59,7 +59,7 @@ public sealed class RankTableViewTests : IDisposable
         Assert.Single(_quests, q => q.Contains("Rank", StringComparison.Ordinal));
 
         _game.Click(Menu._vorlaksPlayerSelector!.SceneObject);
-        _game.Step(6);
+        _game.Step(PlayedGame.PanelRedrawFrames);
         Assert.Equal("0/20", Menu._scoreLabel!.Content);
         Assert.False(Menu._newRankEffects[0]!.ActiveSelf);
     }
@@ -111,7 +111,7 @@ public sealed class RankTableViewTests : IDisposable
     private void OpenPlayerPanel()
     {
         _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
-        _game.Step(6);
+        _game.Step(PlayedGame.PanelRedrawFrames);
         Assert.True(Menu.IsPlayerPanelOpen());
         Assert.False(Menu.LobbyOpened);
     }
