@@ -1,11 +1,13 @@
 using System.Runtime.Versioning;
+using System.Text.Json.Nodes;
 
 namespace Vorlaks.Desktop.Tests;
 
 /// <summary>
-/// The program run as a process: folders it cannot use and a missing display end with one clear line and status
-/// 1; stop signals end through the normal quit with a save and status 0, a lost display with a save and status
-/// 1; the last run's log is kept; a screenshot that cannot be written fails the run.
+/// The program run as a process: folders it cannot use (read-only ones too) and a missing display end with one
+/// clear line and status 1; damaged preferences cost only their bad values and the run still quits with 0; stop
+/// signals end through the normal quit with a save and status 0, a lost display with a save and status 1; the
+/// last run's log is kept; a screenshot that cannot be written fails the run.
 /// </summary>
 public sealed class CommandLineTests : IDisposable
 {
@@ -71,6 +73,24 @@ public sealed class CommandLineTests : IDisposable
         {
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"CameraSensitivity":1e39},"ints":{"Coins":777}}""", "past the float range")]
+    [InlineData("""{"ints":{"Coins":1,"Level":5,"Coins":777}}""", "\"Coins\" is given more than once")]
+    [InlineData("""{"ints":{"Coins":777,"Skips":"abc"}}""", "\"Skips\" (ints) holds the text \"abc\"")]
+    public void DamagedPrefs_TheRunQuitsWith0_AndWritesTheCoinsBack(string prefs, string warning)
+    {
+        Directory.CreateDirectory(DataFolder);
+        var prefsPath = Path.Combine(DataFolder, "prefs.json");
+        File.WriteAllText(prefsPath, prefs);
+
+        var (code, _, error) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", DataFolder]);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Contains(warning, Assert.Single(Lines(error)));
+        Assert.Equal(777, (int)JsonNode.Parse(File.ReadAllText(prefsPath))!["ints"]!["Coins"]!);
+        Assert.Empty(Directory.GetFiles(DataFolder, "prefs.json.corrupt-*"));
     }
 
     [Theory]

@@ -119,9 +119,11 @@ public sealed class WeaponFeelTests
         range.Seconds(1f);
 
         AssertLowered(range, lowered);
+        var pose = range.Weapon.GetComponent<ItemAnimationDataBehaviour>()!.GetLowerData()!;
         var item = FeelRig.Item(range);
-        if (lowered) Assert.InRange(item.LocalPosition.Y, -0.11f, -0.08f);
-        else Assert.InRange(item.LocalPosition.Y, -0.002f, 0.002f);
+        var expected = lowered ? pose.LocationOffset : Vector3.Zero;
+        Assert.True(Vector3.Distance(expected, item.LocalPosition) < 0.003f, $"The weapon stands at {item.LocalPosition}, not {expected}.");
+        Assert.Equal(lowered ? pose.RotationOffset.X : 0f, FeelRig.Euler(item).X, 0);
     }
 
     [Fact]

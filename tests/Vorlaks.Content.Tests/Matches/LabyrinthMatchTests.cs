@@ -35,17 +35,14 @@ public sealed class LabyrinthMatchTests : IDisposable
     public void Vorlaks_Wander_NoticeAndChaseThePlayer_AndStrikeIt()
     {
         Assert.Equal(LevelRosterCount(), Level.Vorlaks.Count);
-        var starts = Level.Vorlaks.Select(v => v.Transform.Position).ToArray();
         var health = Player.Health;
         Vorlak? hunter = null;
         var noticedAt = Vector3.Zero;
         var closest = float.MaxValue;
-        var wandered = 0;
+        // The wandering itself: Vorlaks_WanderAwayFromTheirSpawns; the hunt may end before the vorlaks have gone far.
         for (var frame = 0; frame < 120 / Delta && Player.Health >= health; frame++)
         {
             _harness.Step(1, Delta);
-            if (frame == (int)(12 / Delta))
-                wandered = Level.Vorlaks.Where((v, i) => Vector3.Distance(v.Transform.Position, starts[i]) > 3).Count();
             if (hunter is null && Level.Vorlaks.FirstOrDefault(v => ReferenceEquals(v.Target, Player)) is { } noticing)
             {
                 hunter = noticing;
@@ -56,7 +53,6 @@ public sealed class LabyrinthMatchTests : IDisposable
                 closest = MathF.Min(closest, Vector3.Distance(hunter.Transform.Position, Player.Transform.Position));
         }
 
-        Assert.True(wandered == 0 || wandered >= Level.Vorlaks.Count / 2, $"Only {wandered} of {Level.Vorlaks.Count} vorlaks walked away from their spawn.");
         Assert.True(hunter != null, "No vorlak noticed the player.");
         Assert.True(Player.Health < health, "No vorlak struck the player.");
         Assert.True(closest < Vector3.Distance(noticedAt, Player.Transform.Position) || closest < 1.5f, "The vorlak that noticed the player did not close in.");

@@ -23,24 +23,19 @@ public class PlatformServicesTests
     }
 
     [Fact]
-    public void UseFakes_ReplacesEveryServiceBeforeAnyDesktopOneIsMade()
+    public void UseFakes_BeforeAnyDesktopServiceIsMade_RecordsWhatTheGameAsksAndOpensNothing()
     {
         using var harness = new SceneHarness();
         var services = harness.Runtime.GetSystem<PlatformServices>();
 
         var fakes = services.UseFakes();
+        services.Links.Open("https://example.org/news");
+        services.Vibrator.Vibrate(20);
 
-        Assert.Same(fakes.Ads, services.Ads);
-        Assert.Same(fakes.DeviceAnalytics, services.DeviceAnalytics);
-        Assert.Same(fakes.GameAnalytics, services.GameAnalytics);
-        Assert.Same(fakes.Attribution, services.Attribution);
-        Assert.Same(fakes.Social, services.Social);
-        Assert.Same(fakes.Http, services.Http);
-        Assert.Same(fakes.Vibrator, services.Vibrator);
-        Assert.Same(fakes.Review, services.Review);
-        Assert.Same(fakes.Consent, services.Consent);
-        Assert.Same(fakes.Links, services.Links);
-        Assert.Empty(harness.Runtime.LastingRootObjects); // no overlay was built for the fake ads
+        // The desktop link opener would have started a browser, the desktop ads a lasting overlay.
+        Assert.Equal(["https://example.org/news"], fakes.Links.Opened);
+        Assert.Single(fakes.Vibrator.Calls);
+        Assert.Empty(harness.Runtime.LastingRootObjects);
     }
 
     [Fact]

@@ -2,56 +2,12 @@ using Vorlaks.Game.Tests.Foundation;
 
 namespace Vorlaks.Game.Tests.Interface;
 
-/// <summary>Which side tiles each map offers, which side it forces, and the map and side tiles' selection.</summary>
+/// <summary>The map and side tiles' selection, the lobby's first tile and the tiles' opened marks (the side tiles each map offers: MenuSideTilesTests in the content tests).</summary>
 public sealed class MenuSideRulesTests : IDisposable
 {
     private readonly MenuScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
-
-    public sealed record SideCase(MapType Map, bool Human, bool Vorlak, bool Titan, bool Jester, PlayerType? Forced)
-    {
-        public override string ToString() => Map.ToString();
-    }
-
-    public static TheoryData<SideCase> SideCases => new()
-    {
-        new(MapType.Labyrinth, Human: true, Vorlak: true, Titan: false, Jester: false, Forced: null),
-        new(MapType.Deathmatch, Human: true, Vorlak: true, Titan: false, Jester: false, Forced: null),
-        new(MapType.Sandbox, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
-        new(MapType.SandboxLonegrass, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
-        new(MapType.Lloydminster_Mission, Human: true, Vorlak: false, Titan: false, Jester: false, Forced: PlayerType.Human),
-        new(MapType.BigCity_Mission, Human: false, Vorlak: false, Titan: true, Jester: false, Forced: PlayerType.SuperTitan),
-        new(MapType.Circus, Human: true, Vorlak: false, Titan: false, Jester: true, Forced: null),
-    };
-
-    [Theory]
-    [MemberData(nameof(SideCases))]
-    public void SelectingAMap_ShowsItsSideTilesAndForcesItsSide(SideCase c)
-    {
-        _scene.Click(_scene.Tile(MapType.Labyrinth));
-        _scene.OpenPlayerPanel();
-        _scene.Click(_scene.Vorlak);
-        Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);
-        _scene.Menu.OpenLobbyPanel();
-
-        _scene.Click(_scene.Tile(c.Map));
-
-        Assert.Equal(c.Map, MenuWindow.SelectedMap);
-        Assert.Equal(c.Human, _scene.Human.SceneObject.ActiveSelf);
-        Assert.Equal(c.Vorlak, _scene.Vorlak.SceneObject.ActiveSelf);
-        Assert.Equal(c.Titan, _scene.Titan.SceneObject.ActiveSelf);
-        Assert.Equal(c.Jester, _scene.Jester.SceneObject.ActiveSelf);
-        Assert.Equal(c.Forced ?? PlayerType.Vorlak, MenuWindow.SelectedPlayer);
-        if (c.Forced is { } forced)
-        {
-            var tile = forced == PlayerType.Human ? _scene.Human : _scene.Titan;
-            Assert.True(tile.Toggle!.IsOn);
-            // Where the Human side is forced the Vorlak tile's toggle is cleared too.
-            if (forced == PlayerType.Human)
-                Assert.False(_scene.Vorlak.Toggle!.IsOn);
-        }
-    }
 
     [Fact]
     public void JesterTile_StoresVorlak_SoTheVorlakCounterAndSkinsFollow()

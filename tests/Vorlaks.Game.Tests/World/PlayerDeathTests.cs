@@ -5,7 +5,10 @@ using Vorlaks.Game.Tests.Interface;
 
 namespace Vorlaks.Game.Tests.World;
 
-/// <summary>The player's spawn protection, damage, death routine, respawn placement and forced skin (touches: TouchKillTests).</summary>
+/// <summary>
+/// The deathmatch death with a spectating window, the respawn placement by game type and the forced skin (the protection,
+/// touches and death view in a real match: PlayerDeathInTheMatchTests and TouchKillTests in the content tests).
+/// </summary>
 public sealed class PlayerDeathTests : IDisposable
 {
     private readonly RoundScene _scene = new();
@@ -13,58 +16,6 @@ public sealed class PlayerDeathTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     private Player Player => _scene.Player;
-
-    [Fact]
-    public void Protection_waits_for_the_loading_window_and_the_countdown_then_the_configured_time()
-    {
-        _scene.Loading.SceneObject.SetActive(true);
-        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
-        _scene.Seconds(5);
-        Assert.False(Player.DamageEnabled);
-
-        _scene.Loading.SceneObject.SetActive(false);
-        _scene.Hud.StartGame();
-        _scene.Seconds(7.5f);
-        Assert.False(Player.DamageEnabled);
-        _scene.Seconds(1);
-        Assert.True(Player.DamageEnabled);
-    }
-
-    [Fact]
-    public void Respawn_of_a_living_player_starts_the_protection_anew()
-    {
-        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
-        _scene.Seconds(4);
-        Assert.True(Player.DamageEnabled);
-
-        Player.Respawn();
-        Player.GetDamage(50, null);
-
-        Assert.Equal(100, Player.Health);
-        _scene.Seconds(3.5f);
-        Assert.True(Player.DamageEnabled);
-    }
-
-    [Fact]
-    public void A_kill_credits_the_attacker_and_the_respawn_window_opens_after_two_seconds()
-    {
-        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
-        _scene.Seconds(4);
-        var vorlak = level.Vorlaks[0];
-
-        Player.GetDamage(100, vorlak);
-
-        Assert.True(Player.IsDead);
-        Assert.Equal(1, vorlak.PlayerInfo.Score);
-        _scene.Seconds(1.9f);
-        Assert.False(_scene.Respawn.Opened);
-        _scene.Seconds(0.2f);
-        Assert.True(_scene.Respawn.Opened);
-        Assert.False(_scene.Respawn.RestartRound);
-
-        Player.GetDamage(100, vorlak);
-        Assert.Equal(1, vorlak.PlayerInfo.Score);
-    }
 
     [Fact]
     public void A_deathmatch_death_opens_the_spectating_window_instead()
@@ -101,23 +52,6 @@ public sealed class PlayerDeathTests : IDisposable
             Assert.InRange(Vector3.Distance(new Vector3(20, 0, 20), Player.Transform.Position), 0, 15.5f);
         Assert.Equal((100f, 0f, 1f), (Player.Health, Player.JumpTime, Player.RunEnergy));
         Assert.False(Player.IsInvulnerable);
-    }
-
-    [Fact]
-    public void Armour_round_end_and_protection_refuse_damage_without_any_effect()
-    {
-        _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
-        Player.GetDamage(30, null);
-        Assert.Equal(100, Player.Health);
-        _scene.Seconds(4);
-
-        Player.IsInvulnerable = true;
-        Player.GetDamage(30, null);
-        Player.IsInvulnerable = false;
-        _scene.Interface.GameStatus = GameStatus.RoundEnd;
-        Player.GetDamage(30, null);
-
-        Assert.Equal(100, Player.Health);
     }
 
     [Fact]
