@@ -81,6 +81,8 @@ public static class StoreLayout
         viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
         var scroll = viewport.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
+        // A wheel notch moves about half a row of tiles.
+        scroll.ScrollSensitivity = 120f;
         var rowWidth = 3 * StoreTilePrefabs.CellWidth + 2 * StoreTilePrefabs.Gap;
         var groups = kit.Rect("Items", viewport.UiRect, (ContentWidth - rowWidth) / 2f, 20f, rowWidth, 10f);
         var column = groups.SceneObject.AddComponent<VerticalLayoutGroup>();
