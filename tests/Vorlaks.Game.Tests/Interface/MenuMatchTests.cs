@@ -171,7 +171,7 @@ public sealed class MenuMatchTests : IDisposable
         VideosReady();
 
         Menu.AddKills();
-        _scene.Step(3);
+        _scene.Step(MenuScene.RankTableFrames + 1);
 
         Assert.Equal([placement], ShownPlacements);
         Assert.Equal(side == PlayerType.Human ? 20 : 0, Saves.PlayerHumanKills);
