@@ -137,6 +137,21 @@ public sealed class StoreGridTests : IDisposable
     }
 
     [Fact]
+    public void Escape_GoesBackLikeTheBackButton()
+    {
+        _visit.Open();
+        _visit.ClickTile(_visit.WeaponTile("Pocket Wasp"));
+
+        _visit.Game.Tap(Engine.Input.KeyCode.Escape);
+        Assert.True(Store.Opened);
+        Assert.False(Store.PreviewOpen);
+
+        _visit.Game.Tap(Engine.Input.KeyCode.Escape);
+        Assert.False(Store.Opened);
+        Assert.True(Menu.Opened);
+    }
+
+    [Fact]
     public void StoreButton_WhileTheRouletteIsOpen_OpensNothing()
     {
         var roulette = _visit.Game.Runtime.CreateObject("Roulette").AddComponent<WindowCore>();
