@@ -39,6 +39,28 @@ public sealed class MovementFeelTests
         Assert.Same(prefab.GetComponent<LowerWeapon>(), prefab.GetComponent<Character>()!.lowerWeapon);
     }
 
+    [Theory]
+    [InlineData(false, false, false, "standing")]
+    [InlineData(false, false, true, "crouching")]
+    [InlineData(false, true, true, "aiming")]
+    [InlineData(true, true, false, "running")]
+    [InlineData(true, true, true, "running")]
+    public void Stance_IsReadFromTheArms_RunningBeforeAimingBeforeCrouching(bool running, bool aiming, bool crouching, string expected)
+    {
+        using var range = FeelRig.Range();
+        var prefab = range.Character.SceneObject;
+        var arms = range.Character.characterAnimator!;
+        arms.SetBool(AnimatorHashes.Running, running);
+        arms.SetBool(AnimatorHashes.Aim, aiming);
+        arms.SetBool(AnimatorHashes.Crouching, crouching);
+        var feel = prefab.GetComponent<FeelManager>()!.Preset!.GetFeel(MotionType.Item)!;
+        var states = new Dictionary<string, FeelState>
+        {
+            ["standing"] = feel.Standing, ["crouching"] = feel.Crouching, ["aiming"] = feel.Aiming, ["running"] = feel.Running,
+        };
+        Assert.Same(states[expected], feel.GetState(arms));
+    }
+
     private static List<Motion> MotionsOn(MotionApplier applier)
     {
         var motions = new List<Motion>();
