@@ -114,18 +114,23 @@ public sealed class DLCManager : Behaviour
     private SavedDLCData? LoadDLCData()
     {
         Log.Info("LoadDLCData()");
-        var data = _dataService!.Load<SavedDLCData>(DLCDataPath.Path, out var success);
+        // A first run has no file yet: that is no fault, so it is created without the data service's error.
+        var success = false;
+        var data = FileExists() ? _dataService!.Load<SavedDLCData>(DLCDataPath.Path, out success) : null;
         // No file, or one that cannot be read: an empty one takes its place at once.
         if (!success)
         {
             data ??= new SavedDLCData();
             data.FillNulls();
-            _dataService.Save(DLCDataPath.Path, data);
+            _dataService!.Save(DLCDataPath.Path, data);
         }
 
         Log.Info(data is null ? "Loaded DLCData == null" : $"Loaded DLCData success: {data.Data?.Count ?? 0}");
         return data;
     }
+
+    private bool FileExists()
+        => Runtime is { } runtime && File.Exists(runtime.Folders.PersistentDataPath + DLCDataPath.Path + ".json");
 
     private void FillItems()
     {
