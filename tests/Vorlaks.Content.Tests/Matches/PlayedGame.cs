@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
+using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Testing;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
@@ -16,10 +17,13 @@ internal sealed class PlayedGame : IDisposable
 {
     public const float Delta = 1 / 30f;
 
-    public PlayedGame(int seed = 5, int width = 1280, int height = 720)
+    /// <param name="fakeServices">The platform services are the recording fakes, so links and videos can be clicked without a browser or a wait.</param>
+    public PlayedGame(int seed = 5, int width = 1280, int height = 720, bool fakeServices = false)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed);
+        if (fakeServices)
+            Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
         Harness.Runtime.AddSystem(new InputSystem(Devices));
         Harness.Runtime.GetSystem<DesktopControls>();
@@ -33,6 +37,9 @@ internal sealed class PlayedGame : IDisposable
     }
 
     public SceneHarness Harness { get; }
+
+    /// <summary>The recording services when the game was made with them, else null.</summary>
+    public FakePlatformServices? Fakes { get; }
     public InjectedInputBackend Devices { get; } = new();
     public UiSystem Ui { get; }
     public Runtime Runtime => Harness.Runtime;
