@@ -5,8 +5,9 @@ namespace Vorlaks.Desktop.Tests;
 
 /// <summary>
 /// The program run as a process: folders it cannot use (read-only ones too) and a missing display end with one
-/// clear line and status 1; damaged preferences cost only their bad values and the run still quits with 0; stop signals end through the normal quit with a save and status 0, a lost display with a save and status
-/// 1; the last run's log is kept; a screenshot that cannot be written fails the run.
+/// clear line and status 1; damaged preferences cost only their bad values and the run still quits with 0; stop
+/// signals end through the normal quit with a save and status 0, a lost display with a save and status 1; the
+/// last run's log is kept; a screenshot that cannot be written fails the run.
 /// </summary>
 public sealed class CommandLineTests : IDisposable
 {

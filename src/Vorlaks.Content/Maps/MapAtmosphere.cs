@@ -16,8 +16,10 @@ public sealed class MapAtmosphere : Behaviour
     public float FogStart;
     public float FogEnd;
 
-    // Only used on the main thread, when an atmosphere is switched off.
-    private static readonly List<MapAtmosphere> Scratch = new();
+    // Used when an atmosphere is switched off; one list a thread, as runtimes (tests) may run on two threads at once.
+    [ThreadStatic] private static List<MapAtmosphere>? t_scratch;
+
+    private static List<MapAtmosphere> Scratch => t_scratch ??= [];
 
     protected override void OnEnable() => Apply();
 

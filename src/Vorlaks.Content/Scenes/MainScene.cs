@@ -23,6 +23,9 @@ public static class MainScene
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
+        Windows.RankRowPrefabs.Register(runtime);
+        Windows.StoreTilePrefabs.Register(runtime);
+        Prefabs.StorePreviewPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
 
@@ -64,6 +67,7 @@ public static class MainScene
         Windows.InterfaceArtFiles.Install(runtime);
         var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
         windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
         Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
     }
 }

@@ -60,10 +60,10 @@ public sealed class BadSaveFilesTests : IDisposable
         { "data truncated", Data, GoodData[..50], true, OnlyPrefs, "cannot be read" },
         { "data null", Data, "null", true, OnlyPrefs, "holds no record" },
         { "data empty", Data, "", true, OnlyPrefs, "cannot be read" },
-        { "data of the wrong type", Data, "{\"Store\":{\"BoughtWeapons\":\"abc\"}}", true, OnlyPrefs, "cannot be read" },
-        { "data huge number", Data, GoodData.Replace("\"Weapon\":5", "\"Weapon\":1e40"), true, OnlyPrefs, "cannot be read" },
+        { "data of the wrong type", Data, "{\"Store\":{\"BoughtWeapons\":\"abc\"}}", true, OnlyPrefs, "left out: Store.BoughtWeapons (\"abc\")" },
+        { "data huge number", Data, GoodData.Replace("\"Weapon\":5", "\"Weapon\":1e40"), true, OnlyPrefs, "left out: Store.BoughtWeapons[0].Weapon (1e40)" },
         { "data duplicate key", Data, GoodData.Replace("\"Store\"", "\"Store\":{\"BoughtWeapons\":[{\"Weapon\":1}]},\"Store\""), false, Everything, "gives a member more than once" },
-        { "data single bad value", Data, GoodData.Replace("\"Skins\":[]", "\"Skins\":[\"x\"]"), true, OnlyPrefs, "cannot be read" },
+        { "data single bad value", Data, GoodData.Replace("\"Skins\":[]", "\"Skins\":[\"x\"]"), true, Everything, "left out: Store.BoughtWeapons[0].Skins[0] (\"x\")" },
         { "data 50 MB", Data, GoodData.Replace("{\"Version\"", "{\"Padding\":\"" + new string('x', 50 * 1024 * 1024) + "\",\"Version\""), false, Everything, "" },
         { "data 50 MB of garbage", Data, new string('[', 50 * 1024 * 1024), true, OnlyPrefs, "cannot be read" },
     };

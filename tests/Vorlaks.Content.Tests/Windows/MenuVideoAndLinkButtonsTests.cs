@@ -27,7 +27,7 @@ public sealed class MenuVideoAndLinkButtonsTests : IDisposable
         Press("NextButton");
         _game.Click((side == PlayerType.Human ? Menu._humanPlayerSelector : Menu._vorlaksPlayerSelector)!.SceneObject);
         // The advertisement manager loads its first videos meanwhile.
-        _game.Step(5);
+        _game.Step(PlayedGame.PanelRedrawFrames);
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class MenuVideoAndLinkButtonsTests : IDisposable
         var (human, vorlak) = (Saves.PlayerHumanKills, Saves.PlayerVorlakKills);
 
         Press("AddKillsButton");
-        _game.Step(3);
+        _game.Step(PlayedGame.PanelRedrawFrames);
 
         Assert.Equal([placement], Fakes.Ads.ShownPlacements);
         Assert.Equal(side == PlayerType.Human ? (human + 20, vorlak) : (human, vorlak + 20), (Saves.PlayerHumanKills, Saves.PlayerVorlakKills));

@@ -114,7 +114,7 @@ public sealed class SavesTests : IDisposable
     [InlineData("{\"Store\":")]
     [InlineData("null")]
     [InlineData("[1,2]")]
-    [InlineData("{\"Store\":{\"BoughtWeapons\":[{\"Weapon\":\"sword\"}]}}")]
+    [InlineData("{\"Store\":{\"BoughtWeapons\":[{\"Weapon\":3}]},\"Store\":")]
     public void Load_UnparseableFile_IsKeptAsideAndTheGameStartsFresh(string content)
     {
         File.WriteAllText(_scene.SavePath, content);
@@ -130,6 +130,39 @@ public sealed class SavesTests : IDisposable
         Saves.Save();
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.StartsWith("{\"Version\":", File.ReadAllText(_scene.SavePath));
+    }
+
+    private const string NoSkins = "\"BoughtHumanSkins\":{\"Ids\":[]},\"BoughtVorlakSkins\":{\"Ids\":[]}";
+
+    public static TheoryData<string, string, string> DamagedValues => new()
+    {
+        // the file, the store as the next save writes it, the place the log line names
+        { """{"Store":{"BoughtWeapons":[{"Weapon":"sword"},{"Weapon":3}]}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[]}]," + NoSkins + "}", "Store.BoughtWeapons[0].Weapon (\"sword\")" },
+        { """{"Store":{"BoughtWeapons":[7,{"Weapon":3}]}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[]}]," + NoSkins + "}", "Store.BoughtWeapons[0] (7)" },
+        { """{"Store":{"BoughtWeapons":[{"Weapon":3,"Skins":[1,"x",2]}]}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[1,2]}]," + NoSkins + "}", "Store.BoughtWeapons[0].Skins[1] (\"x\")" },
+        { """{"Store":{"BoughtWeapons":[{"Weapon":3}],"BoughtHumanSkins":{"Ids":[1,"two",2]}}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[]}],\"BoughtHumanSkins\":{\"Ids\":[1,2]},\"BoughtVorlakSkins\":{\"Ids\":[]}}", "Store.BoughtHumanSkins.Ids[1] (\"two\")" },
+        { """{"Store":{"BoughtWeapons":[{"Weapon":3}],"BoughtVorlakSkins":"abc"}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[]}]," + NoSkins + "}", "Store.BoughtVorlakSkins (\"abc\")" },
+        { """{"Version":5,"Store":{"BoughtWeapons":[{"Weapon":1e40},{"Weapon":3}]}}""", "{\"BoughtWeapons\":[{\"Weapon\":3,\"Skins\":[]}]," + NoSkins + "}", "Version (5), Store.BoughtWeapons[0].Weapon (1e40)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void Load_DamagedValues_AreLeftOut_TheRestIsRead_AndACopyIsKept(string content, string store, string place)
+    {
+        File.WriteAllText(_scene.SavePath, content);
+        using var log = Log.Capture();
+
+        _ = Saves.Data;
+
+        var line = Assert.Single(log.Entries);
+        Assert.Contains(_scene.SavePath, line.Message);
+        Assert.Contains("left out: " + place, line.Message);
+        var aside = Assert.Single(Directory.GetFiles(_scene.Runtime.Folders.PersistentDataPath, "data.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        Saves.Save();
+        Assert.Equal("{\"Version\":\"v04292023_a\",\"Store\":" + store + "}", File.ReadAllText(_scene.SavePath));
+        Assert.Equal(content, File.ReadAllText(aside));
     }
 
     [Fact]

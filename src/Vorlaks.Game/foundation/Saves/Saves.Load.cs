@@ -39,22 +39,38 @@ public static partial class Saves
 
     /// <summary>
     /// The record in the save file. A file that cannot be read or parsed is moved aside, never
-    /// overwritten, and the player starts with an empty record.
+    /// overwritten, and the player starts with an empty record. A file that parses but holds values that
+    /// do not fit is read as far as it goes (see <see cref="SaveFileSalvage"/>) and a copy of it is kept.
     /// </summary>
     private static SaveData ReadSaveFile(string path)
     {
         if (!File.Exists(path))
             return new SaveData();
 
-        SaveData? data;
+        string text;
         try
         {
-            data = Parse(path, File.ReadAllText(path));
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SaveFiles.MoveAside(path, "[Saves] The save file cannot be read (" + e.Message + ")");
             return new SaveData();
+        }
+
+        SaveData? data;
+        try
+        {
+            data = Parse(path, text);
+        }
+        catch (JsonException e)
+        {
+            data = Salvage(path, text);
+            if (data is null)
+            {
+                SaveFiles.MoveAside(path, "[Saves] The save file cannot be read (" + e.Message + ")");
+                return new SaveData();
+            }
         }
 
         if (data is null)
@@ -64,6 +80,23 @@ public static partial class Saves
         }
 
         data.FillNulls();
+        return data;
+    }
+
+    /// <summary>
+    /// What can be read of a file that parses but does not fit, keeping a copy of it; null when it cannot be
+    /// read member by member (not a JSON object) or no member of it is found at fault.
+    /// </summary>
+    private static SaveData? Salvage(string path, string text)
+    {
+        const int named = 5;
+        var unreadable = new List<string>();
+        var data = SaveFileSalvage.Read<SaveData>(text, GameJson.Options, unreadable);
+        if (data is null || unreadable.Count == 0)
+            return null;
+        var places = string.Join(", ", unreadable.Take(named))
+                     + (unreadable.Count > named ? $" and {unreadable.Count - named} more" : "");
+        SaveFiles.CopyAside(path, $"[Saves] The save file {path} holds values that cannot be read, so they are left out: {places}");
         return data;
     }
 
