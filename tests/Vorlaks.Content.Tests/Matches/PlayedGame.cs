@@ -16,10 +16,11 @@ internal sealed class PlayedGame : IDisposable
 {
     public const float Delta = 1 / 30f;
 
-    public PlayedGame(int seed = 5, int width = 1280, int height = 720)
+    public PlayedGame(int seed = 5, int width = 1280, int height = 720, Action<Runtime>? beforeTheScene = null)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed);
+        beforeTheScene?.Invoke(Harness.Runtime);
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
         Harness.Runtime.AddSystem(new InputSystem(Devices));
         Harness.Runtime.GetSystem<DesktopControls>();
