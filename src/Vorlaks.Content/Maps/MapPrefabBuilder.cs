@@ -39,6 +39,7 @@ public static partial class MapPrefabBuilder
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();
         surface.CollectFromChildrenOnly = true;
+        KeepReachablePads(surface, layout, pieces, nav);
         AddAtmosphere(root, layout);
         MapPlaces places = AddPlaces(root, layout, pieces);
         AttachLevel(root, layout, places);
