@@ -40,6 +40,16 @@ def tube(x, y, z0, z1, r, rgb, sides=8):
     return prism(0, 0, 0, r, z1 - z0, rgb, sides).pitched(math.pi / 2).moved(x, y, z0)
 
 
+def open_tube(x, y, z0, z1, r, rgb, sides=8, end_r=None):
+    """A tube's wall along +z from z0 to z1 without its ends, seen from outside and from inside, so an eye on its
+    axis looks through it and sees its inner wall around the view."""
+    h = z1 - z0
+    wall = Mesh()
+    wall.tris = [t for t in prism(0, 0, 0, r, h, rgb, sides, top_r=end_r).tris if (0.0, 0.0, 0.0) not in t[:3] and (0.0, h, 0.0) not in t[:3]]
+    wall.tris += [(a, c, b, col) for a, b, c, col in wall.tris]
+    return wall.pitched(math.pi / 2).moved(x, y, z0)
+
+
 def zbox(x, y0, z0, sx, sy, z1, rgb):
     """A box from height y0 up by sy, from z0 forward to z1."""
     return box(x, y0, (z0 + z1) / 2, sx, sy, z1 - z0, rgb)
@@ -105,9 +115,10 @@ def sniper(v, body, accent, dark):
     # The scope: a tube on two rings, its lens drawn only while aiming.
     m.add(zbox(0, 0.075, 0.0, 0.02, 0.03, 0.02, dark))
     m.add(zbox(0, 0.075, 0.2, 0.02, 0.03, 0.22, dark))
-    m.add(tube(0, 0.125, -0.06, 0.3, 0.03, dark))
+    # Widening toward the front, so the eye sees more of the world through it.
+    m.add(open_tube(0, 0.125, -0.06, 0.3, 0.03, dark, end_r=0.05))
     m.add(tube(0, 0.125, -0.065, -0.06, 0.026, LENS))
-    m.add(tube(0, 0.125, 0.3, 0.305, 0.026, LENS))
+    m.add(tube(0, 0.125, 0.3, 0.305, 0.046, LENS))
     if v % 2:
         m.add(zbox(0, -0.12, L + 0.2, 0.012, 0.12, L + 0.22, dark))
     return m, {"muzzle": [0, 0.037, L + 0.46], "eject": [0.03, 0.06, 0.05], "grip": [-0.01, -0.03, L - 0.04],

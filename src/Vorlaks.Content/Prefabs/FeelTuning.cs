@@ -64,16 +64,17 @@ public static class FeelTuning
         };
         data.itemOffsets = new ItemOffsets
         {
-            // The arms' own aim pose puts the sight on the line; running carries the weapon low and turned in.
-            runningLocation = new Vector3(0.02f, -0.035f, -0.02f),
-            runningRotation = new Vector3(8f, -16f, 6f),
+            // The arms' own aim pose puts the sight on the line; running carries the weapon a little low and turned in.
+            runningLocation = new Vector3(0.05f, -0.015f, -0.02f),
+            runningRotation = new Vector3(5f, -8f, 4f),
             crouchingLocation = new Vector3(-0.01f, 0.01f, 0f),
             crouchingRotation = new Vector3(0f, 0f, 3f),
         };
         data.lowerData = new LowerData
         {
-            locationOffset = new Vector3(0.04f, -0.1f, -0.06f),
-            rotationOffset = new Vector3(22f, -28f, 12f),
+            // Turned about the eyes, so the shift keeps the lowered weapon in sight: muzzle down and across the body.
+            locationOffset = new Vector3(0.08f, 0.02f, -0.05f),
+            rotationOffset = new Vector3(10f, -12f, 10f),
         };
         data.leaningData = new LeaningData
         {

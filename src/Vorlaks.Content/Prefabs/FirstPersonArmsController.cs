@@ -131,7 +131,7 @@ public static class FirstPersonArmsController
         var layer = Layer(LayerAim);
         if (weapon is null) return layer;
         float sight = weapon.Scope ? 0.125f : weapon.Muzzle.Y + 0.035f;
-        var pose = new Vector3(-weapon.HoldOffset.X, -weapon.HoldOffset.Y - sight, Rest.Z + (weapon.Scope ? -0.06f : 0.02f));
+        var pose = new Vector3(-weapon.HoldOffset.X, -weapon.HoldOffset.Y - sight, Rest.Z + (weapon.Scope ? -0.25f : 0.02f));
         var clip = new AnimationClip("Arms Aim", 1f, loop: true);
         clip.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.Position, (0f, pose), (1f, pose)));
         clip.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.EulerAngles, (0f, Vector3.Zero), (1f, Vector3.Zero)));

@@ -168,7 +168,7 @@ public static class WeaponPrefabs
     }
 
     /// <summary>One material per colour of the model file, in its slot order (body, accent, dark, lens), so skins and the scope can swap them.</summary>
-    private static Material[] ModelMaterials(string model, bool scoped)
+    internal static Material[] ModelMaterials(string model, bool scoped)
     {
         var parts = new List<ObjModelReader.Part>();
         var file = Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder, model + ".obj");

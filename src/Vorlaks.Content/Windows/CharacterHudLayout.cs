@@ -7,9 +7,9 @@ namespace Vorlaks.Content.Windows;
 
 /// <summary>
 /// The character's own HUD inside the game HUD: the dynamic crosshair and its dot in the middle, the weapon panel
-/// at the top right (picture, rounds in the magazine, spare rounds, grenades) and small status lines under it
-/// (cursor lock, time scale, the controls prompt), clear of the leaderboard, the round timer, the stick and the
-/// buttons. The whole of it fades while the cursor is free.
+/// at the top right (picture, rounds in the magazine, spare rounds, grenades) and small status lines
+/// (cursor lock, time scale, the controls prompt) at the bottom left, clear of the leaderboard, the round timer
+/// and the buttons. The whole of it fades while the cursor is free.
 /// </summary>
 public static class CharacterHudLayout
 {
@@ -18,7 +18,7 @@ public static class CharacterHudLayout
     public const string TutorialPrompt = "Hold F1 for the controls";
     public const string TutorialText =
         "W A S D move (far forward runs)   Space jump   C crouch\nMouse look (Tab frees the cursor)   Left button fire   Right button aim\n"
-        + "R reload   G grenade   F inspect   V lower the weapon   1-9 or wheel switch";
+        + "R reload   G grenade   F inspect   Z lower the weapon   1-9 or wheel switch";
 
     private const float BarLength = 14f;
     private const float BarWidth = 4f;
@@ -88,15 +88,25 @@ public static class CharacterHudLayout
 
     private static void BuildStatus(RoundKit kit, Transform parent)
     {
-        var lines = kit.Rect("Status", parent, RoundKit.TopRight, new Vector2(440, 90), new Vector2(-24, -142));
-        var cursor = kit.Label("Cursor Lock", lines.Transform, RoundKit.TopRight, new Vector2(440, 26), Vector2.Zero, TextMouseLock.LockedText, 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
+        // Bottom left, under the ability buttons: a small shaded box keeps the lines legible over sky and grass.
+        var box = kit.Panel("Status", parent, BottomLeft, new Vector2(380, 104), new Vector2(24, 24), InterfaceStyle.Panel);
+        box.RaycastTarget = false;
+        var cursor = kit.Label("Cursor Lock", box.Transform, RoundKit.TopLeft, new Vector2(356, 30), new Vector2(14, -6), TextMouseLock.LockedText, 22, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
         cursor.SceneObject.AddComponent<TextMouseLock>();
-        var scale = kit.Label("Time Scale", lines.Transform, RoundKit.TopRight, new Vector2(440, 26), new Vector2(0, -26), TextTimescale.Prefix + "1", 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
+        var scale = kit.Label("Time Scale", box.Transform, RoundKit.TopLeft, new Vector2(356, 30), new Vector2(14, -36), TextTimescale.Prefix + "1", 22, InterfaceStyle.Dim, TextAnchor.MiddleLeft);
         scale.SceneObject.AddComponent<TextTimescale>();
 
-        var holder = kit.Rect("Tutorial", lines.Transform, RoundKit.TopRight, new Vector2(900, 90), new Vector2(0, -52));
+        var holder = kit.Rect("Tutorial", parent, BottomLeft, new Vector2(1000, 230), new Vector2(24, 24));
         var tutorial = holder.SceneObject.AddComponent<TextTutorial>();
-        tutorial.prompt = kit.Label("Prompt", holder.Transform, RoundKit.TopRight, new Vector2(600, 26), Vector2.Zero, TutorialPrompt, 20, InterfaceStyle.Dim, TextAnchor.MiddleRight);
-        tutorial.tutorial = kit.Label("Controls", holder.Transform, RoundKit.TopRight, new Vector2(900, 90), Vector2.Zero, TutorialText, 20, InterfaceStyle.Ink, TextAnchor.UpperRight);
+        tutorial.prompt = kit.Label("Prompt", holder.Transform, BottomLeft, new Vector2(356, 30), new Vector2(14, 8), TutorialPrompt, 22, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
+        // Above the box while F1 is held, clear of the ability buttons higher up. The shown and hidden text is an
+        // empty line holding the shaded box with the controls, so the box comes and goes with them.
+        var controls = kit.Label("Controls", holder.Transform, RoundKit.TopLeft, new Vector2(840, 120), Vector2.Zero, "", 24, InterfaceStyle.Ink);
+        var shade = kit.Panel("Controls Box", controls.Transform, RoundKit.Center, new Vector2(840, 120), Vector2.Zero, InterfaceStyle.Panel);
+        shade.RaycastTarget = false;
+        kit.Label("Lines", shade.Transform, RoundKit.Center, new Vector2(812, 108), Vector2.Zero, TutorialText, 24, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        tutorial.tutorial = controls;
     }
+
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
 }

@@ -10,12 +10,15 @@ namespace Vorlaks.Content.Windows;
 /// <summary>
 /// The HUD's controls under its content root: fire, aim and ammunition over the right thumb, jump and short jump
 /// under them, the bonuses (armour, wall vision, camera) down the left edge under the leaderboard, the run bar at
-/// the bottom and the sandbox and car buttons at the top right. Each button shows the desktop key that presses it.
+/// the bottom and the sandbox and car buttons at the top, left of the character's weapon panel. Each button shows the desktop key that presses it.
 /// </summary>
 public static class GameHudControls
 {
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
+
+    /// <summary>The sandbox and car buttons stand in a column left of the character's weapon panel and its status lines.</summary>
+    private const float SandboxColumnX = -484;
 
     public static void Build(RoundKit kit, GameWindow hud, Transform content)
     {
@@ -135,21 +138,21 @@ public static class GameHudControls
 
     private static void BuildSandbox(RoundKit kit, GameWindow hud, Transform parent, DesktopControls keys)
     {
-        var open = Pill(kit, "OpenSandboxButton", parent, new Vector2(-24, 0), "Spawn menu", "B", InterfaceStyle.Go, hud.OpenSandboxEditor, keys, KeyCode.B, anchor: RoundKit.TopRight, y: -150);
+        var open = Pill(kit, "OpenSandboxButton", parent, new Vector2(SandboxColumnX, 0), "Spawn menu", "B", InterfaceStyle.Go, hud.OpenSandboxEditor, keys, KeyCode.B, anchor: RoundKit.TopRight, y: -24);
         hud._openSandboxButton = open.SceneObject;
         var effect = kit.Picture("Attention", open.Transform, RoundKit.Left, new Vector2(18, 18), new Vector2(-12, 0), InterfaceStyle.CircleSprite, InterfaceStyle.Gold);
         hud._openSandboxEffect = effect.SceneObject;
         open.SceneObject.SetActive(false);
-        var hint = kit.Label("SandboxHint", parent, RoundKit.TopRight, new Vector2(420, 40), new Vector2(-24, -240), "Open the spawn menu to fill the map", 24, InterfaceStyle.Gold, TextAnchor.MiddleRight);
+        var hint = kit.Label("SandboxHint", parent, RoundKit.TopRight, new Vector2(420, 40), new Vector2(SandboxColumnX, -128), "Open the spawn menu to fill the map", 24, InterfaceStyle.Gold, TextAnchor.MiddleRight);
         hud._sandboxTitleLabel = hint.SceneObject;
         hint.SceneObject.SetActive(false);
-        var clear = Pill(kit, "ClearSandboxButton", parent, new Vector2(-24, 0), "Clear map", "Del", InterfaceStyle.Vorlaks, hud.ClearSandboxMap, keys, KeyCode.Delete, anchor: RoundKit.TopRight, y: -240);
+        var clear = Pill(kit, "ClearSandboxButton", parent, new Vector2(SandboxColumnX, 0), "Clear map", "Del", InterfaceStyle.Vorlaks, hud.ClearSandboxMap, keys, KeyCode.Delete, anchor: RoundKit.TopRight, y: -110);
         hud._clearSandboxButton = clear.SceneObject;
         var badge = kit.Picture("Badge", clear.Transform, RoundKit.TopLeft, new Vector2(36, 36), new Vector2(-8, 8), InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Video"));
         hud._clearAdBadge = badge.SceneObject;
         clear.SceneObject.SetActive(false);
 
-        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-430, 250), InterfaceStyle.PanelLight, "Sprites/UI/Attack", "");
+        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack", "");
         hud._constructMoveButton = move;
         move.SceneObject.AddComponent<EventTrigger>().Add(PointerEventKind.Down, _ => hud.MoveConstruct());
         hud._constructMoveIcon = move.Transform.Find("Icon")?.GetComponent<Image>();
@@ -169,7 +172,7 @@ public static class GameHudControls
 
         move.SceneObject.SetActive(false);
 
-        var door = Round(kit, "OpenDoorButton", parent, BottomRight, 120, new Vector2(-560, 330), InterfaceStyle.PanelLight, null, "E");
+        var door = Round(kit, "OpenDoorButton", parent, BottomRight, 120, new Vector2(-760, 330), InterfaceStyle.PanelLight, null, "E");
         var doorButton = door.SceneObject.AddComponent<Button>();
         doorButton.OnClick.AddListener(hud.MoveDoor);
         keys.Bind(KeyCode.E, doorButton);
@@ -180,10 +183,10 @@ public static class GameHudControls
 
     private static void BuildCars(RoundKit kit, GameWindow hud, Transform normal, Transform driving, DesktopControls keys)
     {
-        var getIn = Pill(kit, "GetInCarButton", normal, new Vector2(-24, 0), "Drive", "Enter", InterfaceStyle.Go, hud.ClickGetInCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -330);
+        var getIn = Pill(kit, "GetInCarButton", normal, new Vector2(SandboxColumnX, 0), "Drive", "Enter", InterfaceStyle.Go, hud.ClickGetInCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -196);
         hud._getInCarButton = getIn.SceneObject;
         getIn.SceneObject.SetActive(false);
-        var getOut = Pill(kit, "GetOutCarButton", driving, new Vector2(-24, 0), "Get out", "Enter", InterfaceStyle.Vorlaks, hud.ClickGetOutCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -330);
+        var getOut = Pill(kit, "GetOutCarButton", driving, new Vector2(SandboxColumnX, 0), "Get out", "Enter", InterfaceStyle.Vorlaks, hud.ClickGetOutCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -196);
         hud._getOutCarButton = getOut.SceneObject;
         getOut.SceneObject.SetActive(false);
     }

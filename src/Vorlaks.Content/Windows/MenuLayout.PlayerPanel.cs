@@ -61,11 +61,11 @@ public static partial class MenuLayout
 
     private static void BuildSkinChooser(UiKit kit, MenuWindow menu, UiRect panel)
     {
-        var stage = kit.Box("SkinStage", panel, 930f, 96f, 460f, 520f, UiKit.Tile);
-        kit.Label("Caption", stage.UiRect, 0f, 8f, 460f, 44f, "Skin", 32, TextAnchor.MiddleCenter, UiKit.Dim);
-        menu._playerSkinPreview = kit.Picture("SkinPreview", stage.UiRect, 50f, 60f, 360f, 360f);
+        var stage = kit.Box("SkinStage", panel, 920f, 96f, 360f, 520f, UiKit.Tile);
+        kit.Label("Caption", stage.UiRect, 0f, 8f, 360f, 44f, "Skin", 32, TextAnchor.MiddleCenter, UiKit.Dim);
+        menu._playerSkinPreview = kit.Picture("SkinPreview", stage.UiRect, 30f, 70f, 300f, 300f);
         kit.Button("PreviousSkin", stage.UiRect, 20f, 440f, 120f, 64f, "<", UiKit.Secondary, () => menu.ChangePlayerSkin(false), 40);
-        kit.Button("NextSkin", stage.UiRect, 320f, 440f, 120f, 64f, ">", UiKit.Secondary, () => menu.ChangePlayerSkin(true), 40);
+        kit.Button("NextSkin", stage.UiRect, 220f, 440f, 120f, 64f, ">", UiKit.Secondary, () => menu.ChangePlayerSkin(true), 40);
     }
 
     private static void BuildWeaponChooser(UiKit kit, MenuWindow menu, UiRect panel)
@@ -82,19 +82,55 @@ public static partial class MenuLayout
         menu._weaponHolder = holder;
     }
 
+    /// <summary>
+    /// The rank column: the reached rank's picture and the points toward the next one, the rewarded points button,
+    /// and the ladder of ranks, the top rank first, scrolled to the reached one.
+    /// </summary>
     private static void BuildRankHeader(UiKit kit, MenuWindow menu, UiRect panel)
     {
-        var header = kit.Box("RankHeader", panel, 1420f, 96f, 230f, 520f, UiKit.Tile);
-        kit.Label("Caption", header.UiRect, 0f, 8f, 230f, 44f, "Rank", 32, TextAnchor.MiddleCenter, UiKit.Dim);
-        menu._rankIconHolder = kit.Picture("RankIcon", header.UiRect, 35f, 64f, 160f, 160f);
+        var header = kit.Box("RankHeader", panel, 1300f, 96f, 350f, 648f, UiKit.Tile);
+        kit.Label("Caption", header.UiRect, 0f, 4f, 350f, 40f, "Rank", 30, TextAnchor.MiddleCenter, UiKit.Dim);
+        menu._rankIconHolder = kit.Picture("RankIcon", header.UiRect, 16f, 44f, 120f, 120f);
         // Clear until the rank table gives it the rank's icon.
         menu._rankIconHolder.Color = new Color(1f, 1f, 1f, 0f);
-        menu._scoreLabel = kit.Label("Progress", header.UiRect, 0f, 236f, 230f, 50f, "", 34, TextAnchor.MiddleCenter);
-        var add = kit.Button("AddKillsButton", header.UiRect, 20f, 330f, 190f, 170f, "", UiKit.Reward, menu.AddKills);
-        menu._addKillsIcon = kit.Picture("Icon", add.UiRect, 55f, 14f, 80f, 80f);
-        kit.Label("Points", add.UiRect, 0f, 100f, 190f, 56f, "+20 points", 28, TextAnchor.MiddleCenter);
+        // Lit when the rank shown is newer than the one shown last time.
+        var badge = kit.Box("NewRank", header.UiRect, 16f, 140f, 120f, 30f, InterfaceStyle.Gold);
+        badge.RaycastTarget = false;
+        kit.Caption(badge.UiRect, "New rank!", 20).Color = InterfaceStyle.Panel;
+        badge.SceneObject.SetActive(false);
+        menu._newRankEffects = [badge.SceneObject];
+        menu._scoreLabel = kit.Label("Progress", header.UiRect, 146f, 46f, 190f, 50f, "", 36, TextAnchor.MiddleCenter);
+        var add = kit.Button("AddKillsButton", header.UiRect, 146f, 100f, 190f, 64f, "", UiKit.Reward, menu.AddKills);
+        menu._addKillsIcon = kit.Picture("Icon", add.UiRect, 10f, 8f, 48f, 48f);
+        kit.Label("Points", add.UiRect, 60f, 0f, 124f, 64f, "+20 points", 24, TextAnchor.MiddleCenter);
         menu._addHumanKillsIcon = InterfaceArt.Sprite(kit.Runtime, "Sprites/PlayerTypes/Human");
         menu._addVorlakKillsIcon = InterfaceArt.Sprite(kit.Runtime, "Sprites/PlayerTypes/Vorlak");
+        BuildRankLadder(kit, menu, header.UiRect);
+    }
+
+    private static void BuildRankLadder(UiKit kit, MenuWindow menu, UiRect header)
+    {
+        var table = kit.Box("RankTable", header, 8f, 176f, 334f, 464f, new Color(0f, 0f, 0f, 0.25f));
+        var scroll = table.SceneObject.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        // A wheel notch moves about half a row.
+        scroll.ScrollSensitivity = 50f;
+        var viewport = kit.Rect("Viewport", table.UiRect, 0f, 0f, 334f, 464f);
+        viewport.SceneObject.AddComponent<Mask>();
+        viewport.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        scroll.Viewport = viewport;
+        // The rows fill the width: scrolling to a row moves the content by the row's own place in it.
+        var rows = kit.Rect("Rows", viewport, 0f, 0f, 334f, 10f);
+        var column = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 8f;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = false;
+        column.ForceExpandHeight = false;
+        column.Padding = new Padding(0f, 0f, 0f, 8f);
+        rows.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = rows;
+        menu._rankTableScroll = scroll;
+        menu._rankTableItemsRoot = rows.Transform;
     }
 
     private static void BuildOfferPanel(UiKit kit, MenuWindow menu, UiRect root)

@@ -21,16 +21,34 @@ internal sealed class UiKit
 
     private static UiSprite? s_rounded;
 
-    public UiKit(Runtime runtime) => Runtime = runtime;
+    private readonly bool _forPrefabs;
+
+    /// <summary>A kit that builds into the scene; with <paramref name="forPrefabs"/>, objects stay out of it (a prefab's tree).</summary>
+    public UiKit(Runtime runtime, bool forPrefabs = false)
+    {
+        Runtime = runtime;
+        _forPrefabs = forPrefabs;
+    }
 
     public Runtime Runtime { get; }
+
+    /// <summary>A new object under <paramref name="parent"/>: in the scene, or in a prefab's tree for a prefab kit.</summary>
+    public SceneObject Object(string name, Transform? parent)
+    {
+        if (!_forPrefabs)
+            return Runtime.CreateObject(name, parent);
+        var created = new SceneObject(name);
+        if (parent != null)
+            created.Transform.SetParent(parent, false);
+        return created;
+    }
 
     /// <summary>A white rounded rectangle with 18-unit borders for nine-slicing, tinted by its images.</summary>
     public static UiSprite Rounded => s_rounded ??= MakeRounded();
 
     public UiRect Rect(string name, UiRect? parent, float x, float y, float width, float height)
     {
-        var rect = Runtime.CreateObject(name, parent?.Transform).AddComponent<UiRect>();
+        var rect = Object(name, parent?.Transform).AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.SizeDelta = new Vector2(width, height);
@@ -41,7 +59,7 @@ internal sealed class UiKit
     /// <summary>An element anchored to a corner or edge of its parent (fractions), offset in canvas units.</summary>
     public UiRect Anchored(string name, UiRect parent, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var rect = Runtime.CreateObject(name, parent.Transform).AddComponent<UiRect>();
+        var rect = Object(name, parent.Transform).AddComponent<UiRect>();
         rect.Place(anchor, size, offset);
         return rect;
     }
@@ -80,7 +98,7 @@ internal sealed class UiKit
     /// <summary>A label filling its parent, with side insets.</summary>
     public Text Caption(UiRect parent, string content, int size = 32, TextAnchor alignment = TextAnchor.MiddleCenter, float inset = 10f)
     {
-        var text = Runtime.CreateObject("Label", parent.Transform).AddComponent<Text>();
+        var text = Object("Label", parent.Transform).AddComponent<Text>();
         text.UiRect.Stretch(inset, 0f, inset, 0f);
         Style(text, content, size, alignment, null);
         return text;

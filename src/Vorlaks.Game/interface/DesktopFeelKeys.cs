@@ -6,7 +6,7 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The desktop's keys for the first-person feel, read in the input phase: F1 held shows the controls text of the
-/// character's HUD, V lowers or raises the weapon (while the cursor is captured). Nothing reaches the character
+/// character's HUD, Z lowers or raises the weapon (while the cursor is captured). Nothing reaches the character
 /// while an input field has focus.
 /// </summary>
 public sealed class DesktopFeelKeys : RuntimeSystem
@@ -30,7 +30,7 @@ public sealed class DesktopFeelKeys : RuntimeSystem
             character.OnUpdateTutorial(held ? ActionPhase.Started : ActionPhase.Canceled);
         }
 
-        if (controls.CursorCaptured && !typing && input.GetKeyDown(KeyCode.V))
+        if (controls.CursorCaptured && !typing && input.GetKeyDown(KeyCode.Z))
             character.GetComponent<LowerWeapon>()?.Lower(ActionPhase.Performed);
     }
 }

@@ -53,7 +53,11 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         _jumpHeld = held;
         if (PlayerSide.RoundEnded && held) return;
         var player = Player.Instance;
-        if (player != null && Hud is { } hud) hud.PlayerJump(held);
+        if (player != null && Hud is { } hud)
+        {
+            // Space is the jump button: no press for a side the HUD shows no jump button to; a release always passes.
+            if (!held || hud.JumpButtonShown) hud.PlayerJump(held);
+        }
         else if (player != null) player.Jump(held);
         else if (ServiceLocator.Find<IGameModeService>()?.GetPlayerCharacter() is Character character)
         {

@@ -9,6 +9,7 @@ public sealed partial class GameWindow
     public const float ArmorSeconds = 30;
 
     private readonly List<Human> _outlinedHumans = [];
+    private readonly List<SizeWave> _pulses = [];
 
     /// <summary>The free ammunition refill has been taken; later refills cost a video.</summary>
     public bool FreeAmmoUsed => Runtime?.Prefs.GetInt(FreeAmmoKey) == 1;
@@ -36,12 +37,12 @@ public sealed partial class GameWindow
         SetActive(_addAmmoAdIcon, true);
     }
 
-    /// <summary>A magazine for a human player's weapon; other sides get nothing. True when a magazine was added.</summary>
+    /// <summary>A magazine for a human player's weapon in hand; other sides and empty hands get nothing. True when a magazine was added.</summary>
     public bool AddAmmo()
     {
-        if (Player.Instance is not { PlayerType: PlayerType.Human } player || (object)player is not IPlayerAmmo ammo)
+        if (Player.Instance is not { PlayerType: PlayerType.Human, WeaponId: > 0 } player)
             return false;
-        ammo.AddMagazine();
+        player.AddMagazine();
         ShowAddAmmoButtonHighLight(false);
         return true;
     }
@@ -52,9 +53,15 @@ public sealed partial class GameWindow
         SetActive(_addAmmoAdButtonHighLight, on);
         if (_addAmmoAdButton == null)
             return;
-        var pulse = _addAmmoAdButton.GetComponent<SizeWave>();
-        if (pulse != null)
+        // Every pulse goes, those already leaving at the end of this frame too, so repeated calls keep one.
+        _addAmmoAdButton.GetComponents(_pulses);
+        foreach (var pulse in _pulses)
+        {
+            pulse.Stop();
             Destroy(pulse);
+        }
+
+        _pulses.Clear();
         _addAmmoAdButton.Transform.LocalScale = System.Numerics.Vector3.One;
         if (_addAmmoAdButtonHighLight != null)
             _addAmmoAdButtonHighLight.Transform.LocalScale = System.Numerics.Vector3.One;

@@ -30,6 +30,8 @@ public sealed partial class GameWindow
 
     public bool AimButtonShown => _aimButton != null && _aimButton.ActiveInHierarchy;
 
+    public bool JumpButtonShown => _jumpButton != null && _jumpButton.ActiveInHierarchy;
+
     /// <summary>The attack button's pointer events (press, drag, release), as the layout bound them.</summary>
     public EventTrigger? AttackTrigger => _attackButton?.GetComponent<EventTrigger>();
 

@@ -6,7 +6,7 @@ namespace Vorlaks.Game;
 /// The user-interface root: owns the record of all windows and the game status that damage, the actors'
 /// routines and touch input read. Hooks: Awake caches the singleton and asks for 60 frames a second.
 /// </summary>
-public sealed class Interface : Singleton<Interface>, IMatchInterface
+public sealed partial class Interface : Singleton<Interface>, IMatchInterface
 {
     /// <summary>The game asks for this many frames a second.</summary>
     public const int TargetFrameRate = 60;

@@ -8,7 +8,7 @@ namespace Vorlaks.Game;
 /// <see cref="OnSelectionChange"/>. A selected tile writes the menu's map. Every map is open.
 /// Hooks: OnEnable refreshes the tile; Update keeps a placeholder tile (map None) unselectable.
 /// </summary>
-public sealed class MapItem : Behaviour
+public sealed class MapItem : Behaviour, IOpenableMap
 {
     [SerializeField] internal MapType _map;
     [SerializeField] internal Image? _preview;

@@ -4,7 +4,7 @@ namespace Vorlaks.Game;
 /// The menu's choices for the coming match. The match (<see cref="Round"/>) holds them for the whole run;
 /// the level and the player read them there.
 /// </summary>
-public partial class MenuWindow : WindowCore
+public partial class MenuWindow : WindowCore, IMenuPanels
 {
     /// <summary>The map chosen on the lobby panel; None until a tile is selected.</summary>
     public static MapType SelectedMap

@@ -47,7 +47,7 @@ public sealed partial class MenuWindow
     {
         if (_addKillsIcon != null)
             _addKillsIcon.Sprite = SelectedPlayer == PlayerType.Human ? _addHumanKillsIcon : _addVorlakKillsIcon;
-        StartRoutine(DrawRankTableRoutine(OnRankTableDrawn));
+        DrawRankTable(OnRankTableDrawn);
     }
 
     private void OnRankTableDrawn()

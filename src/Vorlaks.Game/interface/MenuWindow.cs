@@ -106,6 +106,9 @@ public sealed partial class MenuWindow
     {
         if (_panelsRoot != null)
             _panelsRoot.SetActive(on);
+        // A weapon bought or won meanwhile is the chosen one now.
+        if (on && IsPlayerPanelOpen())
+            DrawWeapon();
     }
 
     /// <summary>Button: opens the roulette over the menu.</summary>

@@ -5,7 +5,7 @@ using Vorlaks.Engine.UI;
 namespace Vorlaks.Game;
 
 /// <summary>The coin label of the menu, abbreviated; redrawn by every path that changes the coins. Hooks: Awake settles the shop button and draws.</summary>
-public sealed class MoneyHolder : Singleton<MoneyHolder>, IMoneyLabel
+public sealed class MoneyHolder : Singleton<MoneyHolder>
 {
     [SerializeField] internal Text? _valueLabel;
     [SerializeField] internal Transform? _shopButton;

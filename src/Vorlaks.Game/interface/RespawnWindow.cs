@@ -165,7 +165,7 @@ public sealed partial class RespawnWindow : WindowCore
     public void HideReward()
     {
         Round.Current.PayReward(1);
-        MoneyLabel?.Redraw();
+        MoneyHolder.Instance?.Redraw();
         SetActive(_rewardPanel, false);
         AdManager.Instance?.ShowInterstitial(null, false);
     }
@@ -251,7 +251,7 @@ public sealed partial class RespawnWindow : WindowCore
     private void OnRewardMultiplied()
     {
         Round.Current.PayReward(RewardMultiplier);
-        MoneyLabel?.Redraw();
+        MoneyHolder.Instance?.Redraw();
         SetActive(_rewardPanel, false);
     }
 
@@ -304,8 +304,6 @@ public sealed partial class RespawnWindow : WindowCore
 
         ads.ShowRewardedVideo(placement, onReward, null);
     }
-
-    private static IMoneyLabel? MoneyLabel => Runtime.Current?.FindFirstOfType<IMoneyLabel>();
 
     private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
 

@@ -16,5 +16,8 @@ public sealed class SizeWave : Behaviour
     protected override void Awake()
         => _tween = Transform.TweenScale(Transform.LocalScale * scale, time).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
 
-    protected override void OnDestroy() => _tween?.Kill();
+    protected override void OnDestroy() => Stop();
+
+    /// <summary>Ends the pulse now, before the end-of-frame destroy, so the scale can be set back at once.</summary>
+    internal void Stop() => _tween?.Kill();
 }

@@ -139,7 +139,7 @@ public partial class Human
     }
 
     /// <summary>Picks the next destination (away from a threat when there is one) and computes the path to it; returns whether that path is usable.</summary>
-    private bool ChooseDestination()
+    internal bool ChooseDestination()
     {
         _destinationsChosen++;
         var position = Transform.Position;

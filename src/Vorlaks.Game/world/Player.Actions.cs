@@ -3,7 +3,7 @@ using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
 
-public sealed partial class Player : IPlayerActions, IPlayerAmmo
+public sealed partial class Player : IPlayerActions
 {
     /// <summary>Wings' animator parameter that plays the flight.</summary>
     public const string FlyParameter = "Fly";

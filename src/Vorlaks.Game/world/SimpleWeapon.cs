@@ -95,6 +95,9 @@ public sealed class SimpleWeapon : Behaviour
             rocket.FromPlayer = _owner;
         }
 
+        // Spawned beside its shooter, a rocket must not bounce off the one who fired it.
+        if (_owner is Component owner && owner.GetComponent<Collider>() is { } shooter && shot.GetComponent<Collider>() is { } own && own.PhysicsWorld is { } physics)
+            physics.IgnoreCollision(own, shooter);
         if (shot.GetComponent<Rigidbody>() is { } body)
             body.Velocity = direction * _projectileImpulse;
         _muzzle?.Effect();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Content.Scenes;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
+using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Testing;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
@@ -16,11 +17,17 @@ internal sealed class PlayedGame : IDisposable
 {
     public const float Delta = 1 / 30f;
 
-    public PlayedGame(int seed = 5, int width = 1280, int height = 720, Action<Runtime>? beforeTheScene = null)
+    /// <summary>Frames the player panel takes to redraw for a side: the rank ladder is laid out, then rebuilt.</summary>
+    public const int PanelRedrawFrames = 6;
+
+    /// <param name="dataFolder">The player's data folder, kept after the game ends; a private one removed with it when null.</param>
+    /// <param name="fakeServices">Recording fakes for the phone services (rewarded videos pay at once when ready).</param>
+    public PlayedGame(int seed = 5, int width = 1280, int height = 720, string? dataFolder = null, bool fakeServices = false)
     {
         GameStatics.ResetForTests();
-        Harness = new SceneHarness(seed);
-        beforeTheScene?.Invoke(Harness.Runtime);
+        Harness = new SceneHarness(seed, dataFolder);
+        if (fakeServices)
+            Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
         Harness.Runtime.AddSystem(new InputSystem(Devices));
         Harness.Runtime.GetSystem<DesktopControls>();
@@ -34,6 +41,9 @@ internal sealed class PlayedGame : IDisposable
     }
 
     public SceneHarness Harness { get; }
+
+    /// <summary>The phone services' fakes, when the game was started with them.</summary>
+    public FakePlatformServices? Fakes { get; }
     public InjectedInputBackend Devices { get; } = new();
     public UiSystem Ui { get; }
     public Runtime Runtime => Harness.Runtime;
@@ -133,6 +143,49 @@ internal sealed class PlayedGame : IDisposable
         Step();
         Devices.Release(MouseButton.Left);
         Step();
+    }
+
+    /// <summary>A press in the middle of <paramref name="target"/>, a drag of <paramref name="dx"/> pixels to the right over some frames, and the release.</summary>
+    public void Drag(SceneObject target, float dx, int frames = 5)
+    {
+        var point = target.GetComponent<UiRect>()!.ScreenRect.Center;
+        var y = Ui.ScreenSize.Y - point.Y;
+        Devices.MoveMouse(new Vector2(point.X, y));
+        Step();
+        Devices.Press(MouseButton.Left);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Devices.MoveMouse(new Vector2(point.X + dx * i / frames, y));
+            Step();
+        }
+
+        Devices.Release(MouseButton.Left);
+        Step();
+    }
+
+    /// <summary>The wheel turned over <paramref name="target"/> (negative scrolls down), one notch a frame.</summary>
+    public void Wheel(SceneObject target, int notches)
+    {
+        var point = target.GetComponent<UiRect>()!.ScreenRect.Center;
+        Devices.MoveMouse(new Vector2(point.X, Ui.ScreenSize.Y - point.Y));
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            Devices.TurnWheel(Math.Sign(notches));
+            Step();
+        }
+    }
+
+    /// <summary>Copies a data folder as it is on disk now: what a crash at this moment would leave.</summary>
+    public static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     /// <summary>A key pressed for one frame.</summary>

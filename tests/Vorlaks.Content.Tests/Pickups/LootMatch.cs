@@ -16,13 +16,9 @@ internal sealed class LootMatch : IDisposable
 {
     public LootMatch(MapType map = MapType.Labyrinth, PlayerType side = PlayerType.Human, int seed = 9, Action<FakePlatformServices>? services = null)
     {
-        FakePlatformServices? fakes = null;
-        Game = new PlayedGame(seed, beforeTheScene: runtime =>
-        {
-            fakes = runtime.GetSystem<PlatformServices>().UseFakes();
-            services?.Invoke(fakes);
-        });
-        Fakes = fakes!;
+        Game = new PlayedGame(seed, fakeServices: true);
+        Fakes = Game.Fakes!;
+        services?.Invoke(Fakes);
         Game.StartMatchFromTheMenu(map, side);
         Game.WaitForTheRound();
         Player.IsInvulnerable = true;

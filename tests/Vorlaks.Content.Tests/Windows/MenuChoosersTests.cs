@@ -36,7 +36,7 @@ public sealed class MenuChoosersTests : IDisposable
         ClickSide(side);
     }
 
-    /// <summary>Clicks a side tile and waits the frame the panel takes to redraw.</summary>
+    /// <summary>Clicks a side tile and waits the frames the panel takes to redraw.</summary>
     private void ClickSide(PlayerType side)
     {
         _game.Click((side switch
@@ -45,7 +45,7 @@ public sealed class MenuChoosersTests : IDisposable
             PlayerType.Jester => Menu._jesterPlayerSelector,
             _ => Menu._vorlaksPlayerSelector,
         })!.SceneObject);
-        _game.Step(2);
+        _game.Step(PlayedGame.PanelRedrawFrames);
     }
 
     private void Press(string button) => _game.Click(PlayedGame.Find(Menu.SceneObject, button));

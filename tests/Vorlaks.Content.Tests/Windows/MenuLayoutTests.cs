@@ -48,7 +48,7 @@ public sealed class MenuLayoutTests : IDisposable
     public void Next_OpensThePlayerPanelWithTheSideIconsAndTheDefaultSkin()
     {
         Menu.OpenPlayerPanel();
-        _harness.Step(2);
+        _harness.Step(6);
 
         Assert.True(Menu.IsPlayerPanelOpen());
         Assert.False(Menu.LobbyOpened);

@@ -36,7 +36,7 @@ public sealed class MenuSideTilesTests : IDisposable
         _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
         _game.Click(Menu._vorlaksPlayerSelector!.SceneObject);
         Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);
-        _game.Step(2);
+        _game.Step(PlayedGame.PanelRedrawFrames);
         _game.Click(PlayedGame.Find(Menu.SceneObject, "BackButton"));
 
         _game.Click(_game.MapTile(c.Map).SceneObject);
@@ -65,7 +65,7 @@ public sealed class MenuSideTilesTests : IDisposable
         _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
 
         _game.Click(Menu._jesterPlayerSelector!.SceneObject);
-        _game.Step(2);
+        _game.Step(PlayedGame.PanelRedrawFrames);
         _game.Click(PlayedGame.Find(Menu.SceneObject, "NextSkin"));
 
         Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);

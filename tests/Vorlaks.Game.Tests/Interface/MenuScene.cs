@@ -85,18 +85,21 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Clicks a map tile as the player would, through its toggle.</summary>
     public void Click(MapItem tile) => tile.Toggle!.OnPointerClick(new PointerEventData(0));
 
+    /// <summary>Frames the rank table takes to draw: one to lay the rows out, then the layout's rebuild.</summary>
+    public const int RankTableFrames = 6;
+
     /// <summary>Clicks a side tile and waits for the panel to redraw for the side.</summary>
     public void Click(PlayerItem tile)
     {
         tile.Toggle!.OnPointerClick(new PointerEventData(0));
-        Step(2);
+        Step(RankTableFrames);
     }
 
     /// <summary>Opens the player panel and waits for the rank table to be drawn.</summary>
     public void OpenPlayerPanel()
     {
         Menu.OpenPlayerPanel();
-        Step(2);
+        Step(RankTableFrames);
     }
 
     public void Dispose()

@@ -167,8 +167,9 @@ internal sealed class RecordingLeaderboard : WindowCore, ILeaderboardScores
 }
 
 /// <summary>The HUD of the tests: keeps the last values it was shown, and the run bar's redraws in <see cref="Calls"/>.</summary>
-internal sealed class RecordingHud : WindowCore, IPlayerHud
+internal sealed class RecordingHud : WindowCore, IPlayerHud, IWallVisionHud
 {
+    public bool WallVisionOn { get; set; }
     public List<string> Calls { get; } = [];
 
     public bool StartTimerActive { get; set; }
