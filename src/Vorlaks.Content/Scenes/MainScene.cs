@@ -21,6 +21,7 @@ public static class MainScene
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
+        Prefabs.LootPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
         Windows.PacksLayout.Register(runtime);
