@@ -17,8 +17,8 @@ public static partial class FirstPersonRig
 
     /// <summary>
     /// Puts the procedural motions on the rig: the camera and the arms move together under the camera motion
-    /// object, and the arms alone under the item motion object, each with its applier and the seven motions of
-    /// its share (the camera has no lowered motion). Every weapon gets its motion data.
+    /// object, and the arms alone under the item motion object, each with its applier and its motions (the
+    /// camera has neither the weapon's stance offsets nor the lowered motion). Every weapon gets its motion data.
     /// </summary>
     private static void AddMotions(SceneObject player, Character character, Movement movement, Animator animator,
         Inventory inventory, Transform pivot, Transform cameraWorld, Transform arms)
@@ -61,8 +61,13 @@ public static partial class FirstPersonRig
         Animator animator, Inventory inventory, LowerWeapon? lower)
     {
         rig.AddComponent<MotionApplier>();
-        var offset = rig.AddComponent<OffsetMotion>();
-        (offset.feelManager, offset.characterAnimator, offset.characterBehaviour, offset.inventoryBehaviour, offset.motionType) = (feel, animator, character, inventory, type);
+        // The stance offsets are the weapon's own (how it is carried running, crouching, aiming); on the camera
+        // they would turn the view itself whenever the player runs.
+        if (type == MotionType.Item)
+        {
+            var offset = rig.AddComponent<OffsetMotion>();
+            (offset.feelManager, offset.characterAnimator, offset.characterBehaviour, offset.inventoryBehaviour, offset.motionType) = (feel, animator, character, inventory, type);
+        }
         var sway = rig.AddComponent<SwayMotion>();
         (sway.feelManager, sway.characterAnimator, sway.characterBehaviour, sway.inventoryBehaviour, sway.motionType) = (feel, animator, character, inventory, type);
         var jump = rig.AddComponent<JumpMotion>();

@@ -7,13 +7,14 @@ namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
 /// The store's turning weapon models ("Prefabs/Store/Weapon_7"): the model the player will hold, centred on the
-/// preview's pivot and scaled to one metre along its length, so every weapon fills the preview alike. A loot
-/// kind that is a skin of another weapon's slot shows that slot's model.
+/// preview's pivot and scaled to fill the preview alike, long guns by their length and pistols by their height. A
+/// loot kind that is a skin of another weapon's slot shows that slot's model.
 /// </summary>
 public static class StorePreviewPrefabs
 {
-    /// <summary>Length of every previewed model, metres.</summary>
-    public const float Length = 1f;
+    /// <summary>Most length and height of a previewed model, metres.</summary>
+    public const float Length = 1.1f;
+    public const float Height = 0.6f;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -41,7 +42,7 @@ public static class StorePreviewPrefabs
         if (!bounds.IsEmpty)
         {
             var size = bounds.Max - bounds.Min;
-            var scale = Length / MathF.Max(size.Z, MathF.Max(size.X, size.Y));
+            var scale = MathF.Min(Length / MathF.Max(size.Z, size.X), Height / size.Y);
             model.Transform.LocalScale = new Vector3(scale);
             model.Transform.LocalPosition = -bounds.Center * scale;
         }

@@ -99,8 +99,13 @@ public static class CharacterHudLayout
         var holder = kit.Rect("Tutorial", parent, BottomLeft, new Vector2(1000, 230), new Vector2(24, 24));
         var tutorial = holder.SceneObject.AddComponent<TextTutorial>();
         tutorial.prompt = kit.Label("Prompt", holder.Transform, BottomLeft, new Vector2(356, 30), new Vector2(14, 8), TutorialPrompt, 22, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
-        // Above the box while F1 is held, clear of the ability buttons higher up.
-        tutorial.tutorial = kit.Label("Controls", holder.Transform, RoundKit.TopLeft, new Vector2(1000, 110), Vector2.Zero, TutorialText, 24, InterfaceStyle.Ink, TextAnchor.LowerLeft);
+        // Above the box while F1 is held, clear of the ability buttons higher up. The shown and hidden text is an
+        // empty line holding the shaded box with the controls, so the box comes and goes with them.
+        var controls = kit.Label("Controls", holder.Transform, RoundKit.TopLeft, new Vector2(840, 120), Vector2.Zero, "", 24, InterfaceStyle.Ink);
+        var shade = kit.Panel("Controls Box", controls.Transform, RoundKit.Center, new Vector2(840, 120), Vector2.Zero, InterfaceStyle.Panel);
+        shade.RaycastTarget = false;
+        kit.Label("Lines", shade.Transform, RoundKit.Center, new Vector2(812, 108), Vector2.Zero, TutorialText, 24, InterfaceStyle.Ink, TextAnchor.MiddleLeft);
+        tutorial.tutorial = controls;
     }
 
     private static readonly Vector2 BottomLeft = new(0f, 0f);

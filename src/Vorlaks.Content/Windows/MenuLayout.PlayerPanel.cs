@@ -113,6 +113,8 @@ public static partial class MenuLayout
         var table = kit.Box("RankTable", header, 8f, 176f, 334f, 464f, new Color(0f, 0f, 0f, 0.25f));
         var scroll = table.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
+        // A wheel notch moves about half a row.
+        scroll.ScrollSensitivity = 50f;
         var viewport = kit.Rect("Viewport", table.UiRect, 0f, 0f, 334f, 464f);
         viewport.SceneObject.AddComponent<Mask>();
         viewport.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
@@ -35,7 +36,10 @@ public static class StoreLayout
         kit.Label("Title", panel, 30f, 20f, 400f, 70f, "Store", 52);
         BuildBalance(kit, store, panel);
         BuildTabs(kit, store, panel);
-        kit.Button("BackButton", panel, 30f, Height - 114f, 270f, 84f, "Back", UiKit.Secondary, store.Back, 36);
+        var back = kit.Button("BackButton", panel, 30f, Height - 114f, 270f, 84f, "Back", UiKit.Secondary, store.Back, 36);
+        // On a desktop Escape goes back, out of the preview first; the key shows on the button.
+        runtime.GetSystem<DesktopControls>().Bind(KeyCode.Escape, back);
+        kit.Label("Key", back.UiRect, 200f, 0f, 60f, 84f, "Esc", 22, TextAnchor.MiddleRight, UiKit.Dim);
         BuildGrid(kit, store, panel);
         StorePreviewLayout.Build(kit, store, panel, new RectF(ContentX, ContentY, ContentWidth, ContentHeight));
         return store;
@@ -81,6 +85,8 @@ public static class StoreLayout
         viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
         var scroll = viewport.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
+        // A wheel notch moves about half a row of tiles.
+        scroll.ScrollSensitivity = 120f;
         var rowWidth = 3 * StoreTilePrefabs.CellWidth + 2 * StoreTilePrefabs.Gap;
         var groups = kit.Rect("Items", viewport.UiRect, (ContentWidth - rowWidth) / 2f, 20f, rowWidth, 10f);
         var column = groups.SceneObject.AddComponent<VerticalLayoutGroup>();

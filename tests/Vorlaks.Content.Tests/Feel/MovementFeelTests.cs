@@ -25,7 +25,7 @@ public sealed class MovementFeelTests
 
         var cameraMotions = MotionsOn(camera);
         var itemMotions = MotionsOn(item);
-        Assert.Equal(["OffsetMotion", "SwayMotion", "JumpMotion", "LandMotion", "LeaningMotion", "RecoilMotion"], cameraMotions.Select(m => m.GetType().Name));
+        Assert.Equal(["SwayMotion", "JumpMotion", "LandMotion", "LeaningMotion", "RecoilMotion"], cameraMotions.Select(m => m.GetType().Name));
         Assert.Equal(["OffsetMotion", "SwayMotion", "JumpMotion", "LandMotion", "LeaningMotion", "RecoilMotion", "LoweredMotion"], itemMotions.Select(m => m.GetType().Name));
         // The view carries the world camera and the arms; the weapon's share carries the arms alone.
         Assert.NotNull(camera.GetComponentInChildren<Camera>(true));
@@ -37,6 +37,28 @@ public sealed class MovementFeelTests
         Assert.NotEmpty(weapons);
         Assert.All(weapons, w => Assert.NotNull(w.GetComponent<ItemAnimationDataBehaviour>()));
         Assert.Same(prefab.GetComponent<LowerWeapon>(), prefab.GetComponent<Character>()!.lowerWeapon);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, "standing")]
+    [InlineData(false, false, true, "crouching")]
+    [InlineData(false, true, true, "aiming")]
+    [InlineData(true, true, false, "running")]
+    [InlineData(true, true, true, "running")]
+    public void Stance_IsReadFromTheArms_RunningBeforeAimingBeforeCrouching(bool running, bool aiming, bool crouching, string expected)
+    {
+        using var range = FeelRig.Range();
+        var prefab = range.Character.SceneObject;
+        var arms = range.Character.characterAnimator!;
+        arms.SetBool(AnimatorHashes.Running, running);
+        arms.SetBool(AnimatorHashes.Aim, aiming);
+        arms.SetBool(AnimatorHashes.Crouching, crouching);
+        var feel = prefab.GetComponent<FeelManager>()!.Preset!.GetFeel(MotionType.Item)!;
+        var states = new Dictionary<string, FeelState>
+        {
+            ["standing"] = feel.Standing, ["crouching"] = feel.Crouching, ["aiming"] = feel.Aiming, ["running"] = feel.Running,
+        };
+        Assert.Same(states[expected], feel.GetState(arms));
     }
 
     private static List<Motion> MotionsOn(MotionApplier applier)
@@ -65,6 +87,21 @@ public sealed class MovementFeelTests
 
         FeelRig.Stick(range, Vector2.Zero, 1f);
         FeelRig.AssertAtRest(range);
+    }
+
+    [Fact]
+    public void Running_CarriesTheWeaponTurnedIn_AndLeavesTheViewLevel()
+    {
+        using var range = FeelRig.Range();
+        FeelRig.Stick(range, new Vector2(0f, 1f), 1f);
+        Assert.True(range.Character.IsRunning());
+        var carried = range.Weapon.GetComponent<ItemAnimationDataBehaviour>()!.GetItemOffsets()!.RunningRotation;
+        var item = FeelRig.Euler(FeelRig.Item(range));
+        var view = FeelRig.Euler(FeelRig.Camera(range));
+        Assert.Equal(carried.Y, item.Y, 0);
+        Assert.Equal(carried.Z, item.Z, 0);
+        // Only the stride's small nod reaches the view.
+        Assert.True(MathF.Abs(view.X) < 0.5f && MathF.Abs(view.Y) < 0.05f && MathF.Abs(view.Z) < 0.05f, $"Running turned the view {view}.");
     }
 
     [Fact]

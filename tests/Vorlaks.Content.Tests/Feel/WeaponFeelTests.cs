@@ -51,7 +51,7 @@ public sealed class WeaponFeelTests
         FeelRig.AssertAtRest(range);
     }
 
-    public static TheoryData<string> RemovedData => new() { "recoil", "leaning" };
+    public static TheoryData<string> RemovedData => new() { "recoil", "leaning", "offsets" };
 
     [Theory]
     [MemberData(nameof(RemovedData))]
@@ -68,13 +68,16 @@ public sealed class WeaponFeelTests
         }
         else
         {
-            arms.SetFloat(AnimatorHashes.LeaningInput, 1f);
+            if (removed == "leaning") arms.SetFloat(AnimatorHashes.LeaningInput, 1f);
+            else range.Character.GetComponent<CrouchingInput>()!.Crouch(ActionPhase.Performed);
             range.Seconds(1f);
         }
-        Assert.True(FeelRig.Euler(FeelRig.Camera(range)).Length() > 1f, "Nothing moved the view before the data went.");
+        float moved = FeelRig.Euler(FeelRig.Camera(range)).Length() + FeelRig.Euler(FeelRig.Item(range)).Length();
+        Assert.True(moved > 1f, "Nothing moved the view or the weapon before the data went.");
 
         if (removed == "recoil") (data.weaponRecoilData, data.cameraRecoilData) = (null, null);
-        else data.leaningData = null;
+        else if (removed == "leaning") data.leaningData = null;
+        else data.itemOffsets = null;
         // The burst or the lean goes on; the pose still comes home.
         if (removed == "recoil") HoldFire(range, 60);
         else range.Seconds(1f);

@@ -29,8 +29,8 @@ public sealed class HudControlsTests : IDisposable
         ["armour"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.H, hud => hud._armorButton, t => t.Invulnerable(), "the player is invulnerable", Vulnerable: true),
         ["add ammunition"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.T, hud => hud._addAmmoAdButton, t => t.MagazineRefilled(), "the magazine is full again"),
         ["short jump"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.Q, hud => hud._shortJumpButton, t => t.Rises(), "the player leaves the ground"),
-        ["wall vision"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.X, hud => hud._wallVisionButton, t => () => t.Hud.WallVisionOn, "wall vision is on"),
-        ["camera"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.Z, hud => hud._changeCameraButton, t => t.CameraSwitched(), "the camera left the third-person view"),
+        ["wall vision"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.X, hud => hud._wallVisionButton, t => t.HumansOutlined(), "wall vision outlines the humans"),
+        ["camera"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.V, hud => hud._changeCameraButton, t => t.CameraSwitched(), "the camera left the third-person view"),
     };
 
     public static TheoryData<string, bool> ControlsAndWays()
@@ -81,7 +81,7 @@ public sealed class HudControlsTests : IDisposable
         Play(MapType.Labyrinth, PlayerType.Human);
         Assert.False(Hud._wallVisionButton!.ActiveInHierarchy);
         _game.Tap(KeyCode.X);
-        _game.Tap(KeyCode.Z);
+        _game.Tap(KeyCode.V);
 
         Assert.False(Hud.WallVisionOn);
         Assert.Equal(10, Saves.Skips);
@@ -405,6 +405,16 @@ public sealed class HudControlsTests : IDisposable
     {
         var ground = Player.Transform.Position.Y;
         return () => Player.Transform.Position.Y > ground + 0.2f;
+    }
+
+    private Func<bool> HumansOutlined()
+    {
+        var outlines = new List<Engine.Rendering.Outline>();
+        return () =>
+        {
+            Map.Instance!.GetComponentsInChildren(true, outlines);
+            return Hud.WallVisionOn && outlines.Any(o => o.Enabled && o.GetComponentInParent<Human>(true) != null);
+        };
     }
 
     private Func<bool> CameraSwitched()

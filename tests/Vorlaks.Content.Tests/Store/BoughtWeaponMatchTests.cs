@@ -16,17 +16,21 @@ public sealed class BoughtWeaponMatchTests : IDisposable
     public void BoughtRifle_IsChosenInTheMenu_AndFiresInTheNextMatch()
     {
         Saves.Coins = 1200;
+        var menu = Game.Menu;
+        Game.Click(PlayedGame.Find(menu.SceneObject, "NextButton"));
+        Game.Step(PlayedGame.PanelRedrawFrames);
+        var emptyHands = menu._weaponHolder!.Sprite;
+
+        // Into the store from the open player panel, and back to it with the rifle chosen.
         _visit.Open();
         _visit.ClickTile(_visit.WeaponTile("Longfield AR"));
         _visit.Click("BuyButton");
         _visit.Click("BackButton");
         Assert.False(_visit.Store.Opened);
-
-        Game.Click(PlayedGame.Find(Game.Menu.SceneObject, "NextButton"));
-        Game.Step(PlayedGame.PanelRedrawFrames);
-        var menu = Game.Menu;
+        Assert.True(menu.IsPlayerPanelOpen());
         var icon = Configuration.Data.GetStoreWeapon(LootType.Weapon_8).Icon;
-        Assert.Same(InterfaceArt.Sprite(Game.Runtime, icon), menu._weaponHolder!.Sprite);
+        Assert.NotSame(emptyHands, menu._weaponHolder.Sprite);
+        Assert.Same(InterfaceArt.Sprite(Game.Runtime, icon), menu._weaponHolder.Sprite);
         // Empty hands, then back to the rifle: the chooser's cycle holds it.
         Game.Click(PlayedGame.Find(menu.SceneObject, "PreviousWeapon"));
         Assert.Equal(LootType.None, Saves.PlayerSelectedWeapon);

@@ -136,6 +136,33 @@ public sealed class StoreGridTests : IDisposable
         Assert.Equal(0, Store._itemsRoot!.ChildCount);
     }
 
+    [Fact]
+    public void Escape_GoesBackLikeTheBackButton()
+    {
+        _visit.Open();
+        _visit.ClickTile(_visit.WeaponTile("Pocket Wasp"));
+
+        _visit.Game.Tap(Engine.Input.KeyCode.Escape);
+        Assert.True(Store.Opened);
+        Assert.False(Store.PreviewOpen);
+
+        _visit.Game.Tap(Engine.Input.KeyCode.Escape);
+        Assert.False(Store.Opened);
+        Assert.True(Menu.Opened);
+    }
+
+    [Fact]
+    public void StoreButton_WhileTheRouletteIsOpen_OpensNothing()
+    {
+        var roulette = _visit.Game.Runtime.CreateObject("Roulette").AddComponent<WindowCore>();
+        Interface.Instance!._windows.Roulette = roulette;
+
+        _visit.Game.Click(Matches.PlayedGame.Find(Menu.SceneObject, "StoreButton"));
+
+        Assert.False(Store.Opened);
+        Assert.True(Menu._panelsRoot!.ActiveSelf);
+    }
+
     private MenuWindow Menu => _visit.Menu;
 
     private static void Own(LootType weapon) => Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = weapon, Skins = [WeaponSkinId.Skin_0] });

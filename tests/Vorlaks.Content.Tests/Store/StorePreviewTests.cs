@@ -6,7 +6,10 @@ using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Store;
 
-/// <summary>The weapon preview: the model on its stand, turned by a drag, and the arrows through the unowned weapons of the kind.</summary>
+/// <summary>
+/// The weapon preview: the model on its stand, turned by a drag, and the arrows through the unowned weapons of the
+/// kind; and every prefab the store and the rank ladder load.
+/// </summary>
 public sealed class StorePreviewTests : IDisposable
 {
     private readonly StoreVisit _visit = new();
@@ -71,7 +74,7 @@ public sealed class StorePreviewTests : IDisposable
         _visit.Click(next ? "NextWeapon" : "PreviousWeapon");
 
         Assert.Equal(shown, Store.PreviewWeapon.Title);
-        Assert.Equal(shown, Store._previewTitle!.Content);
+        Assert.Equal(Interface.FormatNumber(Store.PreviewWeapon.Price), Store._previewWeaponPrice!.Content);
         Assert.Single(SceneChildren(Store._previewWeaponRoot!));
     }
 
@@ -83,6 +86,33 @@ public sealed class StorePreviewTests : IDisposable
             var prefab = _visit.Game.Runtime.Resources.TryLoad<SceneObject>(StoreWindow.PreviewPrefabFolder + weapon.Weapon);
             Assert.True(prefab?.GetComponentInChildren<MeshRenderer>() != null, $"{weapon.Title} ({weapon.Weapon}) has no preview model.");
         }
+    }
+
+    public static TheoryData<string, Type> LoadedPrefabs => new()
+    {
+        { StoreWindow.GroupPrefabPath, typeof(HorizontalLayoutGroup) },
+        { StoreWindow.WeaponItemPrefabPath, typeof(Weapon_StoreItem) },
+        { StoreWindow.WeaponBuyAllPrefabPath, typeof(BuyAllOffer_StoreItem) },
+        { StoreWindow.EmptyItemPrefabPath, typeof(UiRect) },
+        { StoreWindow.SkinItemPrefabPath, typeof(Skins_StoreItem) },
+        { StoreWindow.SkinBuyAllPrefabPath, typeof(BuyAllOffer_StoreItem) },
+        { string.Format(MenuWindow.RankRowPrefabFormat, RewardType.None), typeof(RankTableItem_None) },
+        { string.Format(MenuWindow.RankRowPrefabFormat, RewardType.Gold), typeof(RankTableItem_Gold) },
+        { string.Format(MenuWindow.RankRowPrefabFormat, RewardType.Map), typeof(RankTableItem_Map) },
+        { string.Format(MenuWindow.RankRowPrefabFormat, RewardType.Skin), typeof(RankTableItem_NewSkin) },
+        { string.Format(MenuWindow.RankRowPrefabFormat, RewardType.Weapon), typeof(RankTableItem_Weapon) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadedPrefabs))]
+    public void EveryPrefabTheStoreAndTheRankLadderLoad_BuildsWithItsComponent(string path, Type component)
+    {
+        var prefab = _visit.Game.Runtime.Resources.TryLoad<SceneObject>(path);
+
+        Assert.True(prefab != null, $"There is no prefab \"{path}\".");
+        var components = new List<Component>();
+        prefab.GetComponents(components);
+        Assert.Contains(components, c => component.IsInstanceOfType(c));
     }
 
     private static List<SceneObject> SceneChildren(Transform parent) => StoreVisit.Children(parent);

@@ -94,4 +94,23 @@ public sealed class PickUpLootTests
         foreach (var magazine in magazines)
             Assert.Same(magazineLook, magazine.SceneObject.GetComponent<MeshRenderer>()!.Material);
     }
+
+    [Theory]
+    // the menu's weapon, magazine objects it comes with beyond its own, the store skin it wears (−1 none)
+    [InlineData(LootType.Weapon_8, 1, -1)]
+    [InlineData(LootType.Weapon_5, 1, -1)]
+    [InlineData(LootType.Weapon_3, 0, -1)]
+    [InlineData(LootType.Weapon_17, 0, 1)]
+    public void MenuWeapon_IsHandedOverAtTheStart_RiflesAndSmgsWithAMagazineMore_TheSpecialsInTheirSecondSkin(LootType menuWeapon, int extra, int skin)
+    {
+        using var range = new WeaponRange(menuWeapon: menuWeapon);
+        var weapon = (Weapon)range.Weapon;
+        Assert.Equal((weapon.settings.MagazineCount + extra) * weapon.settings.MagazineCapacity, weapon.GetAllBulletCount());
+        var model = weapon.SceneObject.GetComponent<PlayerWeapon>()!._skinRenderers.Renderers[0]!;
+        if (skin >= 0)
+        {
+            var worn = range.Runtime.Resources.Load<WeaponSkin>(Configuration.Data.GetStoreWeapon(menuWeapon).Skins[skin])!;
+            Assert.Equal(worn._renderer.Parts[0].Materials[0].Color, model.Materials[0].Color);
+        }
+    }
 }

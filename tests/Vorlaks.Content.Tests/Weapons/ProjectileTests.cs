@@ -137,9 +137,11 @@ public sealed class ProjectileTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void SteerableRocket_TakesTheViewUntilItHits_ThenGivesTheHandsBackOnlyToALivingPlayer(bool dies, bool handsBack)
+    // what happens while it flies: nothing, the player dies, the round ends
+    [InlineData("", true)]
+    [InlineData("dies", false)]
+    [InlineData("round over", false)]
+    public void SteerableRocket_TakesTheViewUntilItHits_ThenGivesTheHandsBackOnlyToALivingPlayerInARunningRound(string meanwhile, bool handsBack)
     {
         using var range = new WeaponRange();
         var hands = range.Player._handsView[0];
@@ -149,7 +151,8 @@ public sealed class ProjectileTests
         Assert.True(range.Character.LockRotate);
         Assert.False(hands.ActiveSelf);
         Assert.NotNull(range.All<ControlledRocketCamera>().SingleOrDefault());
-        if (dies) range.Player.Health = 0;
+        if (meanwhile == "dies") range.Player.Health = 0;
+        if (meanwhile == "round over") Interface.Instance!.GameStatus = GameStatus.RoundEnd;
 
         Assert.True(range.Harness.StepUntil(() => rocket == null, 120), "The rocket never hit the wall.");
         range.Step(2);

@@ -117,7 +117,12 @@ public sealed class WeaponActionsTests
             if (now < rounds) shots.Add(range.Harness.Time.Time);
             rounds = now;
         }
+        bool automatic = range.Weapon.IsAutomatic();
+        int burst = range.Character.GetShotsFired();
         range.Player.Attack(AttackPhase.Ended);
+        // The burst count drives the recoil: it builds through held automatic fire and starts again at the release.
+        if (automatic) Assert.Equal(shots.Count, burst);
+        Assert.Equal(0, range.Character.GetShotsFired());
 
         float period = 60f / roundsPerMinute;
         Assert.True(shots.Count >= 2, $"Only {shots.Count} shots.");
@@ -192,15 +197,7 @@ public sealed class WeaponActionsTests
     [Fact]
     public void EmptyWeaponWithSpareRounds_HeldFireAtTimeScaleZero_StartsOneReloadTakingOneMagazine()
     {
-        using var range = new WeaponRange();
-        range.Equip(8);
-        range.EmptyMagazine();
-        range.Seconds(0.5f); // the automatic reload changes to the second magazine
-        range.Seconds(4f);
-        range.EmptyMagazine();
-        range.Attachments.AddAmmo(30);
-        range.Attachments.AddAmmo(30);
-        Assert.Equal(60, range.Attachments.GetBulletCountExceptCurrent());
+        using var range = RifleOutOfMagazinesWithTwoSpare();
 
         range.Runtime.Time.TimeScale = 0f;
         range.Player.Attack(AttackPhase.Start);
@@ -218,6 +215,46 @@ public sealed class WeaponActionsTests
         Assert.False(range.Character.IsReloading());
         Assert.Equal(30, range.Weapon.GetAmmunitionCurrent());
         Assert.Equal(30, range.Attachments.GetBulletCountExceptCurrent());
+    }
+
+    [Fact]
+    public void EmptyWeaponWithSpareRounds_FireHeldLongerThanTheReload_TakesOneMagazineUntilTheRefillCame()
+    {
+        using var range = RifleOutOfMagazinesWithTwoSpare();
+
+        int reloads = 0;
+        bool was = false;
+        range.Player.Attack(AttackPhase.Start);
+        for (float t = 0; t < 3.4f; t += 1 / 60f)
+        {
+            range.Player.Attack(AttackPhase.Doing);
+            range.Step();
+            if (range.Character.IsReloading() && !was) reloads++;
+            was = range.Character.IsReloading();
+            if (range.Weapon.HasAmmunition()) break;
+        }
+        range.Player.Attack(AttackPhase.Ended);
+        Assert.Equal(1, reloads);
+        Assert.Equal(30, range.Attachments.GetBulletCountExceptCurrent());
+        Assert.Equal(30, range.Weapon.GetAmmunitionCurrent());
+    }
+
+    [Fact]
+    public void Respawn_EndsAReloadAndDropsItsRefill()
+    {
+        using var range = new WeaponRange();
+        range.Weapon.FillAmmunition(-1);
+        range.Character.PlayReloadAnimation();
+        range.Step();
+        Assert.True(range.Character.IsReloading());
+
+        range.Player.Respawn();
+        Assert.False(range.Character.IsReloading());
+        range.Equip(WeaponRange.StartSlot);
+        range.Weapon.FillAmmunition(-1);
+        int rounds = range.Weapon.GetAmmunitionCurrent();
+        range.Seconds(3.5f);
+        Assert.Equal(rounds, range.Weapon.GetAmmunitionCurrent());
     }
 
     [Fact]
@@ -316,5 +353,19 @@ public sealed class WeaponActionsTests
         Assert.Equal(30, attachments.ChangeBulletCount());
         Assert.Equal(0, attachments.ChangeBulletCount());
         Assert.Equal(0, attachments.GetBulletCountExceptCurrent());
+    }
+
+    /// <summary>The rifle with both its magazines fired empty and two magazines' worth of spare rounds from loot.</summary>
+    private static WeaponRange RifleOutOfMagazinesWithTwoSpare()
+    {
+        var range = new WeaponRange();
+        range.Equip(8);
+        range.EmptyMagazine();
+        range.Seconds(4f); // the automatic reload changes to the second magazine
+        range.EmptyMagazine();
+        range.Attachments.AddAmmo(30);
+        range.Attachments.AddAmmo(30);
+        Assert.Equal(60, range.Attachments.GetBulletCountExceptCurrent());
+        return range;
     }
 }

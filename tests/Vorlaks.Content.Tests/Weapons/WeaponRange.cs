@@ -15,7 +15,8 @@ namespace Vorlaks.Content.Tests.Weapons;
 /// </summary>
 internal sealed class WeaponRange : IDisposable
 {
-    public WeaponRange(int seed = 1)
+    /// <param name="menuWeapon">The menu's weapon choice; none hands over the sandbox's shotgun.</param>
+    public WeaponRange(int seed = 1, LootType menuWeapon = LootType.None)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed);
@@ -25,12 +26,14 @@ internal sealed class WeaponRange : IDisposable
         Step(2);
         MenuWindow.SelectedMap = MapType.Sandbox;
         MenuWindow.SelectedPlayer = PlayerType.Human;
+        MenuWindow.SelectedWeapon = menuWeapon;
         Level = Runtime.Instantiate(TestArenaMap.Build(), Map.Instance!.Transform).GetComponent<Level>()!;
         Interface.Instance!.GameStatus = GameStatus.Game;
         Step(10);
         Player = Player.Instance!;
         // With nothing chosen in the menu the sandbox hands over its shotgun half a second into the round.
-        Assert.True(Harness.StepUntil(() => Character.CurrentWeaponId == StartSlot, 120), "The sandbox's start weapon never came.");
+        int start = menuWeapon == LootType.None ? StartSlot : LootInventory.IndexOf(menuWeapon);
+        Assert.True(Harness.StepUntil(() => Character.CurrentWeaponId == start, 120), "The start weapon never came.");
     }
 
     /// <summary>The inventory slot of the sandbox's start weapon.</summary>

@@ -92,6 +92,23 @@ public sealed class RankGrantTests : IDisposable
         Assert.Equal(0, Saves.PlayerHumanLastReward);
     }
 
+    [Theory]
+    [InlineData(1, MapType.Lloydminster)]
+    [InlineData(7, MapType.None)]
+    public void MapRank_OpensItsMapsTiles_CountsForTheQuests_AndGrantsTheSkinOfItsNumber(int rewardId, MapType map)
+    {
+        Configuration.Data.GetRanks(PlayerType.Human)[3].RewardId = rewardId;
+        Saves.PlayerHumanKills = 90;
+        Saves.PlayerHumanLastReward = 2;
+
+        ShowMenuAs(PlayerType.Human);
+
+        Assert.Equal([$"OpenMap {(int)map}"], _events.Where(e => e.StartsWith("OpenMap", StringComparison.Ordinal)));
+        Assert.Equal([rewardId], Saves.Data.Store.BoughtHumanSkins.Ids);
+        Assert.Equal(map == MapType.Lloydminster, _game.MapTile(MapType.Lloydminster).Opened);
+        Assert.False(_game.MapTile(MapType.BigCity).Opened);
+    }
+
     [Fact]
     public void ShotgunRank_WhenTheShotgunIsOwned_GrantsNothingMore()
     {

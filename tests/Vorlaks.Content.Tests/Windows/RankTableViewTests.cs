@@ -79,6 +79,17 @@ public sealed class RankTableViewTests : IDisposable
     }
 
     [Fact]
+    public void ARankWithoutAPicture_ShowsNone()
+    {
+        Configuration.Data.GetRanks(PlayerType.Human)[2].RankIcon = "";
+        OpenPlayerPanel();
+
+        var rows = Rows();
+        Assert.False(rows[^3]._rankIcon!.Enabled);
+        Assert.True(rows[^2]._rankIcon!.Enabled);
+    }
+
+    [Fact]
     public void ATableOfOneRank_ShowsNoProgressAndNoBar()
     {
         Configuration.Data._humansRanks = [Configuration.Data._humansRanks[0]];

@@ -109,4 +109,32 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([false, false, true], switches.Select(s => s.On.ActiveSelf));
         Assert.Equal([true, true, false], switches.Select(s => s.Off.ActiveSelf));
     }
+
+    [Fact]
+    public void Tutorial_glow_pulses_until_completed_and_stays_out_for_the_next_button_of_that_name()
+    {
+        TutorGlowButton Glow()
+        {
+            var holder = _scene.Harness.Create("Tutor");
+            holder.SetActive(false);
+            var glow = holder.AddComponent<TutorGlowButton>();
+            glow._tutorName = "Packs";
+            glow._canvasGroup = holder.AddComponent<CanvasGroup>();
+            holder.SetActive(true);
+            return glow;
+        }
+
+        var first = Glow();
+        _scene.Step(30);
+        Assert.InRange(first._canvasGroup!.Alpha, TutorGlowButton.RestAlpha + 0.1f, TutorGlowButton.GlowAlpha);
+
+        first.Complete();
+        _scene.Step(30);
+        Assert.Equal(TutorGlowButton.RestAlpha, first._canvasGroup.Alpha);
+        Assert.Equal(1, _scene.Runtime.Prefs.GetInt("PacksTutorCompleted"));
+
+        var second = Glow();
+        _scene.Step(30);
+        Assert.Equal(1, second._canvasGroup!.Alpha);
+    }
 }
