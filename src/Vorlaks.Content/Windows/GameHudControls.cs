@@ -112,7 +112,7 @@ public static class GameHudControls
         var wall = Pill(kit, "WallVisionButton", parent, new Vector2(24, 420), "Wall vision", "X", InterfaceStyle.Video, hud.ActiveWallVision, keys, KeyCode.X, "Sprites/UI/Wallhack");
         hud._wallVisionButton = wall.SceneObject;
         wall.SceneObject.SetActive(false);
-        var camera = Pill(kit, "ChangeCameraButton", parent, new Vector2(24, 510), "Camera", "Z", InterfaceStyle.PanelLight, hud.ChangeCamera, keys, KeyCode.Z, "Sprites/UI/Camera");
+        var camera = Pill(kit, "ChangeCameraButton", parent, new Vector2(24, 510), "Camera", "V", InterfaceStyle.PanelLight, hud.ChangeCamera, keys, KeyCode.V, "Sprites/UI/Camera");
         hud._changeCameraButton = camera.SceneObject;
         camera.SceneObject.SetActive(false);
         var vorlak = Pill(kit, "PlayAsVorlakButton", parent, new Vector2(24, 600), "Play vorlak", "P", InterfaceStyle.Vorlaks, hud.PlayAsVorlak, keys, KeyCode.P);

@@ -46,13 +46,8 @@ public sealed class Skins_StoreItem : StoreItemCore
 
     public override void Click()
     {
-        if (Bought)
+        if (Bought || Saves.Coins < _skin.Price)
             return;
-        if (Saves.Coins < _skin.Price)
-        {
-            ShowNotEnoughCoins();
-            return;
-        }
 
         base.Click();
         Saves.Coins -= _skin.Price;

@@ -27,8 +27,6 @@ public sealed partial class StoreWindow
         SetActive(_itemsPanel, false);
         SetActive(_previewPricePanel, true);
         SetActive(_previewAdsPanel, false);
-        if (_previewTitle != null)
-            _previewTitle.Content = weapon.Title;
         if (_previewCategory != null)
             _previewCategory.Content = weapon.Type.ToString();
         if (_previewWeaponPrice != null)
@@ -36,15 +34,12 @@ public sealed partial class StoreWindow
         if (_previewWeaponRoot != null)
             _previewWeaponRoot.LocalRotation = Rotations.Euler(0f, -90f, 0f);
 
-        var affordable = Saves.Coins >= weapon.Price;
         if (_previewBuyButton != null)
-            _previewBuyButton.Interactable = affordable;
-        SetActive(_previewNotEnoughCoins, !affordable);
+            _previewBuyButton.Interactable = Saves.Coins >= weapon.Price;
         if (weapon.AdsCount > 0)
         {
             SetActive(_previewPricePanel, false);
             SetActive(_previewAdsPanel, true);
-            SetActive(_previewNotEnoughCoins, false);
             if (_previewWeaponAds != null)
                 _previewWeaponAds.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", WatchedAds(Runtime, weapon.Title), weapon.AdsCount);
             if (_previewBuyButton != null)
@@ -107,10 +102,7 @@ public sealed partial class StoreWindow
         }
 
         if (Saves.Coins < weapon.Price)
-        {
-            SetActive(_previewNotEnoughCoins, true);
             return;
-        }
 
         Saves.Coins -= weapon.Price;
         GrantPreviewedWeapon();

@@ -27,7 +27,6 @@ public sealed partial class StoreWindow : WindowCore
     /// <summary>Parent of the previewed model; the player turns it.</summary>
     [SerializeField] internal Transform? _previewWeaponRoot;
 
-    [SerializeField] internal Text? _previewTitle;
     [SerializeField] internal Text? _previewCategory;
     [SerializeField] internal Text? _previewWeaponPrice;
     [SerializeField] internal Button? _previewBuyButton;
@@ -36,9 +35,6 @@ public sealed partial class StoreWindow : WindowCore
 
     /// <summary>"{watched}/{needed}" for a weapon unlocked by videos.</summary>
     [SerializeField] internal Text? _previewWeaponAds;
-
-    /// <summary>Shown when the coins do not reach the previewed weapon's price.</summary>
-    [SerializeField] internal SceneObject? _previewNotEnoughCoins;
 
     /// <summary>One entry per tab, indexed by the tab's number; the gaps stay empty.</summary>
     [SerializeField] internal TabPreset?[] _tabs = [];

@@ -27,6 +27,10 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
 
     public ILeaderboardScores? Leaderboard => _windows.Leaderboard as ILeaderboardScores;
 
+    public IRewardPrompt? RewardPrompt => _windows.RewardModalWindow as IRewardPrompt;
+
+    public bool ControlsInteractive => PlayerJoystick.Instance is { Interactive: true };
+
     public bool LoadingOpen => _windows.Loading is { Opened: true };
 
     public bool RoundWindowOpen =>

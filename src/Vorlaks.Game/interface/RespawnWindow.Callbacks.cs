@@ -88,7 +88,7 @@ public sealed partial class RespawnWindow
             joystick.Interactive = true;
         hud?.ShowPlayerHUD(true);
         hud?.StartGame();
-        RoundSeams.Loot?.ForceClear();
+        LootManager.Instance?.ForceClear();
 
         if (level != null && level.CurrentGameType == Level.GameType.Deathmatch)
             ReturnBotsToTheirZones(level);

@@ -12,6 +12,12 @@ public interface IMatchInterface
     /// <summary>The leaderboard that shows the scores, when the scene has one.</summary>
     ILeaderboardScores? Leaderboard { get; }
 
+    /// <summary>The offer of a rewarded pickup, when the scene has one.</summary>
+    IRewardPrompt? RewardPrompt { get; }
+
+    /// <summary>The on-screen joystick takes touches: off while the player is dead and after the round ends.</summary>
+    bool ControlsInteractive { get; }
+
     /// <summary>The loading window is up: the match has not started yet.</summary>
     bool LoadingOpen { get; }
 

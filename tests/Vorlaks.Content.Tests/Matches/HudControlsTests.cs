@@ -30,7 +30,7 @@ public sealed class HudControlsTests : IDisposable
         ["add ammunition"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.T, hud => hud._addAmmoAdButton, t => t.MagazineRefilled(), "the magazine is full again"),
         ["short jump"] = new(PlayerType.Human, MapType.Labyrinth, KeyCode.Q, hud => hud._shortJumpButton, t => t.Rises(), "the player leaves the ground"),
         ["wall vision"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.X, hud => hud._wallVisionButton, t => t.HumansOutlined(), "wall vision outlines the humans"),
-        ["camera"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.Z, hud => hud._changeCameraButton, t => t.CameraSwitched(), "the camera left the third-person view"),
+        ["camera"] = new(PlayerType.Vorlak, MapType.Labyrinth, KeyCode.V, hud => hud._changeCameraButton, t => t.CameraSwitched(), "the camera left the third-person view"),
     };
 
     public static TheoryData<string, bool> ControlsAndWays()
@@ -81,7 +81,7 @@ public sealed class HudControlsTests : IDisposable
         Play(MapType.Labyrinth, PlayerType.Human);
         Assert.False(Hud._wallVisionButton!.ActiveInHierarchy);
         _game.Tap(KeyCode.X);
-        _game.Tap(KeyCode.Z);
+        _game.Tap(KeyCode.V);
 
         Assert.False(Hud.WallVisionOn);
         Assert.Equal(10, Saves.Skips);

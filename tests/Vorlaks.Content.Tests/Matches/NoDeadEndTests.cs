@@ -17,6 +17,9 @@ public sealed class NoDeadEndTests : IDisposable
     [Fact]
     public void TheRouletteButton_WithoutARouletteWindow_LeavesTheMenuAsItWas()
     {
+        // A scene that lacks the wheel (the main scene has one).
+        _game.Windows.Roulette!.SceneObject.SetActive(false);
+        _game.Windows.Roulette = null;
         using var log = Log.Capture();
 
         _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "RouletteButton"));

@@ -3,7 +3,10 @@ using Vorlaks.Engine.Services.Ads;
 
 namespace Vorlaks.Game.Tests.Interface;
 
-/// <summary>Starting a match, the free offers, the rewarded rank points and the social channels.</summary>
+/// <summary>
+/// Starting a match, the offers cleared by the menu and the social channels' quest (the free bonus, rank points and
+/// channel buttons clicked in the real menu: MenuVideoAndLinkButtonsTests in the content tests).
+/// </summary>
 public sealed class MenuMatchTests : IDisposable
 {
     private readonly MenuScene _scene = new();
@@ -11,15 +14,6 @@ public sealed class MenuMatchTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     private MenuWindow Menu => _scene.Menu;
-
-    private int HumanCounter => _scene.Runtime.Prefs.GetInt(MenuWindow.HumanOfferCounterKey, -99);
-
-    private int VorlakCounter => _scene.Runtime.Prefs.GetInt(MenuWindow.VorlakOfferCounterKey, -99);
-
-    /// <summary>Lets the advertisement manager initialise and load, so the next video is watched to the end.</summary>
-    private void VideosReady() => _scene.Step(5);
-
-    private IReadOnlyList<string> ShownPlacements => _scene.Fakes.Ads.ShownPlacements;
 
     private void ChooseSide(MapType map, PlayerType side)
     {
@@ -100,68 +94,6 @@ public sealed class MenuMatchTests : IDisposable
         Assert.Equal(1, _scene.Quests.ShowCount);
     }
 
-    [Theory]
-    [InlineData(PlayerType.Human, 0, "FreeHumanWeapon_0", LootType.Weapon_18, -1)]
-    [InlineData(PlayerType.Human, 1, "GetFreeUntitled", LootType.None, -1)]
-    [InlineData(PlayerType.Human, 2, "FreeHumanWeapon_1", LootType.Weapon_6, -1)]
-    [InlineData(PlayerType.Human, 3, "GetFreeUntitled", LootType.None, -1)]
-    [InlineData(PlayerType.Vorlak, 0, "FreeVorlakSkin_0", LootType.None, 34)]
-    [InlineData(PlayerType.Vorlak, 2, "FreeVorlakSkin_1", LootType.None, 32)]
-    [InlineData(PlayerType.Vorlak, 3, "GetFreeUntitled", LootType.None, -1)]
-    public void FreeOffer_PaysTheCountersRewardAdvancesItAndStartsTheMatch(
-        PlayerType side, int counter, string placement, LootType weapon, int skin)
-    {
-        ChooseSide(MapType.Labyrinth, side);
-        var key = side == PlayerType.Human ? MenuWindow.HumanOfferCounterKey : MenuWindow.VorlakOfferCounterKey;
-        _scene.Runtime.Prefs.SetInt(key, counter);
-        VideosReady();
-
-        Menu.ClickGetOffer();
-        _scene.Step(3);
-
-        Assert.Equal([placement], ShownPlacements);
-        Assert.Equal(weapon, MenuWindow.OfferLastHumanWeapon);
-        Assert.Equal(skin, MenuWindow.OfferLastVorlakSkin);
-        Assert.Equal(counter == 3 ? 0 : counter + 1, _scene.Runtime.Prefs.GetInt(key, -99));
-        Assert.False(_scene.OfferWindow.ActiveSelf);
-        Assert.Contains("map Labyrinth", _scene.Effects);
-    }
-
-    [Fact]
-    public void DecliningTheOffer_AdvancesOnlyTheSidesCounterAndStartsTheMatch()
-    {
-        ChooseSide(MapType.Labyrinth, PlayerType.Human);
-
-        for (var i = 0; i < 5; i++)
-        {
-            Menu.Show();
-            MenuWindow.SelectedPlayer = PlayerType.Human;
-            Menu.HideOffer();
-        }
-
-        Assert.Equal(1, HumanCounter);
-        Assert.Equal(-99, VorlakCounter);
-        Assert.False(Menu.Opened);
-    }
-
-    [Fact]
-    public void OfferClosedWithoutReward_ChangesNothing()
-    {
-        ChooseSide(MapType.Labyrinth, PlayerType.Human);
-        VideosReady();
-        _scene.Fakes.Ads.NextVideo = FakeVideoOutcome.StaysUp;
-
-        Menu.ClickGetOffer();
-        _scene.Step();
-        _scene.Fakes.Ads.FinishVideo(watchedToEnd: false);
-        _scene.Step(2);
-
-        Assert.Equal(LootType.None, MenuWindow.OfferLastHumanWeapon);
-        Assert.Equal(-99, HumanCounter);
-        Assert.Empty(_scene.Effects);
-        Assert.True(Menu.Opened);
-    }
-
     [Fact]
     public void ShowingTheMenu_ClearsAnOfferTakenEarlier()
     {
@@ -172,26 +104,6 @@ public sealed class MenuMatchTests : IDisposable
 
         Assert.Equal(LootType.None, MenuWindow.OfferLastHumanWeapon);
         Assert.Equal(-1, MenuWindow.OfferLastVorlakSkin);
-    }
-
-    [Theory]
-    [InlineData(PlayerType.Human, "AddKills_Human")]
-    [InlineData(PlayerType.Vorlak, "AddKills_Vorlak")]
-    public void AddKills_PaysTwentyPointsToTheSideAndReturnsToThePlayerPanelWithTheSameChoices(PlayerType side, string placement)
-    {
-        ChooseSide(MapType.Hotel, side);
-        VideosReady();
-
-        Menu.AddKills();
-        _scene.Step(MenuScene.RankTableFrames + 1);
-
-        Assert.Equal([placement], ShownPlacements);
-        Assert.Equal(side == PlayerType.Human ? 20 : 0, Saves.PlayerHumanKills);
-        Assert.Equal(side == PlayerType.Human ? 0 : 20, Saves.PlayerVorlakKills);
-        Assert.Equal(MapType.Hotel, MenuWindow.SelectedMap);
-        Assert.Equal(side, MenuWindow.SelectedPlayer);
-        Assert.True(Menu.IsPlayerPanelOpen());
-        Assert.False(Menu.LobbyOpened);
     }
 
     [Theory]
