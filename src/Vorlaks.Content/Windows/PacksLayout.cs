@@ -32,7 +32,7 @@ public static class PacksLayout
         var panel = kit.Anchored("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
         UiKit.Fill(panel, UiKit.Panel);
         kit.Label("Title", panel, 40f, 20f, 800f, 70f, "Content packs", 52);
-        kit.Label("Hint", panel, 40f, 90f, 1000f, 40f, "New vorlaks, allies and enemies for the sandbox.", 28, color: UiKit.Dim);
+        kit.Label("Hint", panel, 40f, 90f, 1000f, 40f, "New vorlaks, allies, cars, enemies and building pieces for the sandbox.", 28, color: UiKit.Dim);
 
         var viewport = kit.Box("Viewport", panel, 40f, 150f, Width - 80f, Height - 290f, new Color(0f, 0f, 0f, 0.2f));
         viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
@@ -72,6 +72,8 @@ public static class PacksLayout
         var glowRect = kit.Rect("Glow", button.UiRect, 0f, 0f, 0f, 0f);
         glowRect.Stretch();
         UiKit.Fill(glowRect, InterfaceStyle.Gold).RaycastTarget = false;
+        // Under the caption, so the glow brightens the button without washing out its words.
+        glowRect.Transform.SetAsFirstSibling();
         var glow = button.SceneObject.AddComponent<TutorGlowButton>();
         glow._button = button;
         glow._tutorName = "OpenPacks";

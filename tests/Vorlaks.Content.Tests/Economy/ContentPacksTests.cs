@@ -64,7 +64,7 @@ public sealed class ContentPacksTests : IDisposable
             Assert.False(row._readyPanel!.ActiveInHierarchy);
             Assert.NotNull(row._iconHolder!.Sprite);
         });
-        Assert.Equal(["Vorlak", "Ally", "Enemy"], rows.Select(r => r._typeLabel!.Content).Distinct());
+        Assert.Equal(["Vorlak", "Ally", "Car", "Enemy", "Construct"], rows.Select(r => r._typeLabel!.Content).Distinct());
     }
 
     [Theory]

@@ -198,6 +198,13 @@ public sealed class SettingsWindowsTests : IDisposable
         Assert.Equal(kept, Saves.PlayerName);
         Assert.Equal(kept, _game.Menu._playerNameTitle!.Content);
         Assert.Equal(kept, _game.Menu._playerNameTitle.ShownText);
+
+        // The match's leaderboard shows it as typed too.
+        _game.StartMatchFromTheMenu(MapType.Labyrinth);
+        _game.WaitForTheRound();
+        var rows = new List<LeaderboardItem>();
+        _game.Windows.Leaderboard!.SceneObject.GetComponentsInChildren(false, rows);
+        Assert.Equal(kept, Assert.Single(rows, row => row.ShownName == kept)._nameLabel!.ShownText);
     }
 
     [Theory]
