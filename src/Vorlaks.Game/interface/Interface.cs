@@ -82,6 +82,14 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
         return false;
     }
 
+    public bool ShowMissionComplete()
+    {
+        if (_windows.Complete == null)
+            return false;
+        _windows.Complete.Show();
+        return true;
+    }
+
     protected override void Awake()
     {
         base.Awake();

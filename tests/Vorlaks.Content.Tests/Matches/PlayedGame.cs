@@ -26,6 +26,8 @@ internal sealed class PlayedGame : IDisposable
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed, dataFolder);
+        // The asset bundles (mission brutes, sandbox pieces) are read from the streaming assets, as the program's are.
+        CopyFolder(DataFolders.DefaultStreamingAssetsPath, Harness.Runtime.Folders.StreamingAssetsPath);
         if (fakeServices)
             Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
