@@ -25,6 +25,7 @@ public static class MainScene
         Windows.RoundWindows.Register(runtime.Resources);
         Windows.RankRowPrefabs.Register(runtime);
         Windows.StoreTilePrefabs.Register(runtime);
+        Windows.QuestRowPrefab.Register(runtime);
         Prefabs.StorePreviewPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
@@ -66,8 +67,10 @@ public static class MainScene
     {
         Windows.InterfaceArtFiles.Install(runtime);
         var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
-        windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        var menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        windows.Menu = menu;
         windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
+        windows.Quests = Windows.QuestsLayout.Build(runtime, canvas.UiRect, menu);
         Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
     }
 }

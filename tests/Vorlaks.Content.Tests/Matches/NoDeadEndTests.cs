@@ -38,7 +38,7 @@ public sealed class NoDeadEndTests : IDisposable
         using var log = Log.Capture();
 
         _game.Click(_game.MapTile(map).SceneObject);
-        _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         if (!map.IsMissionMap())
             _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "StartButton"));
         _game.Seconds(1);
