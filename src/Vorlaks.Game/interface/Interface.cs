@@ -28,6 +28,10 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
 
     public ILeaderboardScores? Leaderboard => _windows.Leaderboard as ILeaderboardScores;
 
+    public IRewardPrompt? RewardPrompt => _windows.RewardModalWindow as IRewardPrompt;
+
+    public bool ControlsInteractive => PlayerJoystick.Instance is { Interactive: true };
+
     public bool LoadingOpen => _windows.Loading is { Opened: true };
 
     public bool RoundWindowOpen =>
@@ -77,6 +81,14 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
         if (_windows.Respawn is RespawnWindow respawn && !respawn.Opened)
             respawn.Show(false);
         return false;
+    }
+
+    public bool ShowMissionComplete()
+    {
+        if (_windows.Complete == null)
+            return false;
+        _windows.Complete.Show();
+        return true;
     }
 
     protected override void Awake()

@@ -90,7 +90,17 @@ public sealed class LabyrinthHumansTests
         game.StartMatchFromTheMenu(MapType.Labyrinth, PlayerType.Vorlak);
         game.WaitForTheRound();
         var player = Player.Instance!;
-        var human = Map.Instance!.CurrentLevel!.Humans.First(h => !h.IsDead);
+        var level = Map.Instance!.CurrentLevel!;
+
+        // Among its own kind the vorlak player is nobody's prey, long after its spawn protection.
+        for (var frame = 0; frame < (Configuration.Data.PlayerNonDamageTime + 10) / PlayedGame.Delta; frame++)
+        {
+            game.Step();
+            Assert.DoesNotContain(level.Vorlaks, v => ReferenceEquals(v.Target, player));
+        }
+
+        Assert.False(player.IsDead, "The vorlak player was killed among the vorlaks.");
+        var human = level.Humans.First(h => !h.IsDead && h.SceneObject.ActiveSelf);
 
         game.StepUntil(() =>
         {

@@ -33,6 +33,9 @@ internal sealed class PlayedGame : IDisposable
             calendar.Follow(Harness.Clock);
             Harness.Runtime.GetSystem<WallClock>().Time = calendar;
         }
+
+        // The asset bundles (mission brutes, sandbox pieces) are read from the streaming assets, as the program's are.
+        CopyFolder(DataFolders.DefaultStreamingAssetsPath, Harness.Runtime.Folders.StreamingAssetsPath);
         if (fakeServices)
             Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.

@@ -50,6 +50,7 @@ public sealed class QuestWindowTests : IDisposable
         Assert.True(window.Opened, "The first player panel of the launch did not bring the quests.");
         Game.Tap(KeyCode.Escape);
         Assert.False(window.Opened);
+        Assert.False(Game.Windows.Settings!.Opened, "Escape closed the quests and opened the settings as well.");
         Assert.True(Game.Menu.IsPlayerPanelOpen());
 
         Game.Click(PlayedGame.Find(Game.Menu.SceneObject, "BackButton"));
