@@ -12,6 +12,7 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
 
 import icons  # noqa: E402
+import loot as loot_models  # noqa: E402
 import maps  # noqa: E402
 import models  # noqa: E402
 import monsters  # noqa: E402
@@ -168,6 +169,7 @@ def weapons(index):
     index["weapons"] = rows
     index["weaponModels"] = weapon_models.build(names.WEAPONS, CONTENT, save_model)
     index["projectileModels"] = weapon_models.projectiles(save_model)
+    index["lootModels"] = loot_models.build(save_model)
     empty = icons.Canvas(512, 256)
     empty.poly([(150, 90), (370, 90), (370, 130), (150, 130)], icons.shade(icons.STEEL, 0.8))
     empty.poly([(170, 130), (250, 130), (230, 220), (170, 220)], icons.shade(icons.STEEL, 0.6))

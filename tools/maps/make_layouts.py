@@ -241,7 +241,7 @@ def deathmatch():
     L.ramp([18, 0, 0], [8, 3, 0], 4, "bridge")
     for (cx, cz) in ((0, -18), (0, 18), (-6, -10), (6, 10)):
         L.box([cx - 2, 0, cz - 1], [cx + 2, 2.2, cz + 1], "cover")
-    L.places(player=([-40, 0, 0], 90), vorlak=([40, 0, 0], -90), center=[0, 0, -12], radius=30,
+    L.places(player=([-40, 0, 0], 90), vorlak=([40, 0, 0], -90), center=[0, 0, -12], radius=36,
              vorlaks_zone=([40, 1, 0], [8, 2, 6]), humans_zone=([-40, 1, 0], [8, 2, 6]),
              loot=[0, 0, 0], no_loot=[([-40, 1, 0], [8, 4, 6]), ([40, 1, 0], [8, 4, 6])],
              spectator=([0, 40, -45], [0, 0, 0]), loot_spacing=5)

@@ -39,6 +39,6 @@ public sealed class MapLayout
     /// <summary>Metres below the lowest floor where the kill volume starts.</summary>
     public float KillDepth = 15f;
     /// <summary>Distance between the loot pads scattered over the floors, metres.</summary>
-    public float LootSpacing = 7f;
+    public float LootSpacing = 5f;
     public LayoutView SpectatorView = new();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
+using Vorlaks.Game;
 
 namespace Vorlaks.Content.Maps;
 
@@ -24,6 +25,7 @@ public static partial class MapPrefabBuilder
 
         var lootManager = Child(root, "LootManager");
         lootManager.Transform.LocalPosition = layout.LootManager ?? layout.SpawnCenter;
+        lootManager.AddComponent<LootManager>();
 
         var noLoot = Child(root, "NoLoot");
         for (int i = 0; i < layout.NoLoot.Count; i++)

@@ -16,7 +16,7 @@ namespace Vorlaks.Content.Maps;
 public static partial class MapPrefabBuilder
 {
     /// <summary>Layer of the volumes under which no pickup may appear; the loot manager casts against it alone.</summary>
-    public const int NoLootLayer = 21;
+    public const int NoLootLayer = LootManager.NoLootLayer;
     /// <summary>Side of the square loot pads painted "Walkable", metres: small enough to leave a lane of "Loot" round it in a corridor.</summary>
     public const float LootPadSize = 1f;
     /// <summary>No pad within this distance of a spawn point or the spawn centre, so those stay on "Loot".</summary>
@@ -39,6 +39,7 @@ public static partial class MapPrefabBuilder
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();
         surface.CollectFromChildrenOnly = true;
+        KeepReachablePads(surface, layout, pieces, nav);
         AddAtmosphere(root, layout);
         MapPlaces places = AddPlaces(root, layout, pieces);
         AttachLevel(root, layout, places);

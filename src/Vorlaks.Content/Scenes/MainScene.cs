@@ -21,10 +21,13 @@ public static class MainScene
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
+        Prefabs.LootPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
+        Windows.PacksLayout.Register(runtime);
         Windows.RankRowPrefabs.Register(runtime);
         Windows.StoreTilePrefabs.Register(runtime);
+        Windows.QuestRowPrefab.Register(runtime);
         Prefabs.StorePreviewPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
@@ -40,6 +43,7 @@ public static class MainScene
         runtime.CreateObject("AdManager").AddComponent<AdManager>();
         runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
         runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
+        runtime.CreateObject("Settings").AddComponent<Settings>();
         BuildScreenEffects(runtime);
 
         var mapObject = runtime.CreateObject("Map");
@@ -66,8 +70,21 @@ public static class MainScene
     {
         Windows.InterfaceArtFiles.Install(runtime);
         var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
-        windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        var menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        windows.Menu = menu;
         windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
+        windows.Roulette = Windows.RouletteLayout.Build(runtime, canvas.UiRect);
+        var openPacks = windows.Menu.GetComponentInChildren<OpenDLCWindowButton>(true)!;
+        Windows.PacksLayout.Build(runtime, canvas.UiRect, openPacks);
+        windows.Quests = Windows.QuestsLayout.Build(runtime, canvas.UiRect, menu);
         Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
+
+        // Over everything, the round's windows too: the settings open during a match.
+        var popups = runtime.CreateObject("Popup Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
+        popups.SortOrder = 20;
+        windows.Settings = Windows.SettingsLayout.BuildSettings(runtime, popups.UiRect);
+        windows.RateUs = Windows.SettingsLayout.BuildRateUs(runtime, popups.UiRect);
+        var profile = Windows.SettingsLayout.BuildProfile(runtime, popups.UiRect);
+        Windows.SettingsLayout.BindNamePlate(windows.Menu, profile);
     }
 }

@@ -57,6 +57,8 @@ public static partial class MenuLayout
         var name = kit.Box("NamePlate", bar, 30f, 24f, 520f, 96f, UiKit.Panel);
         kit.Label("Caption", name.UiRect, 28f, 6f, 460f, 34f, "Player", 24, color: UiKit.Dim);
         menu._playerNameTitle = kit.Label("PlayerName", name.UiRect, 28f, 36f, 470f, 54f, "", 40);
+        // The player types the name: markup in it is shown as typed.
+        menu._playerNameTitle.RichText = false;
 
         BuildCoinLabel(kit, bar);
 
@@ -71,11 +73,23 @@ public static partial class MenuLayout
         for (var i = 0; i < windows.Length; i++)
         {
             var entry = windows[i];
-            Action click = entry.Name == "Roulette"
-                ? menu.ShowRoulette
-                : () => MenuWindow.ShowWindow(Interface.Instance?.Windows is { } all ? entry.Window(all) : null, entry.Name);
+            Action click = entry.Name switch
+            {
+                "Roulette" => menu.ShowRoulette,
+                "Settings" => ShowSettings,
+                _ => () => MenuWindow.ShowWindow(Interface.Instance?.Windows is { } all ? entry.Window(all) : null, entry.Name),
+            };
             kit.IconButton(entry.Name + "Button", right, i * 130f, 0f, 116f, InterfaceArt.Sprite(kit.Runtime, entry.Icon), entry.Caption, click);
         }
+    }
+
+    /// <summary>The settings open through their singleton, which also applies them.</summary>
+    private static void ShowSettings()
+    {
+        if (Settings.Instance is { } settings)
+            settings.Show();
+        else
+            MenuWindow.ShowWindow(null, "Settings");
     }
 
     /// <summary>The coin balance beside the name plate; the holder redraws it whenever the coins change.</summary>
@@ -109,6 +123,7 @@ public static partial class MenuLayout
         }
 
         kit.Button("NextButton", lobby, gridWidth + 30f - 360f, 860f - 104f, 360f, 84f, "Next", UiKit.Action, menu.OpenPlayerPanel, 40);
+        PacksLayout.BuildOpenButton(kit, lobby, gridWidth + 30f - 360f - 24f - 360f, 860f - 104f);
         kit.Button("DiskordButton", lobby, 30f, 860f - 96f, 150f, 68f, "Diskord", UiKit.Secondary, menu.OpenDiskord, 26);
         kit.Button("YouTubeButton", lobby, 196f, 860f - 96f, 150f, 68f, "YouTube", UiKit.Secondary, menu.OpenYouTube, 26);
         kit.Button("InstagramButton", lobby, 362f, 860f - 96f, 170f, 68f, "Instagram", UiKit.Secondary, menu.OpenInstagram, 26);

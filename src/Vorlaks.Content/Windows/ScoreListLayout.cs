@@ -108,6 +108,8 @@ public static class ScoreListLayout
         item._playerOutline = outline;
 
         item._nameLabel = RowText(row, "Name", new Vector2(14, 0), new Vector2(-80, 0), TextAnchor.MiddleLeft);
+        // The player types the name: markup in it is shown as typed.
+        item._nameLabel.RichText = false;
         item._scoreLabel = RowText(row, "Score", new Vector2(RowWidth - 80, 0), new Vector2(-14, 0), TextAnchor.MiddleRight);
         return row;
     }

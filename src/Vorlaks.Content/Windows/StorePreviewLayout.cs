@@ -7,8 +7,8 @@ namespace Vorlaks.Content.Windows;
 
 /// <summary>
 /// The store's weapon preview: a stage that shows the weapon's model through its own camera and turns it while
-/// the player drags across it, the arrows to the other unowned weapons of the kind, and the weapon's name, kind,
-/// price (or videos watched of those needed) and the buy button.
+/// the player drags across it, the arrows to the other unowned weapons of the kind, and the weapon's kind, price
+/// (or videos watched of those needed) and the buy button.
 /// </summary>
 internal static class StorePreviewLayout
 {
@@ -27,23 +27,22 @@ internal static class StorePreviewLayout
 
         var info = kit.Rect("Info", preview, StageWidth + 30f, 0f, area.Width - StageWidth - 30f, area.Height);
         var width = area.Width - StageWidth - 30f;
-        store._previewTitle = kit.Label("Title", info, 0f, 10f, width, 64f, "", 44);
-        store._previewCategory = kit.Label("Category", info, 0f, 76f, width, 44f, "", 30, color: UiKit.Dim);
+        store._previewCategory = kit.Label("Category", info, 0f, 10f, width, 64f, "", 40, color: UiKit.Dim);
 
-        var price = kit.Rect("PricePanel", info, 0f, 170f, width, 70f);
+        var price = kit.Rect("PricePanel", info, 0f, 100f, width, 70f);
         kit.Picture("Coin", price, 0f, 7f, 56f, 56f).Sprite = InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Coin");
         store._previewWeaponPrice = kit.Label("Price", price, 72f, 0f, width - 72f, 70f, "", 48, color: InterfaceStyle.Gold);
         store._previewPricePanel = price.SceneObject;
 
-        var ads = kit.Rect("AdsPanel", info, 0f, 170f, width, 70f);
+        var ads = kit.Rect("AdsPanel", info, 0f, 100f, width, 70f);
         kit.Picture("Video", ads, 0f, 7f, 56f, 56f).Sprite = InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Video");
         store._previewWeaponAds = kit.Label("Count", ads, 72f, 0f, 140f, 70f, "", 48, color: InterfaceStyle.Video);
         kit.Label("Caption", ads, 200f, 0f, width - 200f, 70f, "videos watched", 28, color: UiKit.Dim);
         store._previewAdsPanel = ads.SceneObject;
         ads.SceneObject.SetActive(false);
 
-        store._previewBuyButton = kit.Button("BuyButton", info, 0f, 280f, width, 100f, "Buy", UiKit.Action, store.BuySkin, 44);
-        var note = kit.Box("NotEnoughCoins", info, 0f, 396f, width, 56f, new Color(0.75f, 0.18f, 0.16f, 0.95f));
+        store._previewBuyButton = kit.Button("BuyButton", info, 0f, 210f, width, 100f, "Buy", UiKit.Action, store.BuySkin, 44);
+        var note = kit.Box("NotEnoughCoins", info, 0f, 326f, width, 56f, new Color(0.75f, 0.18f, 0.16f, 0.95f));
         note.RaycastTarget = false;
         kit.Caption(note.UiRect, "Not enough coins", 30);
         note.SceneObject.SetActive(false);

@@ -27,8 +27,6 @@ public sealed partial class StoreWindow
         SetActive(_itemsPanel, false);
         SetActive(_previewPricePanel, true);
         SetActive(_previewAdsPanel, false);
-        if (_previewTitle != null)
-            _previewTitle.Content = weapon.Title;
         if (_previewCategory != null)
             _previewCategory.Content = weapon.Type.ToString();
         if (_previewWeaponPrice != null)

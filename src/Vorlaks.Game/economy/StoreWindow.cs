@@ -27,7 +27,6 @@ public sealed partial class StoreWindow : WindowCore
     /// <summary>Parent of the previewed model; the player turns it.</summary>
     [SerializeField] internal Transform? _previewWeaponRoot;
 
-    [SerializeField] internal Text? _previewTitle;
     [SerializeField] internal Text? _previewCategory;
     [SerializeField] internal Text? _previewWeaponPrice;
     [SerializeField] internal Button? _previewBuyButton;

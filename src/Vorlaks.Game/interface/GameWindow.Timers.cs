@@ -54,7 +54,7 @@ public sealed partial class GameWindow
         ShowPlayAsVorlak(false);
         SetActive(_waveText?.SceneObject, false);
         ShowAddAmmoButtonHighLight(false);
-        RoundSeams.Loot?.DisableAllLootForSeconds(CountdownLootOffSeconds);
+        LootManager.Instance?.DisableAllLootForSeconds(CountdownLootOffSeconds);
 
         var map = Round.Current.Map;
         if (map.IsSandboxMap())

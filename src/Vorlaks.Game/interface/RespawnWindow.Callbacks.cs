@@ -88,7 +88,7 @@ public sealed partial class RespawnWindow
             joystick.Interactive = true;
         hud?.ShowPlayerHUD(true);
         hud?.StartGame();
-        RoundSeams.Loot?.ForceClear();
+        LootManager.Instance?.ForceClear();
 
         if (level != null && level.CurrentGameType == Level.GameType.Deathmatch)
             ReturnBotsToTheirZones(level);
@@ -174,6 +174,6 @@ public sealed partial class RespawnWindow
     private static void HideSpectatingCamera()
     {
         if (CurrentLevel is { } level)
-            RoundSeams.Respawns(level)?.ShowSpectatingCamera(false);
+            level.ShowSpectatingCamera(false);
     }
 }

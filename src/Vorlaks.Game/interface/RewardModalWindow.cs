@@ -11,7 +11,7 @@ namespace Vorlaks.Game;
 /// last touch of the pickup. Every way out runs the hidden callback, before the accept callback on acceptance.
 /// Hooks: OnDisable empties the bar.
 /// </summary>
-public sealed class RewardModalWindow : WindowCore
+public sealed class RewardModalWindow : WindowCore, IRewardPrompt
 {
     /// <summary>Seconds for a leaving player's bar to drain.</summary>
     public const float DrainSeconds = 0.4f;
@@ -27,6 +27,8 @@ public sealed class RewardModalWindow : WindowCore
     private Routine? _autoHide;
 
     public float BarFill => _bar?.FillAmount ?? 0;
+
+    public bool IsUp => SceneObject.ActiveInHierarchy;
 
     protected override void OnDisable()
     {

@@ -8,7 +8,7 @@ namespace Vorlaks.Game;
 /// A button that glows until its tutorial step is done; the step is remembered under its name, so it glows once
 /// per player. Hooks: Start begins the glow unless the step is already done.
 /// </summary>
-public sealed class TutorGlowButton : Behaviour
+public sealed class TutorGlowButton : Behaviour, ITutorStep
 {
     /// <summary>Alpha of the glow at rest and at its brightest; seconds for one fade.</summary>
     public const float RestAlpha = 0.05f;

@@ -12,6 +12,12 @@ public interface IMatchInterface
     /// <summary>The leaderboard that shows the scores, when the scene has one.</summary>
     ILeaderboardScores? Leaderboard { get; }
 
+    /// <summary>The offer of a rewarded pickup, when the scene has one.</summary>
+    IRewardPrompt? RewardPrompt { get; }
+
+    /// <summary>The on-screen joystick takes touches: off while the player is dead and after the round ends.</summary>
+    bool ControlsInteractive { get; }
+
     /// <summary>The loading window is up: the match has not started yet.</summary>
     bool LoadingOpen { get; }
 
@@ -35,4 +41,7 @@ public interface IMatchInterface
     /// the spectating window opened; without one the death view stands in, so the player can go on.
     /// </summary>
     bool ShowDeathView(bool spectate);
+
+    /// <summary>The last mission wave is passed: the mission-complete window; false when the scene has none.</summary>
+    bool ShowMissionComplete();
 }

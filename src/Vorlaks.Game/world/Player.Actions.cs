@@ -202,7 +202,7 @@ public sealed partial class Player : IPlayerActions
     /// magazines. A weapon with fewer skins than that keeps its look, and one with fewer than two has nothing to
     /// choose from, so it is never reskinned.
     /// </summary>
-    private void ApplyStoreSkin(LootType weapon, int skinIndex)
+    internal void ApplyStoreSkin(LootType weapon, int skinIndex)
     {
         var skins = Configuration.Data.GetStoreWeapon(weapon).Skins;
         if (skins.Length < 2 || skinIndex >= skins.Length || CharacterCore is not { } character)

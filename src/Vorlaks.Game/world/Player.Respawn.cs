@@ -21,7 +21,7 @@ public sealed partial class Player
         var level = Map.Instance?.CurrentLevel;
         var hasLevel = level != null && level;
         var mission = Round.Current.Map.IsMissionMap();
-        var loot = RoundSeams.Loot?.AllLootPositions ?? NoLoot;
+        var loot = LootManager.Instance?.AllLootPositions ?? NoLoot;
         var candidate = hasLevel ? level!.GetRandomMapPointAvoidPoints(loot, RespawnMinLootDistance, mission) : Transform.Position;
 
         IsInvulnerable = false;
@@ -70,7 +70,7 @@ public sealed partial class Player
         (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
 
         StartSpawnProtection();
-        RoundSeams.Loot?.DisableAllLootForSeconds(RespawnLootBonucesNotWorkingTime);
+        LootManager.Instance?.DisableAllLootForSeconds(RespawnLootBonucesNotWorkingTime);
     }
 
     /// <summary>

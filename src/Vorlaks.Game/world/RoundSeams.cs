@@ -5,13 +5,9 @@ namespace Vorlaks.Game;
 /// <summary>Finds the scene's implementers of the round's outside calls; each lookup may come back empty.</summary>
 internal static class RoundSeams
 {
-    public static ILootField? Loot => Runtime.Current?.FindFirstOfType<ILootField>();
-
     public static IScreenEffects? Tint => Runtime.Current?.FindFirstOfType<IScreenEffects>();
 
     public static IPlayerActions? Actions(Player player) => (object)player as IPlayerActions;
-
-    public static ILevelRespawns? Respawns(Level level) => level as ILevelRespawns;
 
     public static void ShowWeaponEffect(ScreenEffectKind kind, float duration) => Tint?.ShowWeaponEffect(kind, duration);
 }

@@ -74,7 +74,7 @@ public sealed class StorePreviewTests : IDisposable
         _visit.Click(next ? "NextWeapon" : "PreviousWeapon");
 
         Assert.Equal(shown, Store.PreviewWeapon.Title);
-        Assert.Equal(shown, Store._previewTitle!.Content);
+        Assert.Equal(Interface.FormatNumber(Store.PreviewWeapon.Price), Store._previewWeaponPrice!.Content);
         Assert.Single(SceneChildren(Store._previewWeaponRoot!));
     }
 

@@ -21,7 +21,6 @@ public sealed class StorePurchaseTests : IDisposable
 
         _visit.ClickTile(_visit.WeaponTile("Brass Finch"));
         Assert.True(Store.PreviewOpen);
-        Assert.Equal("Brass Finch", Store._previewTitle!.Content);
         Assert.Equal("Pistol", Store._previewCategory!.Content);
         Assert.Equal("300", Store._previewWeaponPrice!.Content);
         Assert.True(Store._previewBuyButton!.Interactable);
@@ -52,14 +51,22 @@ public sealed class StorePurchaseTests : IDisposable
         _visit.Game.Click(Store._previewBuyButton.SceneObject);
         Assert.Equal(299, Saves.Coins);
         Assert.Empty(Saves.Data.Store.BoughtWeapons);
+        Assert.True(Store.PreviewOpen);
+        Assert.True(Store._previewPricePanel!.ActiveSelf);
+        Assert.Equal(LootType.None, Saves.PlayerSelectedWeapon);
 
         _visit.Click("BackButton");
+        Assert.False(_visit.WeaponTile("Brass Finch").Bought);
         _visit.Click("SkinsTab");
+        var grid = _visit.Grid();
         var skin = _visit.SkinTiles().First(t => t.Skin.Price > 299);
         _visit.ClickTile(skin);
         Assert.True(skin._notEnoughCoins!.ActiveSelf);
+        Assert.Equal(299, Saves.Coins);
         Assert.False(skin.Bought);
+        Assert.True(skin._pricePanel!.ActiveSelf);
         Assert.Empty(Saves.Data.Store.BoughtVorlakSkins.Ids);
+        Assert.Equal(grid, _visit.Grid());
 
         Saves.Coins = BuyAllOffer_StoreItem.Price - 1;
         var all = _visit.BuyAllTile();
@@ -67,6 +74,9 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.True(all._notEnoughCoins!.ActiveSelf);
         Assert.Equal(BuyAllOffer_StoreItem.Price - 1, Saves.Coins);
         Assert.Empty(Saves.Data.Store.BoughtVorlakSkins.Ids);
+        Assert.Empty(Saves.Data.Store.BoughtWeapons);
+        Assert.Same(all, _visit.BuyAllTile());
+        Assert.Equal(grid, _visit.Grid());
         Assert.Empty(_visit.Quests);
     }
 

@@ -39,6 +39,10 @@ public sealed partial class FolderRulesTests
     [InlineData("var window = MyMenuWindowLike.Value;", false)]
     [InlineData("/* GameWindow */ var a = 1;", false)]
     [InlineData("Log.Warning($\"[Level] {GameWindow.Name} is missing\");", true)]
+    [InlineData("var address = services.MenuWindow.GetEndpoint();", false)]
+    [InlineData("public SpringSettings MenuWindow => _settings;", false)]
+    [InlineData("MenuWindow.Current?.UpdatePlayerName();", true)]
+    [InlineData("if (x is MenuWindow { Opened: true }) { }", true)]
     public void Scanner_FindsNamesInCodeOnly(string line, bool found)
     {
         var names = new HashSet<string> { "MenuWindow", "RespawnWindow", "GameWindow" };
@@ -95,7 +99,8 @@ public sealed partial class FolderRulesTests
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex InterpolationHole();
 
-    [GeneratedRegex(@"\b[A-Za-z_][A-Za-z0-9_]*\b")]
+    // A name after a dot is a member, and a name before "=>" is a property being declared: neither is the type.
+    [GeneratedRegex(@"(?<!\.\s*)\b[A-Za-z_][A-Za-z0-9_]*\b(?!\s*=>)")]
     private static partial Regex Identifier();
 
     [GeneratedRegex(@"\b(?:class|struct|enum|record(?:\s+struct)?)\s+([A-Za-z_][A-Za-z0-9_]*)")]

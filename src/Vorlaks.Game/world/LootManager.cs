@@ -1,0 +1,279 @@
+using System.Collections;
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// Keeps the map's pickups topped up during a round: one routine per kind that the player's side and the chosen map
+/// allow, each filling its list up to a limit with one pickup a frame at random "Walkable" points that keep
+/// <see cref="LootMinDistance"/> from all other loot. It pauses all loot (round start, respawn), forgets taken loot,
+/// and clears everything for a new round. Hooks: Awake creates the lists; Start waits for the local player, whose side
+/// decides the routines (the level spawns the player in its own start, which may come later).
+/// </summary>
+public sealed class LootManager : Singleton<LootManager>
+{
+    /// <summary>Metres between a new pickup and every existing one.</summary>
+    public const float LootMinDistance = 10;
+
+    /// <summary>Pickups never appear where a collider of this layer crosses the vertical line through the point.</summary>
+    public const int NoLootLayer = 21;
+
+    /// <summary>The pickups' resource path, formatted with the kind's name.</summary>
+    public const string LootPrefabPath = "Prefabs/Loot/Loot_{0}";
+
+    /// <summary>Seconds a new pickup stays inert.</summary>
+    public const float SpawnDisableSeconds = 3;
+
+    /// <summary>Seconds between a clear and the routines starting anew.</summary>
+    public const float RestartDelay = 0.1f;
+
+    /// <summary>Search radius without a level, metres (the level's default spawn radius).</summary>
+    public const float DefaultRadius = 40;
+
+    /// <summary>The navigation area loot lies on.</summary>
+    public const string WalkableArea = "Walkable";
+
+    private static readonly LootType[] SandboxTable =
+        [LootType.Jump, LootType.Weapon_7, LootType.Weapon_11, LootType.Weapon_15, LootType.Weapon_18, LootType.Weapon_19, LootType.Weapon_20];
+
+    private static readonly LootType[] DefaultTable = [LootType.Jump, LootType.Weapon_3, LootType.Weapon_4, LootType.Weapon_16];
+
+    private List<Loot> generalLoot = [];
+    private List<Loot> weapon5Loot = [];
+    private List<Loot> rocketLoot = [];
+    private List<Loot> wingsLoot = [];
+    private List<Loot> weapon20Loot = [];
+    // The sandbox's extra weapons; kept here (not only inside their routines) so that pauses, spacing and clears reach them.
+    private List<Loot> weapon8Loot = [];
+    private List<Loot> weapon10Loot = [];
+    private List<Loot>[] _lists = [];
+
+    private readonly List<Loot> _instances = [];
+    private readonly List<Vector3> _positions = [];
+    private PlayerType _side;
+    private bool _searchFailureLogged;
+    private readonly HashSet<LootType> _missingPrefabs = [];
+
+    /// <summary>The tracked pickups that still exist, list by list.</summary>
+    public IReadOnlyList<Loot> AllLootInstances
+    {
+        get
+        {
+            _instances.Clear();
+            foreach (var list in _lists)
+            {
+                foreach (var loot in list)
+                {
+                    if (loot)
+                        _instances.Add(loot);
+                }
+            }
+
+            return _instances;
+        }
+    }
+
+    /// <summary>Where the tracked pickups lie, in the order of <see cref="AllLootInstances"/>; the list is reused by the next read.</summary>
+    public IReadOnlyList<Vector3> AllLootPositions
+    {
+        get
+        {
+            _positions.Clear();
+            foreach (var loot in AllLootInstances)
+                _positions.Add(loot.Transform.Position);
+            return _positions;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        NewLists();
+    }
+
+    protected override void Start() => StartManager();
+
+    /// <summary>A pickup of <paramref name="type"/> under the manager at <paramref name="position"/>, inert for 3 s; null when its prefab is missing.</summary>
+    public Loot? SpawnLoot(LootType type, Vector3 position)
+    {
+        var path = string.Format(LootPrefabPath, type);
+        if (Runtime?.Resources.TryLoad<SceneObject>(path) is not { } prefab)
+        {
+            if (_missingPrefabs.Add(type))
+                Log.Error($"[LootManager] There is no pickup prefab '{path}'; no {type} appears.");
+            return null;
+        }
+
+        var copy = Instantiate(prefab, Transform);
+        copy.Transform.Position = position;
+        if (copy.GetComponent<Loot>() is not { } loot)
+        {
+            Log.Error($"[LootManager] '{path}' has no Loot component; removed.");
+            Destroy(copy);
+            return null;
+        }
+
+        loot.DisableTriggerEnter(SpawnDisableSeconds);
+        return loot;
+    }
+
+    /// <summary>A taken pickup leaves the lists whose kinds are replaced during a round (general, Weapon_5, Weapon_20).</summary>
+    public void RemoveLoot(Loot loot)
+    {
+        if (weapon5Loot.Remove(loot))
+            return;
+        if (weapon20Loot.Remove(loot))
+            return;
+        generalLoot.Remove(loot);
+    }
+
+    /// <summary>Every tracked pickup is inert for <paramref name="seconds"/> of real time.</summary>
+    public void DisableAllLootForSeconds(float seconds)
+    {
+        var all = AllLootInstances;
+        Log.Info($"Disable loot count: {all.Count}");
+        foreach (var loot in all)
+            loot.DisableTriggerEnter(seconds);
+    }
+
+    /// <summary>Stops the routines, removes every tracked pickup and starts again from empty after <see cref="RestartDelay"/>.</summary>
+    public void ForceClear()
+    {
+        StopAllRoutines();
+        CancelInvoke(nameof(StartManager));
+        foreach (var list in _lists)
+        {
+            foreach (var loot in list)
+            {
+                if (loot)
+                    Destroy(loot.SceneObject);
+            }
+        }
+
+        NewLists();
+        Invoke(nameof(StartManager), RestartDelay);
+    }
+
+    private void StartManager() => StartRoutine(StartWhenThePlayerIsHere());
+
+    private IEnumerator StartWhenThePlayerIsHere()
+    {
+        while (Player.Instance is not { } player || !player)
+            yield return null;
+        _side = Player.Instance!.PlayerType;
+        if (_side == PlayerType.SuperTitan)
+        {
+            // The titan never gets loot; each clear schedules the next.
+            ForceClear();
+            yield break;
+        }
+
+        StartRoutine(SpawnRoutine(DrawGeneral, generalLoot, GeneralLimit));
+        var map = Round.Current.Map;
+        if (_side == PlayerType.Vorlak)
+        {
+            StartRoutine(SpawnRoutine(static () => LootType.InfinitySpeed, generalLoot, BonusLimit));
+            StartRoutine(SpawnRoutine(static () => LootType.Wings, wingsLoot, BonusLimit));
+            yield break;
+        }
+
+        StartRoutine(SpawnRoutine(static () => LootType.Weapon_5, weapon5Loot, Weapon5Limit));
+        StartRoutine(SpawnRoutine(static () => LootType.Weapon_2, rocketLoot, RocketLimit));
+        StartRoutine(SpawnRoutine(static () => LootType.Weapon_ControlledRocket, rocketLoot, RocketLimit));
+        if (map.IsSandboxMap())
+        {
+            StartRoutine(SpawnRoutine(static () => LootType.Weapon_8, weapon8Loot, SandboxWeaponLimit));
+            StartRoutine(SpawnRoutine(static () => LootType.Weapon_10, weapon10Loot, SandboxWeaponLimit));
+        }
+
+        if (map is MapType.Labyrinth or MapType.Hotel)
+            StartRoutine(SpawnRoutine(static () => LootType.Weapon_20, weapon20Loot, Weapon20Limit));
+    }
+
+    /// <summary>Tops <paramref name="list"/> up to its limit, one attempt a frame while it is short.</summary>
+    private IEnumerator SpawnRoutine(Func<LootType> kind, List<Loot> list, Func<int> limit)
+    {
+        while (true)
+        {
+            while (list.Count >= limit())
+                yield return null;
+            if (TryFindPoint(out var point))
+            {
+                var loot = SpawnLoot(kind(), point);
+                if (loot != null)
+                    list.Add(loot);
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// A free point for one attempt: on the "Walkable" area within the level's spawn radius, 10 m from all loot, and
+    /// with no no-loot volume on its vertical line. A search that finds nothing spends the attempt, so pickups never
+    /// pile up at the manager's own position.
+    /// </summary>
+    private bool TryFindPoint(out Vector3 point)
+    {
+        var radius = CurrentLevel is { } level ? level.SpawnerRadius : DefaultRadius;
+        if (!NavMeshUtils.TryGetRandomPointAwayFrom(Transform.Position, AllLootPositions, radius, LootMinDistance, WalkableArea, false, out point))
+        {
+            if (!_searchFailureLogged)
+                Log.Info($"[LootManager] No free \"{WalkableArea}\" point within {radius} m of {Transform.Position}; trying again next frame.");
+            _searchFailureLogged = true;
+            return false;
+        }
+
+        return !UnderNoLootVolume(point);
+    }
+
+    /// <summary>
+    /// A collider of the no-loot layer on the line from 10 m above the point to 90 m below it. The line is cast both
+    /// ways, as a ray ignores a collider that holds its start.
+    /// </summary>
+    private bool UnderNoLootVolume(Vector3 point)
+    {
+        if (Runtime is null || !Runtime.TryGetSystem<PhysicsWorld>(out var physics))
+            return false;
+        var mask = PhysicsLayers.MaskOf(NoLootLayer);
+        var top = point + new Vector3(0, 10, 0);
+        return physics.Raycast(top, -Vector3.UnitY, out _, 100, mask)
+            || physics.Raycast(top - new Vector3(0, 100, 0), Vector3.UnitY, out _, 100, mask);
+    }
+
+    private int GeneralLimit() => LootLimits.General(_side, CurrentLevel?.CurrentGameType ?? Level.GameType.Normal);
+
+    private int BonusLimit() => LootLimits.Bonus(Round.Current.Map);
+
+    private int Weapon5Limit() => LootLimits.Weapon5(Round.Current.Map);
+
+    private int RocketLimit() => LootLimits.Rockets(Round.Current.Map);
+
+    private static int SandboxWeaponLimit() => LootLimits.SandboxWeapon;
+
+    private static int Weapon20Limit() => LootLimits.Weapon20;
+
+    private LootType DrawGeneral()
+    {
+        var table = Round.Current.Map.IsSandboxMap() ? SandboxTable : DefaultTable;
+        var entry = table[Random.Range(0, table.Length)];
+        return Random.Range(0, 100) < 25 ? LootType.Jump : entry;
+    }
+
+    private static Level? CurrentLevel => Map.Instance?.CurrentLevel is { } level && level ? level : null;
+
+    private void NewLists()
+    {
+        generalLoot = [];
+        weapon5Loot = [];
+        rocketLoot = [];
+        wingsLoot = [];
+        weapon20Loot = [];
+        weapon8Loot = [];
+        weapon10Loot = [];
+        _lists = [generalLoot, weapon5Loot, rocketLoot, wingsLoot, weapon20Loot, weapon8Loot, weapon10Loot];
+    }
+
+}
