@@ -15,10 +15,10 @@ public partial class Level
     public const float VorlakRespawnHealth = 100;
 
     /// <summary>A bot never comes back closer than this to the player's feet, metres.</summary>
-    public const float RespawnClearance = 4;
+    public const float RespawnClearance = 2;
 
     /// <summary>Zone draws tried for a point clear of the player before the last one is taken.</summary>
-    public const int ClearZoneTries = 10;
+    public const int ClearZoneTries = 20;
 
     /// <summary>Key of a hardware keyboard that kills every vorlak when the program runs with the developer flag.</summary>
     public const KeyCode DeveloperKillKey = KeyCode.K;
