@@ -181,4 +181,30 @@ public sealed class LootPickupTests : IDisposable
             Assert.Equal(LootInventory.IndexOf(LootType.Weapon_2), _match.Character.CurrentWeaponId);
         }
     }
+
+    /// <summary>The vorlak side's rewarded bonuses: wings and unlimited running, each under its own placement.</summary>
+    public sealed class VorlakSide : IDisposable
+    {
+        private readonly LootMatch _match = new(side: PlayerType.Vorlak);
+
+        public void Dispose() => _match.Dispose();
+
+        [Theory]
+        [InlineData(LootType.Wings, Loot.WingsPlacement)]
+        [InlineData(LootType.InfinitySpeed, Loot.InfinitySpeedPlacement)]
+        public void ARewardedBonus_IsOfferedUnderItsPlacement_AndGivenWhenTheVideoPays(LootType type, string placement)
+        {
+            _match.ClearTheField();
+            var loot = _match.Lay(type, _match.Home);
+            _match.Touch(_match.Home);
+            Assert.True(_match.Prompt.Opened, "The bonus did not offer its video.");
+            _match.Game.StepUntil(() => !loot, 5, "the video to pay for the bonus");
+
+            Assert.Equal([placement], _match.Fakes.Ads.ShownPlacements);
+            if (type == LootType.Wings)
+                Assert.True(_match.Player.JumpTime > 0, "The wings gave no flight time.");
+            else
+                Assert.True(_match.Player.InfinitySpeed, "Unlimited running was not given.");
+        }
+    }
 }
