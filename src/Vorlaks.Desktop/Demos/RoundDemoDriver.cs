@@ -71,7 +71,7 @@ internal sealed class RoundDemoDriver : Behaviour
     }
 
     /// <summary>
-    /// Arms every human as the loot pickups would and follows one from an overview camera: the latest one to fall while
+    /// Arms every human at once, rather than waiting for each to find loot, and follows one from an overview camera: the latest one to fall while
     /// its body lies there, else the one with a threat, else the first.
     /// </summary>
     private IEnumerator WatchHumans(Level level)

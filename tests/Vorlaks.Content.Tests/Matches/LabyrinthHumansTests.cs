@@ -11,7 +11,7 @@ public sealed class LabyrinthHumansTests
     private const float Delta = 1 / 30f;
 
     [Fact]
-    public void AMinuteOfTheLabyrinth_HumansScanFleeShootHopDieAsRagdollsAndComeBack_WithKillsOnBothSides()
+    public void AMinuteOfTheLabyrinth_HumansPickUpGunsScanFleeShootHopDieAsRagdollsAndComeBack_WithKillsOnBothSides()
     {
         GameStatics.ResetForTests();
         using var harness = new SceneHarness(seed: 3);
@@ -22,13 +22,7 @@ public sealed class LabyrinthHumansTests
             var humans = level.Humans;
             Assert.Equal(LevelRoster.Counts(Level.GameType.Normal, PlayerType.Human).Humans, humans.Count);
 
-            // The guns and jump time that the loot pickups hand out.
-            for (var i = 0; i < humans.Count; i++)
-            {
-                humans[i].PickUpLoot(LootType.Weapon_1 + i % 4);
-                humans[i].PickUpLoot(LootType.Jump);
-            }
-
+            // Guns and jump time come from the map's loot, which the humans walk over.
             var starts = humans.Select(h => h.Transform.Position).ToArray();
             var wasDead = new bool[humans.Count];
             var vorlakWasDead = new bool[level.Vorlaks.Count];

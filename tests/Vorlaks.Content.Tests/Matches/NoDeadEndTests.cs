@@ -41,7 +41,7 @@ public sealed class NoDeadEndTests : IDisposable
         Configuration.Data._missionsSettings.RemoveAll(mission => mission.MapType == map);
 
         _game.Click(_game.MapTile(map).SceneObject);
-        _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         if (!map.IsMissionMap())
             _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "StartButton"));
         _game.Seconds(1);
