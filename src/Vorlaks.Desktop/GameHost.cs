@@ -32,6 +32,7 @@ internal static class GameHost
         if (scene is null) return exitCode;
         // The first-person package's services and lasting sound manager exist before any scene wakes.
         Vorlaks.Game.Bootstraper.Initialize(runtime);
+        Vorlaks.Game.DeveloperShortcuts.Enabled = options.Developer;
         runtime.LoadScene(scene);
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

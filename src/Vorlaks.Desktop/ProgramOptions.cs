@@ -6,7 +6,7 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME] [--window WIDTHxHEIGHT]";
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME] [--window WIDTHxHEIGHT] [--dev]";
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public string? Benchmark { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The developer's keys work (K kills every vorlak).</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Window size in pixels (for screenshots at a given resolution); null keeps the default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -29,6 +32,9 @@ public sealed record ProgramOptions
             string flag = args[i];
             switch (flag)
             {
+                case "--dev":
+                    options = options with { Developer = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;

@@ -4,14 +4,18 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Catalogue;
 
 /// <summary>
-/// Registers the two catalogue assets from the content folder: "Configuration" as its JSON text (the game
-/// parses and checks it on first use) and "DLCConfiguration" as the parsed pack catalogue. Files are read
-/// on first load, so a run that never opens the packs never reads theirs.
+/// Registers the catalogue assets from the content folder: "Configuration" as its JSON text (the game
+/// parses and checks it on first use), "DLCConfiguration" as the parsed pack catalogue, and each quest's data
+/// asset under "Quests/" as its typed quest data. Files are read on first load, so a run that never opens the
+/// packs never reads theirs.
 /// </summary>
 public static class CatalogueResources
 {
     public const string ConfigurationFile = "Configuration.json";
     public const string DLCConfigurationFile = "DLCConfiguration.json";
+
+    /// <summary>The folder of the quest data assets, and the start of their resource paths.</summary>
+    public const string QuestsFolder = "Quests";
 
     /// <summary>The content shipped beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder);
@@ -32,6 +36,25 @@ public static class CatalogueResources
             runtime.Resources.RegisterFactory(DLCConfiguration.ResourcePath, () => LoadPacks(packsPath));
         else
             Log.Error($"[Content] The content-pack catalogue {packsPath} is missing.");
+
+        RegisterQuestData(runtime, Path.Combine(folder, QuestsFolder));
+    }
+
+    /// <summary>Each "Quests/NAME.json" as the resource "Quests/NAME"; one that does not read leaves its quest uncounted.</summary>
+    private static void RegisterQuestData(Runtime runtime, string questsFolder)
+    {
+        if (!Directory.Exists(questsFolder))
+        {
+            Log.Error($"[Content] The quest data folder {questsFolder} is missing.");
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(questsFolder, "*.json"))
+        {
+            var path = QuestsFolder + "/" + Path.GetFileNameWithoutExtension(file);
+            runtime.Resources.RegisterFactory(path, () => QuestInfo.FromJson(File.ReadAllText(file), path)
+                ?? throw new InvalidDataException($"{file} is not a quest data asset."));
+        }
     }
 
     /// <summary>A catalogue that does not parse leaves the packs window empty rather than breaking the menu.</summary>

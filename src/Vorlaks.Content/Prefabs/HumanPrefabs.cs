@@ -66,7 +66,7 @@ public static class HumanPrefabs
         AddGuns(bones[HumanBody.RightArm], resources);
 
         var human = root.AddComponent<Human>();
-        human._jetpackObject = AddJetpack(root);
+        human._jetpackObject = AddJetpack(bones[HumanBody.Hips]);
         human._nicknameLabel = AddNickname(root);
         return root;
     }
@@ -154,10 +154,10 @@ public static class HumanPrefabs
         }
     }
 
-    /// <summary>The jetpack on the back, hidden until the human picks up jump time; its two flames burn during a hop.</summary>
-    private static SceneObject AddJetpack(SceneObject root)
+    /// <summary>The jetpack on the back (it falls with the body), hidden until the human picks up jump time; its two flames burn during a hop.</summary>
+    private static SceneObject AddJetpack(SceneObject hips)
     {
-        var jetpack = Child(root, JetpackName, new Vector3(0, 1.15f, -0.24f));
+        var jetpack = Child(hips, JetpackName, new Vector3(0, 0.27f, -0.24f));
         PrefabLook.Add(jetpack, "Tank", PrimitiveShape.Cylinder, new Color(0.55f, 0.58f, 0.62f), new Vector3(-0.1f, 0, 0), new Vector3(0.14f, 0.25f, 0.14f));
         PrefabLook.Add(jetpack, "Tank", PrimitiveShape.Cylinder, new Color(0.55f, 0.58f, 0.62f), new Vector3(0.1f, 0, 0), new Vector3(0.14f, 0.25f, 0.14f));
         foreach (var x in new[] { -0.1f, 0.1f })

@@ -27,6 +27,7 @@ public static class MainScene
         Windows.PacksLayout.Register(runtime);
         Windows.RankRowPrefabs.Register(runtime);
         Windows.StoreTilePrefabs.Register(runtime);
+        Windows.QuestRowPrefab.Register(runtime);
         Prefabs.StorePreviewPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
     }
@@ -69,11 +70,13 @@ public static class MainScene
     {
         Windows.InterfaceArtFiles.Install(runtime);
         var canvas = runtime.CreateObject("Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
-        windows.Menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        var menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
+        windows.Menu = menu;
         windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
         windows.Roulette = Windows.RouletteLayout.Build(runtime, canvas.UiRect);
         var openPacks = windows.Menu.GetComponentInChildren<OpenDLCWindowButton>(true)!;
         Windows.PacksLayout.Build(runtime, canvas.UiRect, openPacks);
+        windows.Quests = Windows.QuestsLayout.Build(runtime, canvas.UiRect, menu);
         Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
 
         // Over everything, the round's windows too: the settings open during a match.

@@ -6,7 +6,7 @@ namespace Vorlaks.Content.Windows;
 
 /// <summary>
 /// Places the round's windows on the interface: the HUD's clocks, the leaderboard, the scoreboard, the respawn and
-/// round-end window, the reward offer, the loading window and the advertisement warning (drawn in that order), and fills
+/// round-end window, the spectating, complete and fail windows, the reward offer, the loading window and the advertisement warning (drawn in that order), and fills
 /// their entries of the windows record.
 /// </summary>
 public static class RoundWindows
@@ -27,6 +27,9 @@ public static class RoundWindows
         // The scoreboard shows with the round-end view and lies under its reward panel.
         windows.Scoreboard = ScoreListLayout.BuildScoreboard(kit, canvasObject.Transform);
         windows.Respawn = RespawnLayout.Build(kit, canvasObject.Transform);
+        windows.Spectating = EndOfLifeWindowsLayout.BuildSpectating(kit, canvasObject.Transform);
+        windows.Complete = EndOfLifeWindowsLayout.BuildComplete(kit, canvasObject.Transform);
+        windows.Fail = EndOfLifeWindowsLayout.BuildFail(kit, canvasObject.Transform);
         windows.RewardModalWindow = RewardWindowsLayout.BuildRewardModal(kit, canvasObject.Transform);
         windows.Loading = LoadingLayout.Build(kit, canvasObject.Transform);
         windows.AdWarning = RewardWindowsLayout.BuildAdWarning(kit, canvasObject.Transform);

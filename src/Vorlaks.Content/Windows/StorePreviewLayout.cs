@@ -42,6 +42,11 @@ internal static class StorePreviewLayout
         ads.SceneObject.SetActive(false);
 
         store._previewBuyButton = kit.Button("BuyButton", info, 0f, 210f, width, 100f, "Buy", UiKit.Action, store.BuySkin, 44);
+        var note = kit.Box("NotEnoughCoins", info, 0f, 326f, width, 56f, new Color(0.75f, 0.18f, 0.16f, 0.95f));
+        note.RaycastTarget = false;
+        kit.Caption(note.UiRect, "Not enough coins", 30);
+        note.SceneObject.SetActive(false);
+        store._previewNotEnoughCoins = note.SceneObject;
 
         preview.SceneObject.SetActive(false);
     }

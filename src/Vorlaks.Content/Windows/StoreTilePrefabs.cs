@@ -8,7 +8,7 @@ namespace Vorlaks.Content.Windows;
 /// <summary>
 /// The cells of the store's grids, by the paths the store loads: the row of three, the weapon tile (title,
 /// category, icon, and its price in coins or videos or "Owned"), the skin tile (picture and price or "Owned"),
-/// the two buy-everything tiles and the empty cell.
+/// the two buy-everything tiles and the empty cell. Every paid tile can say that the coins do not reach.
 /// </summary>
 public static class StoreTilePrefabs
 {
@@ -79,6 +79,7 @@ public static class StoreTilePrefabs
         tile._iconHolder = kit.Picture("Picture", cell, (CellWidth - 180f) / 2f, 12f, 180f, 180f);
         tile._pricePanel = CoinPrice(kit, cell, out tile._priceText);
         tile._boughtPanel = Owned(kit, cell);
+        tile._notEnoughCoins = NotEnoughCoins(kit, cell);
         return cell.SceneObject;
     }
 
@@ -95,6 +96,7 @@ public static class StoreTilePrefabs
             tab == StoreTab.Weapon ? "Every weapon of the store at once" : "Every vorlak skin at once", 26, color: UiKit.Ink);
         CoinPrice(kit, cell, out var price);
         price.Content = Game.Interface.FormatNumber(BuyAllOffer_StoreItem.Price);
+        tile._notEnoughCoins = NotEnoughCoins(kit, cell);
         return cell.SceneObject;
     }
 
@@ -122,5 +124,14 @@ public static class StoreTilePrefabs
         kit.Caption(panel.UiRect, "Owned", 28);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
+    }
+
+    private static SceneObject NotEnoughCoins(UiKit kit, UiRect cell)
+    {
+        var note = kit.Box("NotEnoughCoins", cell, 20f, 150f, CellWidth - 40f, 40f, new Color(0.75f, 0.18f, 0.16f, 0.95f));
+        note.RaycastTarget = false;
+        kit.Caption(note.UiRect, "Not enough coins", 24);
+        note.SceneObject.SetActive(false);
+        return note.SceneObject;
     }
 }

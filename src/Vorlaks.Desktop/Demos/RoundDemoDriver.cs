@@ -41,6 +41,13 @@ internal sealed class RoundDemoDriver : Behaviour
         hud.StartGame();
         if (View == "countdown")
             yield break;
+        if (View == "humans")
+        {
+            yield return new WaitForSeconds(5.5f);
+            if (Game.Map.Instance.CurrentLevel is { } fighting)
+                StartRoutine(WatchHumans(fighting));
+            yield break;
+        }
 
         yield return new WaitForSeconds(5.5f);
         var player = Player.Instance;
@@ -60,6 +67,47 @@ internal sealed class RoundDemoDriver : Behaviour
             hud.ShowPlayerHUD(false);
             ((RespawnWindow)windows.Respawn!).Show(true);
             leaderboard.Hide();
+        }
+    }
+
+    /// <summary>
+    /// Arms every human at once, rather than waiting for each to find loot, and follows one from an overview camera: the latest one to fall while
+    /// its body lies there, else the one with a threat, else the first.
+    /// </summary>
+    private IEnumerator WatchHumans(Level level)
+    {
+        for (var i = 0; i < level.Humans.Count; i++)
+        {
+            level.Humans[i].PickUpLoot(LootType.Weapon_1 + i % 4);
+            level.Humans[i].PickUpLoot(LootType.Jump);
+        }
+
+        var eye = Runtime!.CreateObject("Humans overview");
+        var camera = eye.AddComponent<Engine.Rendering.Camera>();
+        camera.Depth = 20;
+        camera.FieldOfView = 60;
+        Human? followed = null;
+        while (true)
+        {
+            Human? fallen = null, threatened = null;
+            foreach (var human in level.Humans)
+            {
+                if (human.IsDead && human.SceneObject.ActiveSelf)
+                    fallen = human;
+                else if (!human.IsDead && human.Threat is not null)
+                    threatened ??= human;
+            }
+
+            if (followed == null || !followed.SceneObject.ActiveSelf || (fallen != null && followed != fallen) || (!followed.IsDead && followed.Threat is null && threatened != null))
+                followed = fallen ?? threatened ?? level.Humans.FirstOrDefault(h => !h.IsDead);
+            if (followed != null)
+            {
+                var target = followed.Transform.Position + new System.Numerics.Vector3(0, 1, 0);
+                eye.Transform.Position = target + new System.Numerics.Vector3(-1.5f, 8f, -2f);
+                eye.Transform.LookAt(target);
+            }
+
+            yield return null;
         }
     }
 

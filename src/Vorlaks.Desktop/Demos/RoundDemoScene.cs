@@ -7,7 +7,8 @@ namespace Vorlaks.Desktop.Demos;
 /// <summary>
 /// A round on a map (default Labyrinth, VORLAKS_MAP names another) started as the menu would start it: the map
 /// loads and the loading window opens, then the countdown, the round timer and the round-end view follow.
-/// VORLAKS_ROUND_VIEW jumps to one state for screenshots: loading (default), countdown, hud, death, roundend.
+/// VORLAKS_ROUND_VIEW jumps to one state for screenshots: loading (default), countdown, hud, death, roundend, or
+/// humans (the humans armed and watched from an overview camera).
 /// VORLAKS_SIDE picks Human (default) or Vorlak.
 /// </summary>
 internal sealed class RoundDemoScene : IDemoScene

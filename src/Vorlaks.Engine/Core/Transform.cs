@@ -16,6 +16,8 @@ public sealed partial class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
+    // One counter for every runtime: runtimes on other threads draw from it too, so each draw is atomic
+    // (a lost or stale increment could hand a transform a version it had before and hide a move).
     private static int s_versionCounter;
 
     public Transform? Parent { get; private set; }
@@ -175,19 +177,21 @@ public sealed partial class Transform : Component
 
     private void MarkDirty()
     {
-        if (_dirty) { Version = ++s_versionCounter; return; }
+        if (_dirty) { Version = NextVersion(); return; }
         MarkSubtree(this);
 
         static void MarkSubtree(Transform t)
         {
             t._dirty = true;
-            t.Version = ++s_versionCounter;
+            t.Version = NextVersion();
             var children = t._children;
             for (int i = 0; i < children.Count; i++)
                 if (!children[i]._dirty) MarkSubtree(children[i]);
-                else children[i].Version = ++s_versionCounter;
+                else children[i].Version = NextVersion();
         }
     }
+
+    private static int NextVersion() => Interlocked.Increment(ref s_versionCounter);
 
     private void Refresh()
     {

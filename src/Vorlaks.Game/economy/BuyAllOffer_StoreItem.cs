@@ -16,6 +16,9 @@ public sealed class BuyAllOffer_StoreItem : Behaviour
 
     [SerializeField] internal StoreTab _myType;
 
+    /// <summary>Shown when a click could not be paid for.</summary>
+    [SerializeField] internal SceneObject? _notEnoughCoins;
+
     public StoreTab MyType => _myType;
 
     protected override void Awake()
@@ -36,7 +39,11 @@ public sealed class BuyAllOffer_StoreItem : Behaviour
         }
 
         if (Saves.Coins < Price)
+        {
+            if (_notEnoughCoins != null)
+                _notEnoughCoins.SetActive(true);
             return;
+        }
 
         Saves.Coins -= Price;
         Interface.RedrawCoins();

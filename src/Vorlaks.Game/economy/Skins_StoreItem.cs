@@ -46,8 +46,13 @@ public sealed class Skins_StoreItem : StoreItemCore
 
     public override void Click()
     {
-        if (Bought || Saves.Coins < _skin.Price)
+        if (Bought)
             return;
+        if (Saves.Coins < _skin.Price)
+        {
+            ShowNotEnoughCoins();
+            return;
+        }
 
         base.Click();
         Saves.Coins -= _skin.Price;

@@ -15,6 +15,9 @@ public abstract class StoreItemCore : Behaviour
     [SerializeField] internal Text? _titleText;
     [SerializeField] internal Text? _priceText;
 
+    /// <summary>Shown when a click could not be paid for.</summary>
+    [SerializeField] internal SceneObject? _notEnoughCoins;
+
     public StoreTab MyType => _myType;
 
     protected override void Awake()
@@ -26,5 +29,12 @@ public abstract class StoreItemCore : Behaviour
     /// <summary>The tile's button.</summary>
     public virtual void Click()
     {
+    }
+
+    /// <summary>Says on the tile that the coins do not reach its price.</summary>
+    protected void ShowNotEnoughCoins()
+    {
+        if (_notEnoughCoins != null)
+            _notEnoughCoins.SetActive(true);
     }
 }

@@ -34,12 +34,15 @@ public sealed partial class StoreWindow
         if (_previewWeaponRoot != null)
             _previewWeaponRoot.LocalRotation = Rotations.Euler(0f, -90f, 0f);
 
+        var affordable = Saves.Coins >= weapon.Price;
         if (_previewBuyButton != null)
-            _previewBuyButton.Interactable = Saves.Coins >= weapon.Price;
+            _previewBuyButton.Interactable = affordable;
+        SetActive(_previewNotEnoughCoins, !affordable);
         if (weapon.AdsCount > 0)
         {
             SetActive(_previewPricePanel, false);
             SetActive(_previewAdsPanel, true);
+            SetActive(_previewNotEnoughCoins, false);
             if (_previewWeaponAds != null)
                 _previewWeaponAds.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", WatchedAds(Runtime, weapon.Title), weapon.AdsCount);
             if (_previewBuyButton != null)
@@ -102,7 +105,10 @@ public sealed partial class StoreWindow
         }
 
         if (Saves.Coins < weapon.Price)
+        {
+            SetActive(_previewNotEnoughCoins, true);
             return;
+        }
 
         Saves.Coins -= weapon.Price;
         GrantPreviewedWeapon();

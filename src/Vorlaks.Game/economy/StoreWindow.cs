@@ -36,6 +36,9 @@ public sealed partial class StoreWindow : WindowCore
     /// <summary>"{watched}/{needed}" for a weapon unlocked by videos.</summary>
     [SerializeField] internal Text? _previewWeaponAds;
 
+    /// <summary>Shown when the coins do not reach the previewed weapon's price.</summary>
+    [SerializeField] internal SceneObject? _previewNotEnoughCoins;
+
     /// <summary>One entry per tab, indexed by the tab's number; the gaps stay empty.</summary>
     [SerializeField] internal TabPreset?[] _tabs = [];
 

@@ -24,12 +24,11 @@ public partial class Level
             yield break;
         human.SceneObject.SetActive(false);
 
-        var delay = Round.Current.Map == MapType.Deathmatch ? 0 : Configuration.Data.VorlakRespawnTime;
-        yield return new WaitForSeconds(delay);
+        yield return new WaitForSeconds(RespawnDelay);
         if (human == null)
             yield break;
 
-        var position = _gameType != GameType.Normal ? GetRandomPointInZone(_humansZone, true, LootArea) : GetRandomMapPoint(false);
+        var position = GetRespawnPoint(true);
         human.SceneObject.SetActive(true);
         human.Health = Human.FullHealth;
         human.ForceMoveToPoint(position);

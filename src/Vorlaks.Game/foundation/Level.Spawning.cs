@@ -15,12 +15,6 @@ public partial class Level
     public static string PlayerPrefabPath(PlayerType type) => string.Format(PlayerPrefabFormat, type);
 
     /// <summary>
-    /// Whether the mission maps' waves can be played. They are not in the game yet, so the menu keeps those maps
-    /// from starting rather than opening a field with nothing on it.
-    /// </summary>
-    public static bool PlaysMissionWaves => false;
-
-    /// <summary>
     /// Places the local player: the old player object goes, and the side's prefab is instantiated at
     /// <paramref name="at"/> as a child of the level. Null (and a log line) when the prefab is missing.
     /// </summary>
@@ -65,8 +59,7 @@ public partial class Level
         var map = Round.Current.Map;
         if (map.IsMissionMap())
         {
-            // The mission set-up of the wave maps takes over here.
-            Log.Info($"[Level] {map} is a mission map; its waves bring the vorlaks.");
+            SetUpMission();
             return;
         }
 

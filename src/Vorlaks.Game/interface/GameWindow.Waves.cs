@@ -41,6 +41,9 @@ public sealed partial class GameWindow
         SetActive(_waveEnemiesCountTetx?.SceneObject, true);
     }
 
+    void IMissionHud.InitializeWavesFilLBar(int count, IReadOnlyList<string> iconPaths, IReadOnlyList<float> sizes) =>
+        InitializeWavesFilLBar(count, iconPaths.Select(path => InterfaceArt.Sprite(Runtime, path)).ToList(), sizes);
+
     public void SetCurrentWave(int index) => _wavesFillBar?.SetCurrentWave(index);
 
     public void SetWaveProgress(int index, float progress) => _wavesFillBar?.SetProgress2(index, progress);

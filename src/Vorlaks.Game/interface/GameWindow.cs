@@ -12,7 +12,7 @@ namespace Vorlaks.Game;
 /// Hooks: Awake creates <see cref="OnRoundStart"/>, caches the weapon picture and remembers where the moving
 /// buttons start; Update keeps the run bar and the sandbox buttons current.
 /// </summary>
-public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScoreHud
+public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScoreHud, IMissionHud
 {
     /// <summary>Key-value store key: 1 once the free ammunition refill was taken.</summary>
     public const string FreeAmmoKey = "FreeAmmoUsed";

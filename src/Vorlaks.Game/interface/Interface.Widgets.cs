@@ -32,6 +32,9 @@ public sealed partial class Interface
     /// <summary>A count or a price as the interface writes it, abbreviated ("1.5K").</summary>
     public static string FormatNumber(long value) => NumberFormat.Format(value);
 
+    /// <summary>A time left as the interface writes it: "hh:mm:ss".</summary>
+    public static string FormatTime(long seconds) => UiUtils.FormatTime(seconds, false);
+
     /// <summary>Redraws the coin label after the coins changed, also while the panels that hold it are hidden.</summary>
     public static void RedrawCoins() => MoneyHolder.Instance?.Redraw();
 }

@@ -4,7 +4,8 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// The user-interface root: owns the record of all windows and the game status that damage, the actors'
-/// routines and touch input read. Hooks: Awake caches the singleton and asks for 60 frames a second.
+/// routines and touch input read. Hooks: Awake caches the singleton and asks for 60 frames a second; Start
+/// prepares the day's quests and makes the quests window the quest hub's handler.
 /// </summary>
 public sealed partial class Interface : Singleton<Interface>, IMatchInterface
 {
@@ -82,6 +83,14 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
         return false;
     }
 
+    public bool ShowMissionComplete()
+    {
+        if (_windows.Complete == null)
+            return false;
+        _windows.Complete.Show();
+        return true;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -91,5 +100,17 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
         round.UserInterface = this;
         // The desktop window is always landscape, so only the frame rate needs asking for.
         Time.TargetFrameRate = TargetFrameRate;
+    }
+
+    protected override void Start()
+    {
+        if (_windows.Quests is not QuestsWindow quests)
+        {
+            Log.Warning("[Interface] There is no quests window in the scene; quest events are not counted.");
+            return;
+        }
+
+        quests.PrepareQuestForDay();
+        GameEvents.OnQuestEvent = quests.OnTaskComplete;
     }
 }

@@ -59,15 +59,15 @@ public sealed partial class MenuWindow
     /// <summary>A sandbox is played through its spawn window and a mission through its waves; without them the map does not start.</summary>
     private static bool CanStartItsMode(MapType map)
     {
-        if (map.IsSandboxMap() && Interface.Instance?.Windows.Sandbox == null)
+        if (map.IsMissionMap() && Level.CurrentMission() is null)
         {
-            Log.Warning($"[MenuWindow] {map} is played through the sandbox window, which is not in the scene; the match does not start.");
+            Log.Error($"[MenuWindow] The configuration has no mission for {map}; the match does not start.");
             return false;
         }
 
-        if (map.IsMissionMap() && !Level.PlaysMissionWaves)
+        if (map.IsSandboxMap() && Interface.Instance?.Windows.Sandbox == null)
         {
-            Log.Warning($"[MenuWindow] {map} is a mission map, and the mission waves are not in the game yet; the match does not start.");
+            Log.Warning($"[MenuWindow] {map} is played through the sandbox window, which is not in the scene; the match does not start.");
             return false;
         }
 

@@ -174,6 +174,6 @@ public sealed partial class RespawnWindow
     private static void HideSpectatingCamera()
     {
         if (CurrentLevel is { } level)
-            RoundSeams.Respawns(level)?.ShowSpectatingCamera(false);
+            level.ShowSpectatingCamera(false);
     }
 }

@@ -186,6 +186,8 @@ public sealed partial class RespawnWindow : WindowCore
         hud?.ShowPlayerHUD(false);
         var windows = Interface.Instance?.Windows;
         windows?.Leaderboard?.Hide();
+        // A match left while it loads must not start behind the menu.
+        windows?.Loading?.Hide();
         windows?.Menu?.Show();
         RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
 

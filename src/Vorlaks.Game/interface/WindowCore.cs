@@ -11,7 +11,7 @@ namespace Vorlaks.Game;
 public class WindowCore : Behaviour
 {
     /// <summary>Whether the window's own object is switched on, whatever its parents are.</summary>
-    public bool Opened => SceneObject.ActiveSelf;
+    public virtual bool Opened => SceneObject.ActiveSelf;
 
     /// <summary>The window has buttons for the mouse; the play view and the lists beside it have none.</summary>
     protected virtual bool TakesPointer => true;

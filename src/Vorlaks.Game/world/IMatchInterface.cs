@@ -41,4 +41,7 @@ public interface IMatchInterface
     /// the spectating window opened; without one the death view stands in, so the player can go on.
     /// </summary>
     bool ShowDeathView(bool spectate);
+
+    /// <summary>The last mission wave is passed: the mission-complete window; false when the scene has none.</summary>
+    bool ShowMissionComplete();
 }

@@ -9,7 +9,5 @@ internal static class RoundSeams
 
     public static IPlayerActions? Actions(Player player) => (object)player as IPlayerActions;
 
-    public static ILevelRespawns? Respawns(Level level) => level as ILevelRespawns;
-
     public static void ShowWeaponEffect(ScreenEffectKind kind, float duration) => Tint?.ShowWeaponEffect(kind, duration);
 }

@@ -137,7 +137,7 @@ public partial class Vorlak
         return false;
     }
 
-    /// <summary>Players and humans walking into the trigger become the target, the latest one winning.</summary>
+    /// <summary>Players of the humans' side and humans walking into the trigger become the target, the latest one winning.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (CurrentGameType == Level.GameType.Sandbox)
@@ -145,8 +145,9 @@ public partial class Vorlak
         if (!other.CompareTag(PlayerTag) && !other.CompareTag(HumanTag))
             return;
 
+        // A player on the vorlaks' own side is one of them, not prey.
         var actor = other.GetComponentInParent<IPlayer>();
-        if (actor is not null && IsAlive(actor) && !actor.IsDead)
+        if (actor is not null && IsAlive(actor) && !actor.IsDead && actor.PlayerType == PlayerType.Human)
             _target = actor;
     }
 }

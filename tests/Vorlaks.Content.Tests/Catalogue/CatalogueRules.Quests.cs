@@ -55,6 +55,13 @@ internal static partial class CatalogueRules
             return;
         }
 
+        // The game reads the asset as its typed quest data; one that does not read never counts.
+        if (QuestInfo.FromJson(asset.GetRawText(), quest.Data) is not { } typed || typed.EventType != quest.Type)
+        {
+            problems.Add($"{entry}: Data \"{quest.Data}\" does not read as the quest data of a {quest.Type} quest.");
+            return;
+        }
+
         var reason = WhyUnreachable(catalogue.Configuration, quest.Type, asset);
         if (reason is not null)
             problems.Add($"{entry}: {reason}");

@@ -11,7 +11,7 @@ public sealed class LabyrinthHumansTests
     private const float Delta = 1 / 30f;
 
     [Fact]
-    public void AMinuteOfTheLabyrinth_HumansScanFleeShootHopDieAsRagdollsAndComeBack_WithKillsOnBothSides()
+    public void AMinuteOfTheLabyrinth_HumansPickUpGunsScanFleeShootHopDieAsRagdollsAndComeBack_WithKillsOnBothSides()
     {
         GameStatics.ResetForTests();
         using var harness = new SceneHarness(seed: 3);
@@ -22,13 +22,7 @@ public sealed class LabyrinthHumansTests
             var humans = level.Humans;
             Assert.Equal(LevelRoster.Counts(Level.GameType.Normal, PlayerType.Human).Humans, humans.Count);
 
-            // The guns and jump time that the loot pickups hand out.
-            for (var i = 0; i < humans.Count; i++)
-            {
-                humans[i].PickUpLoot(LootType.Weapon_1 + i % 4);
-                humans[i].PickUpLoot(LootType.Jump);
-            }
-
+            // Guns and jump time come from the map's loot, which the humans walk over.
             var starts = humans.Select(h => h.Transform.Position).ToArray();
             var wasDead = new bool[humans.Count];
             var vorlakWasDead = new bool[level.Vorlaks.Count];
@@ -90,7 +84,17 @@ public sealed class LabyrinthHumansTests
         game.StartMatchFromTheMenu(MapType.Labyrinth, PlayerType.Vorlak);
         game.WaitForTheRound();
         var player = Player.Instance!;
-        var human = Map.Instance!.CurrentLevel!.Humans.First(h => !h.IsDead);
+        var level = Map.Instance!.CurrentLevel!;
+
+        // Among its own kind the vorlak player is nobody's prey, long after its spawn protection.
+        for (var frame = 0; frame < (Configuration.Data.PlayerNonDamageTime + 10) / PlayedGame.Delta; frame++)
+        {
+            game.Step();
+            Assert.DoesNotContain(level.Vorlaks, v => ReferenceEquals(v.Target, player));
+        }
+
+        Assert.False(player.IsDead, "The vorlak player was killed among the vorlaks.");
+        var human = level.Humans.First(h => !h.IsDead && h.SceneObject.ActiveSelf);
 
         game.StepUntil(() =>
         {

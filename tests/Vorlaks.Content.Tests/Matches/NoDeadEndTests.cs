@@ -32,16 +32,16 @@ public sealed class NoDeadEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MapType.Lloydminster_Mission, "[MenuWindow] Lloydminster_Mission is a mission map")]
-    [InlineData(MapType.BigCity_Mission, "[MenuWindow] BigCity_Mission is a mission map")]
+    [InlineData(MapType.BigCity_Mission, "[MenuWindow] The configuration has no mission for BigCity_Mission")]
     [InlineData(MapType.Sandbox, "[MenuWindow] Sandbox is played through the sandbox window")]
     [InlineData(MapType.SandboxLonegrass, "[MenuWindow] SandboxLonegrass is played through the sandbox window")]
     public void AMapThatCannotStartItsMode_LeavesThePlayerInTheMenu(MapType map, string line)
     {
         using var log = Log.Capture();
+        Configuration.Data._missionsSettings.RemoveAll(mission => mission.MapType == map);
 
         _game.Click(_game.MapTile(map).SceneObject);
-        _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         if (!map.IsMissionMap())
             _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "StartButton"));
         _game.Seconds(1);
@@ -50,7 +50,7 @@ public sealed class NoDeadEndTests : IDisposable
         Assert.False(_game.Windows.Loading!.Opened);
         Assert.Empty(_game.LevelsUnderTheMap());
         Assert.Null(Player.Instance);
-        Assert.True(log.Contains(LogLevel.Warning, line));
+        Assert.True(log.Contains(LogLevel.Warning, line) || log.Contains(LogLevel.Error, line));
         Assert.NotEqual(GameStatus.Game, Interface.Instance!.GameStatus);
         Assert.False(_game.Hud._hudRoot!.ActiveSelf);
         // The menu still answers: another map can be played from it.
@@ -63,6 +63,7 @@ public sealed class NoDeadEndTests : IDisposable
     [Fact]
     public void ADeathOnTheDeathmatchMap_WithoutASpectatingWindow_ShowsTheDeathViewOverTheWorld()
     {
+        _game.Windows.Spectating = null;
         _game.StartMatchFromTheMenu(MapType.Deathmatch);
         _game.WaitForTheRound();
         var player = Player.Instance!;

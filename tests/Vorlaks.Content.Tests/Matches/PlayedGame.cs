@@ -22,10 +22,20 @@ internal sealed class PlayedGame : IDisposable
 
     /// <param name="dataFolder">The player's data folder, kept after the game ends; a private one removed with it when null.</param>
     /// <param name="fakeServices">Recording fakes for the phone services (rewarded videos pay at once when ready).</param>
-    public PlayedGame(int seed = 5, int width = 1280, int height = 720, string? dataFolder = null, bool fakeServices = false)
+    /// <param name="calendar">The date, time and time zone the game reads (running on with the frames); the machine's when null.</param>
+    public PlayedGame(int seed = 5, int width = 1280, int height = 720, string? dataFolder = null, bool fakeServices = false,
+        Quests.TestCalendar? calendar = null)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed, dataFolder);
+        if (calendar is not null)
+        {
+            calendar.Follow(Harness.Clock);
+            Harness.Runtime.GetSystem<WallClock>().Time = calendar;
+        }
+
+        // The asset bundles (mission brutes, sandbox pieces) are read from the streaming assets, as the program's are.
+        CopyFolder(DataFolders.DefaultStreamingAssetsPath, Harness.Runtime.Folders.StreamingAssetsPath);
         if (fakeServices)
             Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
@@ -81,7 +91,7 @@ internal sealed class PlayedGame : IDisposable
         Assert.True(Menu.Opened);
         Click(MapTile(map).SceneObject);
         Assert.Equal(map, MenuWindow.SelectedMap);
-        Click(Find(Menu.SceneObject, "NextButton"));
+        OpenPlayerPanel();
         Assert.True(Menu.IsPlayerPanelOpen());
         var tile = side switch
         {
@@ -93,6 +103,23 @@ internal sealed class PlayedGame : IDisposable
         Click(tile!.SceneObject);
         Click(Find(Menu.SceneObject, "StartButton"));
         Assert.False(Menu.Opened);
+    }
+
+    /// <summary>
+    /// The lobby's Next button; the daily quests that open over the first player panel of a launch are closed
+    /// with their Back button, as a player would.
+    /// </summary>
+    public void OpenPlayerPanel()
+    {
+        Click(Find(Menu.SceneObject, "NextButton"));
+        CloseTheQuests();
+    }
+
+    /// <summary>Closes the quests window with its Back button when it is open.</summary>
+    public void CloseTheQuests()
+    {
+        if (Windows.Quests is { Opened: true } quests)
+            Click(Find(quests.SceneObject, "CloseButton"));
     }
 
     public void WaitForTheRound() => StepUntil(() => !Windows.Loading!.Opened && Interface.Instance!.GameStatus == GameStatus.Game, 30, "the loading window to close");

@@ -8,7 +8,7 @@ using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Pickups;
 
-/// <summary>The loot manager of the maps' own prefabs: its counts by side and map, spacing, the no-loot veto, clears and replacements.</summary>
+/// <summary>The loot manager of the maps' own prefabs: its counts by side and map, spacing, the no-loot veto, clears and replacements; and the sandbox's skinned pickup.</summary>
 public sealed class LootManagerTests
 {
     private static readonly LootType[] Rockets = [LootType.Weapon_2, LootType.Weapon_ControlledRocket];
@@ -94,6 +94,42 @@ public sealed class LootManagerTests
         field.Seconds(LootManager.RestartDelay);
         field.Seconds(3);
         Assert.Equal(8, field.Count(Rockets));
+    }
+
+    [Fact]
+    public void TheSandboxsExtraWeapons_ArePausedWithTheRest_AndClearedForANewRound()
+    {
+        using var field = new LootField(MapType.Sandbox, PlayerType.Human);
+        field.Seconds(4);
+        var extra = field.Manager.AllLootInstances.Where(l => l.Type is LootType.Weapon_8 or LootType.Weapon_10).ToList();
+        Assert.Equal(10, extra.Count);
+
+        field.Manager.DisableAllLootForSeconds(3);
+        Assert.All(extra, l => Assert.False(l.Armed));
+        field.Manager.ForceClear();
+        field.Harness.Step(1, LootField.Delta);
+        Assert.All(extra, l => Assert.False(l));
+        var left = new List<Game.Loot>();
+        field.Manager.SceneObject.GetComponentsInChildren(true, left);
+        Assert.Empty(left);
+    }
+
+    [Fact]
+    public void Weapon18TakenOnTheSandbox_WearsItsSecondStoreSkin()
+    {
+        using var field = new LootField(MapType.Sandbox, PlayerType.Human);
+        field.Seconds(4);
+        var player = Player.Instance!;
+        var loot = field.Manager.AllLootInstances.First(l => l.Type == LootType.Weapon_18);
+        player.Transform.Position = loot.Transform.Position;
+        field.Seconds(1);
+        Assert.False(loot, "The player did not take the pickup it stood on.");
+
+        var skin = field.Harness.Runtime.Resources.Load<WeaponSkin>(Configuration.Data.GetStoreWeapon(LootType.Weapon_18).Skins[1])!;
+        var weapon = player.CharacterCore!.GetInventory()!.GetEquipped()!;
+        var renderer = weapon.SceneObject.GetComponentInChildren<PlayerWeapon>(true)!._skinRenderers.Renderers[0]!;
+        Assert.Equal(LootInventory.IndexOf(LootType.Weapon_18), player.CharacterCore.CurrentWeaponId);
+        Assert.Equal(skin._renderer.Parts[0].Materials[0].Color, renderer.Materials[0].Color);
     }
 
     [Fact]

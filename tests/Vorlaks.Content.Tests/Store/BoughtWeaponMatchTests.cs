@@ -17,7 +17,7 @@ public sealed class BoughtWeaponMatchTests : IDisposable
     {
         Saves.Coins = 1200;
         var menu = Game.Menu;
-        Game.Click(PlayedGame.Find(menu.SceneObject, "NextButton"));
+        Game.OpenPlayerPanel();
         Game.Step(PlayedGame.PanelRedrawFrames);
         var emptyHands = menu._weaponHolder!.Sprite;
 

@@ -40,13 +40,14 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
-    public void TooFewCoins_ClicksChangeNothing()
+    public void TooFewCoins_ChangeNothing_AndTheTileOrPreviewSaysSo()
     {
         Saves.Coins = 299;
         _visit.Open();
 
         _visit.ClickTile(_visit.WeaponTile("Brass Finch"));
         Assert.False(Store._previewBuyButton!.Interactable);
+        Assert.True(Store._previewNotEnoughCoins!.ActiveSelf);
         _visit.Game.Click(Store._previewBuyButton.SceneObject);
         Assert.Equal(299, Saves.Coins);
         Assert.Empty(Saves.Data.Store.BoughtWeapons);
@@ -60,6 +61,7 @@ public sealed class StorePurchaseTests : IDisposable
         var grid = _visit.Grid();
         var skin = _visit.SkinTiles().First(t => t.Skin.Price > 299);
         _visit.ClickTile(skin);
+        Assert.True(skin._notEnoughCoins!.ActiveSelf);
         Assert.Equal(299, Saves.Coins);
         Assert.False(skin.Bought);
         Assert.True(skin._pricePanel!.ActiveSelf);
@@ -69,6 +71,7 @@ public sealed class StorePurchaseTests : IDisposable
         Saves.Coins = BuyAllOffer_StoreItem.Price - 1;
         var all = _visit.BuyAllTile();
         _visit.ClickTile(all);
+        Assert.True(all._notEnoughCoins!.ActiveSelf);
         Assert.Equal(BuyAllOffer_StoreItem.Price - 1, Saves.Coins);
         Assert.Empty(Saves.Data.Store.BoughtVorlakSkins.Ids);
         Assert.Empty(Saves.Data.Store.BoughtWeapons);

@@ -32,7 +32,7 @@ public sealed class MenuChoosersTests : IDisposable
     private void OpenAs(MapType map, PlayerType side)
     {
         _game.Click(_game.MapTile(map).SceneObject);
-        _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         ClickSide(side);
     }
 

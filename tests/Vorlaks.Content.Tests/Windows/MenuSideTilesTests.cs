@@ -33,7 +33,7 @@ public sealed class MenuSideTilesTests : IDisposable
     public void AMapTile_ShowsItsSideTilesAndForcesItsSide(SideCase c)
     {
         _game.Click(_game.MapTile(MapType.Labyrinth).SceneObject);
-        _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         _game.Click(Menu._vorlaksPlayerSelector!.SceneObject);
         Assert.Equal(PlayerType.Vorlak, MenuWindow.SelectedPlayer);
         _game.Step(PlayedGame.PanelRedrawFrames);
@@ -62,7 +62,7 @@ public sealed class MenuSideTilesTests : IDisposable
     {
         Saves.Data.Store.BoughtVorlakSkins.Ids.AddRange([1, 58]);
         _game.Click(_game.MapTile(MapType.Circus).SceneObject);
-        _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
 
         _game.Click(Menu._jesterPlayerSelector!.SceneObject);
         _game.Step(PlayedGame.PanelRedrawFrames);

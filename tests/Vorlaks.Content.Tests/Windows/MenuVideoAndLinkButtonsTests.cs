@@ -24,7 +24,7 @@ public sealed class MenuVideoAndLinkButtonsTests : IDisposable
     private void OpenPlayerPanelAs(MapType map, PlayerType side)
     {
         _game.Click(_game.MapTile(map).SceneObject);
-        Press("NextButton");
+        _game.OpenPlayerPanel();
         _game.Click((side == PlayerType.Human ? Menu._humanPlayerSelector : Menu._vorlaksPlayerSelector)!.SceneObject);
         // The advertisement manager loads its first videos meanwhile.
         _game.Step(PlayedGame.PanelRedrawFrames);

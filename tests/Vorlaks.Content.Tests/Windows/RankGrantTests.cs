@@ -169,7 +169,7 @@ public sealed class RankGrantTests : IDisposable
         _game.Seconds(3f);
         Assert.False(Saves.RateUsShown);
 
-        _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         _game.Seconds(1.5f);
 
         Assert.True(Saves.RateUsShown);

@@ -121,7 +121,7 @@ public sealed class RankTableViewTests : IDisposable
 
     private void OpenPlayerPanel()
     {
-        _game.Click(PlayedGame.Find(Menu.SceneObject, "NextButton"));
+        _game.OpenPlayerPanel();
         _game.Step(PlayedGame.PanelRedrawFrames);
         Assert.True(Menu.IsPlayerPanelOpen());
         Assert.False(Menu.LobbyOpened);

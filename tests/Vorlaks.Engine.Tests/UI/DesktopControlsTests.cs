@@ -142,4 +142,27 @@ public class DesktopControlsTests
             Assert.Equal((1, 1, 1), (reloads, jumps, backs));
         }
     }
+
+    [Theory]
+    [InlineData(true, true, 1, 0)]
+    // A back button that is hidden or switched off leaves Escape to the settings.
+    [InlineData(false, true, 0, 1)]
+    [InlineData(true, false, 0, 1)]
+    public void Escape_BoundToAShownBackButton_IsThatButtonsAlone(bool shown, bool interactable, int expectedBacks, int expectedSettings)
+    {
+        var (ui, controls, input) = Make();
+        using (ui)
+        {
+            var back = ui.Add<Button>("back", 0f, 0f, 10f, 10f);
+            int backs = 0, settings = 0;
+            back.OnClick.AddListener(() => backs++);
+            controls.OnBack.AddListener(() => settings++);
+            controls.Bind(KeyCode.Escape, back);
+            back.Interactable = interactable;
+            back.SceneObject.SetActive(shown);
+            input.Press(KeyCode.Escape);
+            ui.Step();
+            Assert.Equal((expectedBacks, expectedSettings), (backs, settings));
+        }
+    }
 }

@@ -65,12 +65,28 @@ public sealed class LaunchStateTests
             {
                 if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute)))
                     continue;
-                var growing = field.FieldType.IsGenericType && GrowingCollections.Contains(field.FieldType.GetGenericTypeDefinition());
+                // A read-only field still shares what its object holds, such as a reused path's corner list.
+                var growing = IsGrowing(field.FieldType) || HoldsAGrowingCollection(field.FieldType);
                 if (!field.IsInitOnly || growing)
                     found.Add(type.FullName + "." + field.Name);
             }
         }
 
         Assert.True(found.Count == 0, "Static state outside the launch (make it a LaunchState part):\n" + string.Join("\n", found));
+    }
+
+    private static bool IsGrowing(Type type) => type.IsGenericType && GrowingCollections.Contains(type.GetGenericTypeDefinition());
+
+    // Only the game's and the engine's own classes: the framework's shared objects (serializer options) are made to be shared.
+    private static bool HoldsAGrowingCollection(Type type)
+    {
+        const BindingFlags declaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t.IsClass && t.Assembly.GetName().Name!.StartsWith("Vorlaks.", StringComparison.Ordinal); t = t.BaseType)
+        {
+            if (t.GetFields(declaredFields).Any(f => IsGrowing(f.FieldType)))
+                return true;
+        }
+
+        return false;
     }
 }

@@ -40,21 +40,33 @@ public sealed class MenuMatchTests : IDisposable
     [Theory]
     [InlineData(MapType.BigCity_Mission, PlayerType.SuperTitan)]
     [InlineData(MapType.Lloydminster_Mission, PlayerType.Human)]
-    public void MissionMap_TakesItsForcedSide_AndWithoutTheWavesStaysInTheLobby(MapType map, PlayerType side)
+    public void MissionMap_GoesFromTheLobbyStraightToTheLoadingWindowWithItsForcedSide(MapType map, PlayerType side)
     {
         _scene.Click(_scene.Tile(map));
+        _scene.Effects.Clear();
+
+        Menu.OpenPlayerPanel();
+
+        Assert.Equal($"level start {map} {side}", _scene.Effects[1]);
+        Assert.False(_scene.PlayerPanel.ActiveSelf);
+        Assert.Equal(0, _scene.Quests.ShowCount);
+        Assert.True(_scene.Loading.Opened);
+    }
+
+    [Fact]
+    public void MissionMap_WithoutItsMissionInTheConfiguration_StaysInTheLobbyWithALine()
+    {
+        Configuration.Data._missionsSettings.RemoveAll(mission => mission.MapType == MapType.BigCity_Mission);
+        _scene.Click(_scene.Tile(MapType.BigCity_Mission));
         _scene.Effects.Clear();
         using var log = Log.Capture();
 
         Menu.OpenPlayerPanel();
 
-        Assert.Equal(side, MenuWindow.SelectedPlayer);
         Assert.Empty(_scene.Effects);
-        Assert.False(_scene.PlayerPanel.ActiveSelf);
-        Assert.Equal(0, _scene.Quests.ShowCount);
         Assert.True(Menu.Opened);
         Assert.False(_scene.Loading.Opened);
-        Assert.True(log.Contains(LogLevel.Warning, $"[MenuWindow] {map} is a mission map"));
+        Assert.True(log.Contains(LogLevel.Error, "[MenuWindow] The configuration has no mission for BigCity_Mission"));
     }
 
     [Fact]

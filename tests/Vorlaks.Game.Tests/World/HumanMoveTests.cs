@@ -183,4 +183,44 @@ public sealed class HumanMoveTests : IDisposable
         Assert.True(human._destinationsChosen > chosen, "At the end of its walk the human kept its old destination.");
         Assert.True(human.Transform.Position.X > 38, "The human walked its path back.");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithExperimentalMoves_APathStartingFarBelowTheHuman_IsRejectedAndAnotherChosenTheNextFrame(bool experimental)
+    {
+        var level = LoadLevel();
+        level._experimentalHumanMoves = experimental;
+        var human = _scene.Spawn(Start, level);
+        // Held in the air, 3 m above the floor where every path starts.
+        human._controller!.Enabled = false;
+        human.Transform.Position = Start + new Vector3(0, 3, 0);
+        _scene.Step(2);
+        var chosen = human._destinationsChosen;
+
+        _scene.Step(10);
+
+        if (experimental)
+            Assert.InRange(human._destinationsChosen - chosen, 9, 11);
+        else
+            Assert.Equal(chosen, human._destinationsChosen);
+    }
+
+    [Fact]
+    public void AtTheRoundsEnd_HumansStopWalkingAndTheirWalkBlendFallsToZero()
+    {
+        var level = LoadLevel();
+        var human = _scene.Spawn(Start, level);
+        _scene.StepSeconds(2);
+        Assert.True(human._moveBlend > 0);
+
+        _scene.Actors.Interface.GameStatus = GameStatus.RoundEnd;
+        _scene.Step();
+        var position = human.Transform.Position;
+        _scene.StepSeconds(2);
+
+        Assert.Equal(position.X, human.Transform.Position.X, 3);
+        Assert.Equal(position.Z, human.Transform.Position.Z, 3);
+        Assert.Equal(0, human._moveBlend);
+    }
 }

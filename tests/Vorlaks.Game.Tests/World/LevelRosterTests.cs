@@ -98,13 +98,14 @@ public sealed class LevelRosterTests : IDisposable
     }
 
     [Fact]
-    public void MissionMap_BuildsNoRosterAndPlacesNoPlayer()
+    public void MissionMap_PlacesThePlayerOnTheMissionsSide_AndBuildsNoRoster()
     {
-        var level = _scene.LoadLevel(MapType.BigCity_Mission, Level.GameType.Normal, PlayerType.Human);
+        // The fixture's mission is played as a human, whatever the menu says.
+        var level = _scene.LoadLevel(MapType.BigCity_Mission, Level.GameType.Normal, PlayerType.Vorlak);
 
-        Assert.Null(Player.Instance);
-        Assert.Empty(level.Vorlaks);
+        Assert.Equal(PlayerType.Human, Player.Instance!.PlayerType);
         Assert.Empty(level.Humans);
+        Assert.All(level.Vorlaks, vorlak => Assert.True(vorlak.IsMissionUnit));
     }
 
     [Fact]

@@ -56,12 +56,16 @@ public sealed class VorlakRoutineTests : IDisposable
     [InlineData("Untagged", false, Level.GameType.Normal, false)]
     [InlineData(Vorlak.HumanTag, true, Level.GameType.Normal, false)]
     [InlineData(Vorlak.HumanTag, false, Level.GameType.Sandbox, false)]
-    public void Trigger_AcquiresLivingPlayersAndHumans(string tag, bool dead, Level.GameType gameType, bool acquired)
+    [InlineData(Vorlak.PlayerTag, false, Level.GameType.Normal, false, PlayerType.Vorlak)]
+    [InlineData(Vorlak.PlayerTag, false, Level.GameType.Normal, false, PlayerType.SuperTitan)]
+    [InlineData(Vorlak.PlayerTag, false, Level.GameType.Normal, false, PlayerType.Jester)]
+    public void Trigger_AcquiresLivingPlayersAndHumansOfTheHumanSide(string tag, bool dead, Level.GameType gameType, bool acquired, PlayerType side = PlayerType.Human)
     {
         _scene.Actors.LoadLevel(gameType == Level.GameType.Sandbox ? MapType.Sandbox : MapType.Labyrinth, gameType, PlayerType.Human);
         // On the island, away from the opening vorlaks, which would strike the human first.
         var vorlak = _scene.Spawn(ActorScene.IslandCenter);
         var human = _scene.SpawnHuman(ActorScene.IslandCenter + new Vector3(20, 0, 0), tag: tag);
+        human.PlayerType = side;
         if (dead)
             human.Health = 0;
         _scene.Step(3);

@@ -9,7 +9,7 @@ namespace Vorlaks.Engine.UI;
 /// <see cref="MoveAxes"/> like the joystick; the mouse with the right button held, or with the cursor captured
 /// (Tab toggles), feeds <see cref="LookDelta"/> like the look zone; Space raises <see cref="OnJump"/>; the left
 /// button while captured is <see cref="AttackHeld"/>; keys bound to HUD buttons press them; Escape raises
-/// <see cref="OnBack"/> (settings, or back). While an input field has focus the keyboard belongs to it. While
+/// <see cref="OnBack"/> (settings, or back) unless a shown button bound to it took it. While an input field has focus the keyboard belongs to it. While
 /// anything on screen takes the pointer (<see cref="TakePointer"/>: a window of buttons), the cursor stays free and
 /// Tab does not capture it; a capture asked for meanwhile happens when the last of them lets go.
 /// </summary>
@@ -102,12 +102,16 @@ public sealed class DesktopControls : RuntimeSystem
         FeedPointer(input, ui);
         if (typing) return;
         if (input.GetKeyDown(KeyCode.Space)) OnJump.Invoke();
-        if (input.GetKeyDown(KeyCode.Escape)) OnBack.Invoke();
+        // A key bound to a button on screen is that button's: Escape on a window's back button closes that window alone.
+        bool escapeTaken = false;
         for (int i = 0; i < _bindings.Count; i++)
         {
             var (key, button) = _bindings[i];
-            if (button && input.GetKeyDown(key)) button.Press();
+            if (!button || !input.GetKeyDown(key)) continue;
+            if (key == KeyCode.Escape && button.IsActiveAndEnabled && button.IsInteractable()) escapeTaken = true;
+            button.Press();
         }
+        if (!escapeTaken && input.GetKeyDown(KeyCode.Escape)) OnBack.Invoke();
     }
 
     private void FeedPointer(InputSystem input, UiSystem ui)

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Vorlaks.Engine;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// On a mission map the level plays the mission's fixed list of waves instead of a round with respawning bots:
+/// a kill-all wave is passed when its vorlaks are all dead, a timed wave when its clock runs out (its vorlaks
+/// topped up meanwhile). After the last wave the mission-complete window opens.
+/// </summary>
+public partial class Level
+{
+    /// <summary>Health of a mission vorlak when neither its wave nor its variant says otherwise.</summary>
+    public const float MissionDefaultHealth = 100;
+
+    public const string BrutePrefabFormat = "BruteVorlak_{0}";
+
+    private Routine? _topUpRoutine;
+    private Action? _firstWaveListener;
+    private IMissionHud? _firstWaveHud;
+
+    /// <summary>Vorlaks killed in the current mission wave.</summary>
+    public int WaveKills { get; internal set; }
+
+    /// <summary>Vorlaks the current kill-all wave needs killed; −1 for a timed wave.</summary>
+    public int WaveTotal { get; private set; } = -1;
+
+    /// <summary>The current wave's vorlaks move (false while the first wave waits for the countdown).</summary>
+    public bool WaveStarted { get; private set; }
+
+    /// <summary>The mission of the selected map, looked up afresh; null (and a log line) when the configuration has none.</summary>
+    public static MissionSettings? CurrentMission()
+    {
+        var map = Round.Current.Map;
+        foreach (var mission in Configuration.Data.MissionsSettings)
+        {
+            if (mission.MapType == map)
+                return mission;
+        }
+
+        return null;
+    }
+
+    /// <summary>Health of a mission vorlak: the wave's override wins over the variant's, and neither gives 100.</summary>
+    public static float MissionHealth(MissionWave wave, MissionVorlakInfo variant) =>
+        wave.RewriteBotsHealth ? wave.HealthValue : variant.RewriteHealth ? variant.Health : MissionDefaultHealth;
+
+    public static float MissionSize(MissionVorlakInfo variant) => variant.RewriteSize ? variant.SizeMultiplier : 1;
+
+    private static IMissionHud? MissionHud => Round.Current.UserInterface?.Hud as IMissionHud;
+
+    /// <summary>The mission's player on its own side, the waves bar, then the first wave; without a mission, back to the menu.</summary>
+    private void SetUpMission()
+    {
+        if (CurrentMission() is not { } mission)
+        {
+            Log.Error($"[Level] The configuration has no mission for {Round.Current.Map}; back to the menu.");
+            if (Round.Current.UserInterface?.LeaveMatch() != true)
+                Log.Warning("[Level] There is no way back to the menu in this scene.");
+            return;
+        }
+
+        if (_playerSpawn != null)
+            SpawnPlayer(mission.PlayerType, _playerSpawn);
+        else
+            Log.Error($"[Level] {SceneObject.Name} has no spawn point for the mission's {mission.PlayerType} player.");
+
+        MissionHud?.InitializeWavesFilLBar(mission.Waves.Count, mission.Waves.Select(wave => wave.WaveIcon).ToList(), mission.Waves.Select(wave => wave.Size).ToList());
+        SetupMissionWave();
+    }
+
+    /// <summary>Starts the current wave, or after the last one finishes the mission.</summary>
+    public void SetupMissionWave()
+    {
+        WaveKills = 0;
+        if (CurrentMission() is not { } mission)
+            return;
+        WavesCount = mission.Waves.Count;
+        var hud = MissionHud;
+        if (SurvivedWaves >= WavesCount)
+        {
+            hud?.WavePassed(SurvivedWaves - 1, true);
+            if (Round.Current.UserInterface?.ShowMissionComplete() != true)
+                Log.Warning("[Level] The mission is complete, and the scene has no window to say so.");
+            return;
+        }
+
+        hud?.SetCurrentWave(SurvivedWaves);
+        var wave = mission.Waves[SurvivedWaves];
+        var identities = Configuration.Data.CreateBotPlayerInfos();
+        WaveStarted = SurvivedWaves != 0;
+        if (wave.Timer)
+            SetupTimedWave(mission, wave, identities, hud);
+        else
+            SetupKillAllWave(mission, wave, identities, hud);
+    }
+
+    /// <summary>A brute of <paramref name="preset"/>'s kind from the brute bundle, a child of the level, facing the player.</summary>
+    public Vorlak? SpawnMissionBrute(VorlakInfoPreset preset, Vector3 position, bool startMoving, bool rewriteMusic)
+    {
+        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, BrutePrefabFormat, preset.StoreId);
+        var prefab = BundlePrefabCache.GetPrefab(BundleKind.Brutes, name);
+        if (prefab is null)
+            return null;
+
+        var vorlak = Runtime!.Instantiate(prefab, Transform).GetComponent<Vorlak>();
+        if (vorlak is null)
+        {
+            Log.Error($"[Level] The brute prefab \"{name}\" has no Vorlak component.");
+            return null;
+        }
+
+        vorlak.Set(preset, position, preset.StoreId, rewriteMusic);
+        vorlak.PlayerInfo = new PlayerInfo();
+        vorlak.PlayerType = PlayerType.Vorlak;
+        if (Player.Instance is { } player && player)
+            vorlak.Transform.LookAt(player.Transform.Position);
+        if (startMoving)
+            vorlak.StartMoving();
+        return vorlak;
+    }
+
+    /// <summary>A mission vorlak died: the wave counts it, and a kill-all wave's segment fills.</summary>
+    public void OnEnemyDead()
+    {
+        WaveKills++;
+        var hud = MissionHud;
+        hud?.SetWaveEnemiesCount(WaveKills, WaveTotal);
+        if (WaveTotal != -1)
+            hud?.SetWaveProgress(SurvivedWaves, WaveKills / (float)WaveTotal);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A retried mission is a new level: the old one's first-wave listener must not start it again.
+        StopListeningForTheFirstWave();
+    }
+
+    private Vector3 MissionSpawnPoint() =>
+        _gameType != GameType.Normal ? GetRandomPointInZone(_vorlaksZone, false, LootArea) : GetRandomMapPoint(true);
+
+    /// <summary>One wave vorlak: spawned, given identity <paramref name="index"/> and its mission values, and listed.</summary>
+    private void SpawnWaveVorlak(MissionSettings mission, MissionWave wave, MissionVorlakInfo variant, PlayerInfo[] identities, int index)
+    {
+        var vorlak = SpawnMissionBrute(variant.VorlaksVariant, MissionSpawnPoint(), WaveStarted, variant.RewriteMusic);
+        if (vorlak is null)
+            return;
+        vorlak.PlayerType = PlayerType.Vorlak;
+        vorlak.PlayerInfo = identities.Length > 0 ? LevelRoster.Cycle(identities, index, "leaderboard") : new PlayerInfo();
+        vorlak.MissionSetup(MissionHealth(wave, variant), MissionSize(variant), mission.ShowHp, variant.RewriteSpeed, variant.Speed);
+        Vorlaks.Add(vorlak);
+    }
+
+    private void ListenForTheFirstWave(IMissionHud? hud, Action listener)
+    {
+        if (hud is null)
+        {
+            // Without a HUD there is no countdown to wait for.
+            listener();
+            return;
+        }
+
+        _firstWaveHud = hud;
+        _firstWaveListener = listener;
+        hud.OnRoundStart += listener;
+    }
+
+    private void StopListeningForTheFirstWave()
+    {
+        if (_firstWaveHud != null && _firstWaveListener != null)
+            _firstWaveHud.OnRoundStart -= _firstWaveListener;
+        _firstWaveHud = null;
+        _firstWaveListener = null;
+    }
+
+    private void StartAllVorlaks()
+    {
+        foreach (var vorlak in Vorlaks)
+        {
+            if (vorlak != null && vorlak)
+                vorlak.StartMoving();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Vorlaks.Engine;
+using Vorlaks.Engine.UI;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Matches;
+
+/// <summary>The mission maps from the menu: their waves in order, the HUD's counter and bar, and the complete window.</summary>
+public sealed class MissionWavesTests : IDisposable
+{
+    private readonly PlayedGame _game = new(seed: 31);
+
+    public void Dispose() => _game.Dispose();
+
+    private static Level Level => MissionPlay.Level;
+
+    private string Counter => _game.Hud._waveEnemiesCountTetx!.Content;
+
+    [Theory]
+    [InlineData(MapType.Lloydminster_Mission, PlayerType.Human)]
+    [InlineData(MapType.BigCity_Mission, PlayerType.SuperTitan)]
+    public void EachMissionMap_IsPlayedToItsCompleteWindow(MapType map, PlayerType side)
+    {
+        _game.StartMission(map);
+        Assert.Equal(side, Player.Instance!.PlayerType);
+        var waves = Level.CurrentMission()!.Value.Waves.Count;
+
+        _game.PlayToTheEnd(maxSeconds: 400);
+
+        Assert.Equal(waves, Level.SurvivedWaves);
+        Assert.Equal(GameStatus.RoundEnd, Interface.Instance!.GameStatus);
+        var complete = Assert.IsType<CompleteWindow>(_game.Windows.Complete);
+        Assert.False(complete.SceneObject.ActiveSelf, "The complete window came up before its second.");
+        _game.Seconds(CompleteWindow.ShowDelaySeconds + 0.1f);
+        Assert.True(complete.SceneObject.ActiveInHierarchy);
+        Assert.Equal(CompleteWindow.MissionTitle, complete.title!.Content);
+        Assert.False(PlayedGame.Find(complete.SceneObject, "NextButton").ActiveSelf);
+        Assert.False(_game.Hud._wavesFillBar!.SceneObject.ActiveSelf);
+        // No more vorlaks come once the mission is over.
+        _game.Seconds(2);
+        Assert.DoesNotContain(Level.Vorlaks, vorlak => vorlak && !vorlak.IsDead);
+
+        _game.Click(complete.menuButton!.SceneObject);
+        Assert.True(_game.Menu.Opened);
+        Assert.False(complete.Opened);
+        Assert.Empty(_game.LevelsUnderTheMap());
+    }
+
+    [Fact]
+    public void TheFirstKillAllWave_TakesItsListInOrder_WaitsForTheCountdown_AndTheNextWaveStartsMoving()
+    {
+        _game.Click(_game.MapTile(MapType.Lloydminster_Mission).SceneObject);
+        _game.Click(PlayedGame.Find(_game.Menu.SceneObject, "NextButton"));
+        _game.StepUntil(() => Map.Instance!.CurrentLevel is { } level && level && level.Vorlaks.Count > 0, 5, "the first wave");
+        var first = Level.CurrentMission()!.Value.Waves[0];
+
+        Assert.Equal(first.VorlaksVariants.Select(v => v.VorlaksVariant.Name), Level.Vorlaks.Select(v => v.Preset.Name));
+        Assert.Equal(first.VorlaksVariants.Select(v => v.Health), Level.Vorlaks.Select(v => v.Health));
+        Assert.Equal("0/3", Counter);
+        _game.WaitForTheRound();
+        Player.Instance!.IsInvulnerable = true;
+        Assert.False(Level.WaveStarted);
+        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        Assert.Equal("Wave 1", _game.Hud._waveText!.Content);
+
+        MissionPlay.KillTheLiving();
+        Assert.Equal("3/3", Counter);
+        _game.Step(2);
+
+        Assert.Equal(1, Level.SurvivedWaves);
+        Assert.Equal(1f, _game.Hud._wavesFillBar!.Waves[0].GetComponentInChildren<WayToWaveImage>(true)!.Fill);
+        // The timed wave after it counts kills without a total, and its vorlaks walk at once.
+        Assert.Equal("0", Counter);
+        Assert.True(Level.WaveStarted);
+        Assert.Equal(5, Level.Vorlaks.Count);
+    }
+
+    [Fact]
+    public void ATimedWave_ReplacesEachKillInTheSameFrame_AndWhenItsTimeIsUpItsVorlaksVanish()
+    {
+        _game.StartMission(MapType.Lloydminster_Mission);
+        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        MissionPlay.KillTheLiving();
+        _game.StepUntil(() => Level.SurvivedWaves == 1, 2, "the timed wave");
+        var timed = Level.CurrentMission()!.Value.Waves[1];
+        Assert.True(timed.Timer);
+        var firstOfTheWave = Level.Vorlaks.ToList();
+
+        firstOfTheWave[0].GetDamage(firstOfTheWave[0].Health + 1, Player.Instance);
+        Assert.Equal(timed.Count, Level.Vorlaks.Count(v => v && !v.IsDead) + 1);
+        _game.Step();
+        Assert.Equal(timed.Count, Level.Vorlaks.Count);
+        Assert.Equal("1", Counter);
+
+        _game.Seconds(timed.Time + 1);
+
+        Assert.Equal(2, Level.SurvivedWaves);
+        Assert.All(firstOfTheWave.Skip(1), vorlak => Assert.False(vorlak, "A vorlak of the timed wave outlived its clock."));
+        Assert.Equal($"0/{Level.CurrentMission()!.Value.Waves[2].Count}", Counter);
+    }
+}
