@@ -86,14 +86,15 @@ public sealed class LootPickupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FakeVideoOutcome.Watched, true)]
-    [InlineData(FakeVideoOutcome.ClosedEarly, false)]
-    public void ARewardedPickup_OpensThePrompt_AndIsGivenOnlyWhenTheVideoPays_ThenLeaves(FakeVideoOutcome video, bool given)
+    [InlineData(LootType.Weapon_2, FakeVideoOutcome.Watched, true)]
+    [InlineData(LootType.Weapon_ControlledRocket, FakeVideoOutcome.Watched, true)]
+    [InlineData(LootType.Weapon_2, FakeVideoOutcome.ClosedEarly, false)]
+    public void ARewardedPickup_OpensThePrompt_AndIsGivenOnlyWhenTheVideoPays_ThenLeaves(LootType type, FakeVideoOutcome video, bool given)
     {
         _match.ClearTheField();
         _match.Fakes.Ads.NextVideo = video;
         var weapon = _match.Character.CurrentWeaponId;
-        var loot = _match.Lay(LootType.Weapon_2, Home);
+        var loot = _match.Lay(type, Home);
         _match.Touch(Home);
         Assert.True(_match.Prompt.Opened, "The rewarded pickup did not offer its video.");
         Assert.True(loot);
@@ -104,7 +105,7 @@ public sealed class LootPickupTests : IDisposable
 
         Assert.Equal([Loot.RocketLauncherPlacement], _match.Fakes.Ads.ShownPlacements);
         Assert.False(loot, "The pickup stayed after its video closed.");
-        Assert.Equal(given ? LootInventory.IndexOf(LootType.Weapon_2) : weapon, _match.Character.CurrentWeaponId);
+        Assert.Equal(given ? LootInventory.IndexOf(type) : weapon, _match.Character.CurrentWeaponId);
     }
 
     [Fact]
