@@ -78,8 +78,9 @@ public sealed class GDPR : Behaviour
         var reply = request.Result;
         if (!reply.IsSuccess)
         {
-            // Without a country nobody can say the player is exempt, so they are asked.
-            Log.Warning($"[GDPR] The country lookup failed: {reply.Error}");
+            // Without a country nobody can say the player is exempt, so they are asked. The HTTP service has
+            // already warned; offline is an ordinary start, so this line is for information.
+            Log.Info($"[GDPR] The country lookup failed: {reply.Error}");
             CheckConsent();
             yield break;
         }
