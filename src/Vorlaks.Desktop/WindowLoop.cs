@@ -40,6 +40,7 @@ internal static class WindowLoop
                 runtime.RaiseApplicationQuit();
                 Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
             });
+        RaylibInputPump.Open();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).
         Raylib.SetTargetFPS(0);
@@ -76,6 +77,7 @@ internal static class WindowLoop
         finally
         {
             uiHost.Dispose();
+            RaylibInputPump.Close();
             presentation.Dispose();
             Raylib.CloseWindow();
         }

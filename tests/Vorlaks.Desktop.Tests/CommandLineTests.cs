@@ -116,8 +116,7 @@ public sealed class CommandLineTests : IDisposable
     {
         using var run = ProgramRun.Start(["--headless", "--frames", "100000000", "--data-dir", DataFolder]);
         var log = Path.Combine(DataFolder, "vorlaks.log");
-        // The menu reports itself once the saved state is loaded and its saver is listening.
-        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
+        Assert.True(ProgramRun.WaitForMenu(DataFolder), "The menu never came up.");
         Assert.False(File.Exists(Path.Combine(DataFolder, "data")));
 
         run.Signal(signal);
@@ -134,8 +133,7 @@ public sealed class CommandLineTests : IDisposable
     {
         using var display = new VirtualDisplay();
         using var run = ProgramRun.Start(["--data-dir", DataFolder], display.Environment);
-        var log = Path.Combine(DataFolder, "vorlaks.log");
-        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]")), "The menu never came up.");
+        Assert.True(ProgramRun.WaitForMenu(DataFolder), "The menu never came up.");
 
         display.Kill();
         var (code, _, error) = run.WaitForExit();
@@ -181,23 +179,5 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.Contains($"vorlaks: could not write the screenshot '{path}'", error);
         }
-    }
-
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + ProgramRun.Patience;
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
-    }
-
-    /// <summary>The log while the program still writes it.</summary>
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 }

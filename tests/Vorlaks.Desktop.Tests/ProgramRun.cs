@@ -81,6 +81,35 @@ internal sealed class ProgramRun : IDisposable
         return (_process.ExitCode, _stdout.Result, _stderr.Result);
     }
 
+    /// <summary>
+    /// Waits until the menu reports itself in the log of <paramref name="dataFolder"/>: the saved state is loaded,
+    /// its saver listens and the menu's buttons answer.
+    /// </summary>
+    public static bool WaitForMenu(string dataFolder)
+    {
+        var log = Path.Combine(dataFolder, "vorlaks.log");
+        return WaitFor(() => File.Exists(log) && ReadShared(log).Contains("[main_menu]"));
+    }
+
+    /// <summary>Checks <paramref name="condition"/> every tenth of a second until it holds or patience runs out.</summary>
+    public static bool WaitFor(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    /// <summary>A file the program may still be writing.</summary>
+    public static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     /// <summary>Sends a POSIX signal, as a terminal, a logout or a service manager would.</summary>
     public void Signal(int signal) => Assert.Equal(0, Kill(_process.Id, signal));
 

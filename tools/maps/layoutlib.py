@@ -70,6 +70,27 @@ class Layout:
         if roof:
             self.decor([x0 - 0.2, y + h, z0 - 0.2], [x1 + 0.2, y + h + 0.3, z1 + 0.2], roof)
 
+    def _props(self):
+        return self.d.setdefault("props", {})
+
+    def lift(self, mn, mx, mat):
+        """A lift cabin whose floor lies between mn and mx at rest; it rises while the player stands in its shaft."""
+        self._props().setdefault("lifts", []).append({"min": [r(v) for v in mn], "max": [r(v) for v in mx], "mat": mat})
+
+    def bobber(self, center, size, mat, amplitude=1.0, period=1.0, pop=False):
+        """A drawn box that bobs up and down; with pop it vanishes when the player touches it."""
+        self._props().setdefault("bobbers", []).append({"center": [r(v) for v in center], "size": [r(v) for v in size],
+                                                        "mat": mat, "amplitude": amplitude, "period": period, "pop": pop})
+
+    def circus_only(self, mn, mx, mat, shown=True):
+        """Decoration shown only when the chosen map is the Circus (or, with shown False, only when it is not)."""
+        key = "circusOnly" if shown else "notCircus"
+        self._props().setdefault(key, []).append({"min": [r(v) for v in mn], "max": [r(v) for v in mx], "mat": mat, "kind": "decor"})
+
+    def jester_spectator(self, pos):
+        """Where the spectating camera stands when the match is played on the vorlak (jester) side."""
+        self._props()["jesterSpectator"] = pos
+
     def places(self, player, center, radius, vorlaks_zone, humans_zone, spectator, vorlak=None, loot=None,
                no_loot=(), kill_depth=None, loot_spacing=None):
         self.d["playerSpawn"] = {"pos": player[0], "yaw": player[1]}

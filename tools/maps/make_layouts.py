@@ -377,7 +377,11 @@ def hotel():
         if storey > 0:
             L.grid([-30, y - 0.3, -10], [2, 2], slab(storey), {"F": {"height": 0.3, "mat": "slab", "kind": "floor"}})
             L.decor([-29.8, y, -1.8], [29.8, y + 0.02, 1.8], "carpet")
-    L.box([-30.5, 11.7, -10.5], [30.5, 12.2, 10.5], "roof")
+    # The roof leaves the lift shaft open (x -2..2, z 4..8): the cabin rises out of it to a lookout.
+    L.box([-30.5, 11.7, -10.5], [30.5, 12.2, 4], "roof")
+    L.box([-30.5, 11.7, 8], [30.5, 12.2, 10.5], "roof")
+    L.box([-30.5, 11.7, 4], [-2, 12.2, 8], "roof")
+    L.box([2, 11.7, 4], [30.5, 12.2, 8], "roof")
     L.stairs([-28, 0, 0], [-20, 4, 0], 4, "stair")
     L.stairs([28, 4, 0], [20, 8, 0], 4, "stair")
     L.decor([-31, 0, -11], [31, 0.3, 11], "drive")
@@ -385,7 +389,7 @@ def hotel():
     L.decor([-21, 0.4, -39], [-9, 0.42, -27], "pool")
     for (x0, z0, x1, z1) in ((-48, -48, -30, -47), (30, -48, 48, -47), (-48, 30, 48, 31)):
         L.box([x0, 0, z0], [x1, 1.6, z1], "hedge")
-    L.box([-2, 0, -3], [2, 0.1, 3], "shaft", kind="decor")
+    L.lift([-1.95, -0.15, 4.05], [1.95, 0.05, 7.95], "shaft")
     L.places(player=([0, 0, -20], 0), center=[0, 0, -16], radius=40,
              vorlaks_zone=([0, 1, 36], [30, 2, 8]), humans_zone=([-40, 1, -30], [8, 2, 12]),
              loot=[0, 0, 0], no_loot=[([0, 1, -20], [6, 4, 6]), ([-15, 1, -33], [14, 4, 14])],
@@ -446,6 +450,15 @@ def circus():
         L.box([x, 0, 43.5], [x + 7, 3.2, 46], "wagonB" if x < 0 else "wagon")
     L.box([-6, 0, 41], [6, 4, 42], "backstage")
     L.box([-52, 0, -30], [52, 1.2, -29.6], "fence")
+    # Balloons: a ring low over the sawdust that pops at a touch, and a few high ones that only bob.
+    L.mats(balloon0="#e8453c", balloon1="#f2c12e", balloon2="#3c8de8")
+    for i in range(8):
+        a = 2 * math.pi * (i + 0.5) / 8
+        L.bobber([6.5 * math.cos(a), 1.3, -6.5 * math.sin(a) + 10], [0.6, 0.75, 0.6], "balloon%d" % (i % 3),
+                 amplitude=0.25, period=2.0, pop=True)
+    for i, (x, z) in enumerate(((-6, 4), (6, 4), (0, 17))):
+        L.bobber([x, 9, z], [0.9, 1.1, 0.9], "balloon%d" % (i % 3), amplitude=0.6, period=3.0)
+    L.jester_spectator([0, 12, -14])
     L.places(player=([0, 0, -20], 0), center=[0, 0, 4], radius=40,
              vorlaks_zone=([0, 1, 10], [14, 2, 14]), humans_zone=([0, 1, 36.5], [40, 2, 2]),
              loot=[0, 0, 4], no_loot=[([0, 1, -20], [6, 4, 6])], spectator=([0, 20, -30], [0, 2, 10]))
@@ -460,7 +473,11 @@ def lobby():
     L.unlit("glow")
     L.floor([-40, -1, -20], [40, 0, 60], "ground")
     L.box([-6, 0, 4], [6, 0.6, 10], "stage", kind="floor")
-    L.decor([-6, 0.6, 9.8], [6, 0.7, 10], "glow")
+    L.circus_only([-6, 0.6, 9.8], [6, 0.7, 10], "glow", shown=False)
+    # After a night at the Circus the stage keeps its striped curtain.
+    L.mats(stripeRed="#c8323c", stripeWhite="#f0ebe0")
+    for i in range(12):
+        L.circus_only([-6 + i, 0.6, 9.7], [-5 + i, 4.6, 9.9], "stripeRed" if i % 2 == 0 else "stripeWhite")
     for i, (x, h) in enumerate(((-4, 2), (-1.5, 3.2), (1.5, 2.6), (4, 1.6))):
         L.box([x - 0.8, 0.6, 6.2], [x + 0.8, 0.6 + h, 7.8], "block%d" % (i % 3))
     for i, x in enumerate(range(-36, 37, 8)):

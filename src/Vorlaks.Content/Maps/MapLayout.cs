@@ -41,4 +41,5 @@ public sealed class MapLayout
     /// <summary>Distance between the loot pads scattered over the floors, metres.</summary>
     public float LootSpacing = 5f;
     public LayoutView SpectatorView = new();
+    public LayoutProps Props = new();
 }

@@ -83,11 +83,22 @@ public static partial class MapPrefabBuilder
         return box;
     }
 
-    /// <summary>Off until the spectating window switches it on; then it draws over the player's view.</summary>
+    /// <summary>
+    /// Off until the spectating window switches it on; then it draws over the player's view. A layout with a
+    /// jester spot gets a mount that moves the camera there when the map starts for the vorlak side.
+    /// </summary>
     private static Camera SpectatingCamera(SceneObject root, MapLayout layout)
     {
-        var o = Child(root, "SpectatingCamera");
-        o.Transform.LocalPosition = layout.SpectatorView.Pos;
+        var parent = root;
+        if (layout.Props.JesterSpectator is { } jester)
+        {
+            parent = Child(root, "SpectatingCamera Mount");
+            var hack = parent.AddComponent<CameraHack>();
+            hack._normal = layout.SpectatorView.Pos;
+            hack._jester = jester;
+        }
+        var o = Child(parent, "SpectatingCamera");
+        if (parent == root) o.Transform.LocalPosition = layout.SpectatorView.Pos;
         Vector3 look = layout.SpectatorView.LookAt - layout.SpectatorView.Pos;
         if (look.LengthSquared() > 1e-4f) o.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(look));
         var camera = o.AddComponent<Camera>();

@@ -35,6 +35,7 @@ public static partial class MapPrefabBuilder
 
         var materials = BuildMaterials(layout, pieces, problems);
         AddGeometry(root, layout, pieces, materials);
+        AddProps(root, layout, materials, problems);
         MapNavData nav = BuildNavData(layout, pieces);
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();
@@ -55,7 +56,9 @@ public static partial class MapPrefabBuilder
         var problems = new List<string>();
         List<MapPiece> pieces = MapLayoutExpander.Expand(layout, problems);
         var root = new SceneObject(layout.Name);
-        AddGeometry(root, layout, pieces, BuildMaterials(layout, pieces, problems));
+        var materials = BuildMaterials(layout, pieces, problems);
+        AddGeometry(root, layout, pieces, materials);
+        AddProps(root, layout, materials, problems);
         AddAtmosphere(root, layout);
         AddLights(root, layout);
         foreach (string problem in problems) Log.Warning($"[Maps] {layout.Name}: {problem}.");

@@ -9,8 +9,8 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
-/// The first-person rig of a player prefab: the character, its movement on a character controller, the crouch
-/// input, footsteps, feel and weapon lowering on the root; under it the camera height and the camera pivot, then
+/// The first-person rig of a player prefab: the character, its movement on a character controller, the crouch,
+/// lean and laser inputs, the interactor, footsteps, feel and weapon lowering on the root; under it the camera height and the camera pivot, then
 /// the camera motion rig with the world and depth cameras and the item motion rig, which holds the low-poly arms
 /// with named bones, their animator and hand solver, the knife, and the inventory with the empty-hands slot 0 and
 /// the guns after it.
@@ -85,6 +85,16 @@ public static partial class FirstPersonRig
         var crouch = player.AddComponent<CrouchingInput>();
         crouch.characterBehaviour = character;
         crouch.movementBehaviour = movement;
+
+        var lean = player.AddComponent<LeaningInput>();
+        lean.characterBehaviour = character;
+        lean.characterAnimator = animator;
+        var laser = player.AddComponent<LaserToggleInput>();
+        laser.animator = animator;
+        laser.inventoryBehaviour = inventory;
+        // Looks for interactables from the eyes; the player's own capsule holds the cast's start, so it is never met.
+        var interactor = player.AddComponent<Interactor>();
+        interactor.interactor = world.Transform;
 
         var steps = player.AddComponent<FootstepPlayer>();
         steps.movementBehaviour = movement;

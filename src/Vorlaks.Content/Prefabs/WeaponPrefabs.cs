@@ -123,6 +123,7 @@ public static class WeaponPrefabs
         }
         manager.magazineIndex = 0;
         manager.magazineIndexRandom = false;
+        if (settings.LaserSight is { } laserPlace) AddLaserSight(root, manager, laserPlace);
         manager.laserIndexRandom = false;
         manager.gripIndexRandom = false;
 
@@ -133,6 +134,28 @@ public static class WeaponPrefabs
         gripRight.Transform.LocalRotation = Rotations.Euler(-15f, -10f, -70f);
         return root;
     }
+
+    /// <summary>
+    /// A laser sight: a thin red line a fifth of a metre long under a beam that the laser stretches to what it
+    /// reaches. It draws with the arms, so it leaves the weapon where the player sees the weapon.
+    /// </summary>
+    private static void AddLaserSight(SceneObject root, WeaponAttachmentManager manager, Vector3 place)
+    {
+        var holder = Child(root, LaserName, place);
+        var beam = Child(holder, "Beam", Vector3.Zero);
+        var line = Child(beam, "Beam Line", new Vector3(0f, 0f, 0.1f));
+        line.Transform.LocalScale = new Vector3(0.004f, 0.004f, 0.2f);
+        var renderer = line.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Get(PrimitiveShape.Cube);
+        renderer.Material = LaserLook;
+        var laser = holder.AddComponent<Laser>();
+        laser.laserTransform = line.Transform;
+        manager.laserArray.Add(laser);
+        manager.laserIndex = manager.laserArray.Count - 1;
+    }
+
+    public const string LaserName = "Laser";
+    private static readonly Material LaserLook = new("Laser sight", new Color(1f, 0.1f, 0.1f)) { Unlit = true };
 
     /// <summary>The arms' controller of a weapon, built once per weapon; null gives the empty hands'.</summary>
     public static AnimatorController ArmsController(WeaponSettings? settings)

@@ -18,7 +18,8 @@ public static class CharacterHudLayout
     public const string TutorialPrompt = "Hold F1 for the controls";
     public const string TutorialText =
         "W A S D move (far forward runs)   Space jump   C crouch\nMouse look (Tab frees the cursor)   Left button fire   Right button aim\n"
-        + "R reload   G grenade   F inspect   Z lower the weapon   1-9 or wheel switch";
+        + "R reload   G grenade   F inspect   Z lower the weapon   1-9 or wheel switch\n"
+        + "Y U lean   L laser   I use";
 
     private const float BarLength = 14f;
     private const float BarWidth = 4f;

@@ -51,8 +51,9 @@ public static class EndOfLifeWindowsLayout
         boss.UiRect.Pivot = RoundKit.Center;
         window.missionOnGo.Add(boss.SceneObject);
 
-        window.menuButton = kit.Button("MenuButton", panel.Transform, RoundKit.Bottom, new Vector2(320, 100), new Vector2(-180, 40), "Menu", InterfaceStyle.Neutral, () => { }, fontSize: 40);
-        var next = kit.Button("NextButton", panel.Transform, RoundKit.Bottom, new Vector2(320, 100), new Vector2(180, 40), "Next", InterfaceStyle.Go, window.Next, fontSize: 40);
+        // The menu stays in the middle; outside missions the way on to the next level sits above it, where a mission shows its picture.
+        window.menuButton = kit.Button("MenuButton", panel.Transform, RoundKit.Bottom, new Vector2(320, 100), new Vector2(0, 40), "Menu", InterfaceStyle.Neutral, () => { }, fontSize: 40);
+        var next = kit.Button("NextButton", panel.Transform, RoundKit.Bottom, new Vector2(320, 100), new Vector2(0, 160), "Next", InterfaceStyle.Go, window.Next, fontSize: 40);
         window.missionOffGo.Add(next.SceneObject);
         root.SceneObject.SetActive(false);
         return window;

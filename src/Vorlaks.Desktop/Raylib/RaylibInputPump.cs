@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorlaks.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Vorlaks.Desktop.RaylibBackend;
@@ -6,7 +7,9 @@ namespace Vorlaks.Desktop.RaylibBackend;
 /// <summary>
 /// Reads the window's events several times while the loop waits for the next frame, not once a frame, and keeps
 /// every press and release seen since the frame began: Raylib keeps only the state at each read, so a click or a
-/// tap shorter than a frame (a quick mouse, xdotool) would leave no trace. Everything on the desktop that asks
+/// tap shorter than a frame (a quick mouse, xdotool) would leave no trace. A click that falls entirely between
+/// two reads (while a slow frame draws, say) is still lost to Raylib; on X the server's raw button events find
+/// it (<see cref="X11RawButtons"/>, <see cref="MissedClickFinder"/>). Everything on the desktop that asks
 /// "pressed this frame" asks here instead of Raylib. Main thread only.
 /// </summary>
 internal static class RaylibInputPump
@@ -24,6 +27,9 @@ internal static class RaylibInputPump
     private static readonly bool[] ButtonsReleased = new bool[ButtonSlots];
     private static readonly Queue<int> Characters = new();
     private static float _wheel;
+    private static readonly MissedClickFinder Finder = new(ButtonSlots);
+    private static readonly bool[] Missed = new bool[ButtonSlots];
+    private static X11RawButtons? s_rawButtons;
 
     public static bool IsKeyPressed(KeyboardKey key) => KeysPressed[(int)key];
     public static bool IsKeyReleased(KeyboardKey key) => KeysReleased[(int)key];
@@ -36,6 +42,19 @@ internal static class RaylibInputPump
 
     /// <summary>The next typed character of this frame, or 0.</summary>
     public static int NextCharacter() => Characters.Count > 0 ? Characters.Dequeue() : 0;
+
+    /// <summary>Once the window is open: listens to the X server's raw buttons, or logs once why it cannot.</summary>
+    public static void Open()
+    {
+        s_rawButtons = X11RawButtons.TryOpen(out var whyNot);
+        if (s_rawButtons is null) Log.Warning($"[Input] A click shorter than a slow frame may be missed: {whyNot}.");
+    }
+
+    public static void Close()
+    {
+        s_rawButtons?.Dispose();
+        s_rawButtons = null;
+    }
 
     /// <summary>
     /// After a frame has been drawn (its drawing read the events once more): forgets what the frame used, keeps
@@ -57,6 +76,12 @@ internal static class RaylibInputPump
             RL.PollInputEvents();
             Read();
         }
+        // A click Raylib may have missed is settled by its next read: take that read now rather than a frame later.
+        if (s_rawButtons is not null && Finder.Waiting)
+        {
+            RL.PollInputEvents();
+            Read();
+        }
     }
 
     private static void Read()
@@ -68,16 +93,37 @@ internal static class RaylibInputPump
             KeysReleased[i] |= RL.IsKeyReleased(key);
             KeysRepeated[i] |= RL.IsKeyPressedRepeat(key);
         }
-        // Raylib queues key presses, so one that went down and up within a single read is still found here.
+        // Raylib queues key presses, so one that went down and up within a single read is still found here; up
+        // again by the end of the read, it was released too.
         for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
-            if (k > 0 && k < KeySlots) KeysPressed[k] = true;
-        for (int b = 0; b < ButtonSlots; b++)
         {
-            ButtonsPressed[b] |= RL.IsMouseButtonPressed((MouseButton)b);
-            ButtonsReleased[b] |= RL.IsMouseButtonReleased((MouseButton)b);
+            if (k <= 0 || k >= KeySlots) continue;
+            KeysPressed[k] = true;
+            if (!RL.IsKeyDown((KeyboardKey)k)) KeysReleased[k] = true;
         }
+        ReadButtons();
         _wheel += RL.GetMouseWheelMove();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             Characters.Enqueue(c);
+    }
+
+    private static void ReadButtons()
+    {
+        var raw = s_rawButtons;
+        if (raw is not null) Finder.BeginRead();
+        for (int b = 0; b < ButtonSlots; b++)
+        {
+            bool pressed = RL.IsMouseButtonPressed((MouseButton)b);
+            ButtonsPressed[b] |= pressed;
+            ButtonsReleased[b] |= RL.IsMouseButtonReleased((MouseButton)b);
+            if (pressed && raw is not null) Finder.LibraryPressed(b);
+        }
+        if (raw is null) return;
+        raw.Drain(Finder);
+        Array.Clear(Missed);
+        Finder.EndRead(Missed);
+        // Down and up within this frame: the engine makes a click of it.
+        for (int b = 0; b < ButtonSlots; b++)
+            if (Missed[b]) ButtonsPressed[b] = ButtonsReleased[b] = true;
     }
 }

@@ -95,6 +95,9 @@ public sealed partial class Animator : Behaviour
     public AnimatorStateInfo GetCurrentStateInfo(int layer) => Layer(layer).Current.Info;
 
     /// <summary>The state being faded to, or default when not in a transition.</summary>
+    /// <summary>The clip of the state playing on <paramref name="layer"/>; null for a state without one.</summary>
+    public AnimationClip? GetCurrentClip(int layer) => Layer(layer).Current.State.Clip;
+
     public AnimatorStateInfo GetNextStateInfo(int layer) => Layer(layer).Next?.Info ?? default;
 
     public bool IsInTransition(int layer) => Layer(layer).Next is not null;

@@ -43,6 +43,9 @@ public sealed class FrameTime
     /// <summary>Target frames a second the window loop aims for; the game asks for 60.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Screen refreshes a frame waits for; 0 is off. The window loop paces frames by <see cref="TargetFrameRate"/> alone, so this is only kept for whoever sets and restores it.</summary>
+    public int VSyncCount { get; set; }
+
     internal void BeginFrame(double realDelta, double realNow)
     {
         FrameCount++;

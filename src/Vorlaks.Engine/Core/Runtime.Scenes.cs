@@ -30,6 +30,7 @@ public sealed partial class Runtime
             load.IsDone = true;
             return load;
         }
+        WarnIfReplacingPendingLoad(name);
         _pendingLoad = load;
         if (!_inStep) ProcessPendingSceneLoad();
         return load;
@@ -45,8 +46,16 @@ public sealed partial class Runtime
             load.IsDone = true;
             return load;
         }
+        WarnIfReplacingPendingLoad(name);
         _pendingLoad = load;
         return load;
+    }
+
+    /// <summary>Two loads asked for at once are a fault of the caller: only the later one happens.</summary>
+    private void WarnIfReplacingPendingLoad(string name)
+    {
+        if (_pendingLoad is { IsDone: false } pending)
+            Log.Warning($"[Engine] Scene '{name}' was asked for while '{pending.SceneName}' was still loading; only '{name}' loads.");
     }
 
     private void ProcessPendingSceneLoad()

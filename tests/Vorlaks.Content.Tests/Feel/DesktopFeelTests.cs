@@ -71,4 +71,21 @@ public sealed class DesktopFeelTests : IDisposable
         _game.Step(2);
         Assert.False(character.IsTutorialTextVisible());
     }
+
+    [Fact]
+    public void YAndUHeld_LeanLeftAndRight_AndLetGoStandsStraight()
+    {
+        var character = StartRound();
+        var lean = character.GetComponent<LeaningInput>()!;
+        var arms = character.characterAnimator!;
+        foreach (var (key, value) in new[] { (KeyCode.Y, -1f), (KeyCode.U, 1f) })
+        {
+            _game.Devices.Press(key);
+            _game.Step(2);
+            Assert.Equal((value, true), (arms.GetFloat(AnimatorHashes.LeaningInput), arms.GetBool(AnimatorHashes.Leaning)));
+            _game.Devices.Release(key);
+            _game.Step(2);
+            Assert.Equal((0f, false), (lean.LeaningValue, arms.GetBool(AnimatorHashes.Leaning)));
+        }
+    }
 }

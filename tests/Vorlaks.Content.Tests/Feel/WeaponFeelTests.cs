@@ -68,7 +68,7 @@ public sealed class WeaponFeelTests
         }
         else
         {
-            if (removed == "leaning") arms.SetFloat(AnimatorHashes.LeaningInput, 1f);
+            if (removed == "leaning") range.Character.GetComponent<LeaningInput>()!.Lean(1f);
             else range.Character.GetComponent<CrouchingInput>()!.Crouch(ActionPhase.Performed);
             range.Seconds(1f);
         }
@@ -94,8 +94,8 @@ public sealed class WeaponFeelTests
         using var range = FeelRig.Range();
         if (aiming) range.Character.OnTryAiming(ActionPhase.Started);
         range.Seconds(1f);
-        var arms = range.Character.characterAnimator!;
-        arms.SetFloat(AnimatorHashes.LeaningInput, lean);
+        var input = range.Character.GetComponent<LeaningInput>()!;
+        input.Lean(lean);
         range.Seconds(1f);
 
         var camera = FeelRig.Camera(range);
@@ -105,7 +105,7 @@ public sealed class WeaponFeelTests
         Assert.Equal((aiming ? -6f : -8f) * lean, FeelRig.Euler(camera).Z, 0);
         Assert.Equal((aiming ? -4f : -10f) * lean, FeelRig.Euler(item).Z, 0);
 
-        arms.SetFloat(AnimatorHashes.LeaningInput, 0f);
+        input.Lean(0f);
         range.Seconds(1f);
         Assert.True(MathF.Abs(FeelRig.Euler(camera).Z) < 0.1f && MathF.Abs(FeelRig.Euler(item).Z) < 0.1f);
     }

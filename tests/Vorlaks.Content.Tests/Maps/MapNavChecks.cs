@@ -7,7 +7,10 @@ namespace Vorlaks.Content.Tests.Maps;
 /// <summary>The searches the level and the loot manager run, on a baked mesh, reporting failure instead of falling back.</summary>
 internal static class MapNavChecks
 {
-    public static readonly NavPath Path = new();
+    // Test classes run in parallel, each on its own thread: one shared path would take two searches' corners at once.
+    [ThreadStatic] private static NavPath? t_path;
+
+    private static NavPath Path => t_path ??= new NavPath();
 
     public static bool PathComplete(NavMesh mesh, Vector3 from, Vector3 to, int mask) =>
         mesh.CalculatePath(from, to, mask, Path) && Path.Status == NavPathStatus.Complete;

@@ -86,7 +86,8 @@ public sealed class MapPrefabTests
         var kill = t.Find("BottomPlayersKiller")!.SceneObject.GetComponent<BoxCollider>()!;
         Assert.True(kill.IsTrigger);
         Assert.True(kill.Transform.Position.Y + kill.Size.Y * 0.5f < layout.PlayerSpawn.Pos.Y - 5f, $"{map}: kill volume is not below the map");
-        var spectating = t.Find("SpectatingCamera")!.SceneObject;
+        // The level's camera; on a map with a jester spot it sits on a mount that places it.
+        var spectating = prefab.GetComponent<Level>()!._spectatingCamera!.SceneObject;
         Assert.False(spectating.ActiveSelf);
         Assert.NotNull(spectating.GetComponent<Camera>());
         foreach (Transform volume in Children(t.Find("NoLoot")!))

@@ -35,7 +35,7 @@ internal sealed class LootMatch : IDisposable
     public RewardModalWindow Prompt => Assert.IsType<RewardModalWindow>(Game.Windows.RewardModalWindow);
     public Character Character => Player.CharacterCore!;
 
-    /// <summary>Where the player stood when the round began: floor, clear of the other loot's spacing only by chance.</summary>
+    /// <summary>Where the player stood once the countdown was over: floor, which the tests lay their pickups on.</summary>
     public Vector3 Home { get; }
 
     public void Dispose() => Game.Dispose();

@@ -86,14 +86,15 @@ public sealed class LootPickupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FakeVideoOutcome.Watched, true)]
-    [InlineData(FakeVideoOutcome.ClosedEarly, false)]
-    public void ARewardedPickup_OpensThePrompt_AndIsGivenOnlyWhenTheVideoPays_ThenLeaves(FakeVideoOutcome video, bool given)
+    [InlineData(LootType.Weapon_2, FakeVideoOutcome.Watched, true)]
+    [InlineData(LootType.Weapon_ControlledRocket, FakeVideoOutcome.Watched, true)]
+    [InlineData(LootType.Weapon_2, FakeVideoOutcome.ClosedEarly, false)]
+    public void ARewardedPickup_OpensThePrompt_AndIsGivenOnlyWhenTheVideoPays_ThenLeaves(LootType type, FakeVideoOutcome video, bool given)
     {
         _match.ClearTheField();
         _match.Fakes.Ads.NextVideo = video;
         var weapon = _match.Character.CurrentWeaponId;
-        var loot = _match.Lay(LootType.Weapon_2, Home);
+        var loot = _match.Lay(type, Home);
         _match.Touch(Home);
         Assert.True(_match.Prompt.Opened, "The rewarded pickup did not offer its video.");
         Assert.True(loot);
@@ -104,7 +105,7 @@ public sealed class LootPickupTests : IDisposable
 
         Assert.Equal([Loot.RocketLauncherPlacement], _match.Fakes.Ads.ShownPlacements);
         Assert.False(loot, "The pickup stayed after its video closed.");
-        Assert.Equal(given ? LootInventory.IndexOf(LootType.Weapon_2) : weapon, _match.Character.CurrentWeaponId);
+        Assert.Equal(given ? LootInventory.IndexOf(type) : weapon, _match.Character.CurrentWeaponId);
     }
 
     [Fact]
@@ -179,6 +180,32 @@ public sealed class LootPickupTests : IDisposable
 
             Assert.False(_match.Prompt.Opened);
             Assert.Equal(LootInventory.IndexOf(LootType.Weapon_2), _match.Character.CurrentWeaponId);
+        }
+    }
+
+    /// <summary>The vorlak side's rewarded bonuses: wings and unlimited running, each under its own placement.</summary>
+    public sealed class VorlakSide : IDisposable
+    {
+        private readonly LootMatch _match = new(side: PlayerType.Vorlak);
+
+        public void Dispose() => _match.Dispose();
+
+        [Theory]
+        [InlineData(LootType.Wings, Loot.WingsPlacement)]
+        [InlineData(LootType.InfinitySpeed, Loot.InfinitySpeedPlacement)]
+        public void ARewardedBonus_IsOfferedUnderItsPlacement_AndGivenWhenTheVideoPays(LootType type, string placement)
+        {
+            _match.ClearTheField();
+            var loot = _match.Lay(type, _match.Home);
+            _match.Touch(_match.Home);
+            Assert.True(_match.Prompt.Opened, "The bonus did not offer its video.");
+            _match.Game.StepUntil(() => !loot, 5, "the video to pay for the bonus");
+
+            Assert.Equal([placement], _match.Fakes.Ads.ShownPlacements);
+            if (type == LootType.Wings)
+                Assert.True(_match.Player.JumpTime > 0, "The wings gave no flight time.");
+            else
+                Assert.True(_match.Player.InfinitySpeed, "Unlimited running was not given.");
         }
     }
 }

@@ -37,7 +37,8 @@ public sealed class Laser : LaserBehaviour
         var origin = laserTransform.Position;
         var direction = _beamParent.Forward;
         if (direction.Length() > 1e-5f) direction = System.Numerics.Vector3.Normalize(direction);
-        float reach = Runtime.GetSystem<PhysicsWorld>().Raycast(origin, direction, out var hit, beamMaxDistance) ? hit.Distance : beamMaxDistance;
+        // Invisible volumes (lift shafts, no-loot boxes, pickups) do not stop a beam of light.
+        float reach = Runtime.GetSystem<PhysicsWorld>().Raycast(origin, direction, out var hit, beamMaxDistance, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore) ? hit.Distance : beamMaxDistance;
         _beamParent.LocalScale = new System.Numerics.Vector3(beamThickness, beamThickness, reach * BeamLengthFactor);
     }
 

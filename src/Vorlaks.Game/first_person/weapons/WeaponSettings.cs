@@ -91,6 +91,9 @@ public sealed class WeaponSettings
 
     public Vector3 MagazineSize { get; init; } = new(0.03f, 0.15f, 0.05f);
 
+    /// <summary>Where a laser sight sits on the model, shining forward; null for a weapon without one.</summary>
+    public Vector3? LaserSight { get; init; }
+
     /// <summary>The first problem with these settings, or null when they are sound.</summary>
     public string? Problem()
     {
