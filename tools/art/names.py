@@ -90,7 +90,7 @@ HUMAN_SKINS = ["Jogger", "Mechanic", "Night Guard", "Hiker", "Courier", "Chef", 
 QUESTS = [
     ("WinRound", {"PlayerType": "Human"}, "Win <x> rounds as a human", 2, 150),
     ("Kill", {"TargetType": "Vorlak"}, "Defeat <x> vorlaks", 20, 120),
-    ("SpinFortuneWheel", {}, "Spin the fortune wheel <x> times", 1, 80),
+    ("SpinFortuneWheel", {}, "Spin the fortune wheel once", 1, 80),
     ("StartMatch", {"PlayerType": "Vorlak"}, "Start <x> matches as a vorlak", 3, 100),
     ("Kill", {"TargetType": "Human"}, "Catch <x> humans", 15, 120),
     ("PickUpWeapon", {"WeaponId": 8}, "Pick up <x> Longfield ARs", 3, 90),

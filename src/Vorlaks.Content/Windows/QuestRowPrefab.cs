@@ -16,7 +16,7 @@ public static class QuestRowPrefab
     public const float Height = 190f;
     public const float Gap = 20f;
 
-    private const float BarWidth = 620f;
+    private const float BarWidth = 560f;
     private const float ButtonsX = Width - 30f - 250f;
 
     public static void Register(Runtime runtime)
@@ -39,11 +39,11 @@ public static class QuestRowPrefab
         fill.OffsetMin = fill.OffsetMax = Vector2.Zero;
         UiKit.Fill(fill, InterfaceStyle.Go).RaycastTarget = false;
         item._progressFill = fill;
-        item._targetLabel = kit.Label("Target", row, 30f + BarWidth + 20f, 92f, 150f, 56f, "0/0", 34);
+        item._targetLabel = kit.Label("Target", row, 30f + BarWidth + 20f, 92f, 130f, 56f, "0/0", 34);
 
-        var reward = kit.Rect("Reward", row, 30f + BarWidth + 190f, 88f, 200f, 64f);
+        var reward = kit.Rect("Reward", row, 30f + BarWidth + 170f, 88f, 190f, 64f);
         kit.Picture("Coin", reward, 0f, 6f, 52f, 52f).Sprite = InterfaceArt.Sprite(runtime, "Sprites/UI/Coin");
-        item._rewardLabel = kit.Label("Value", reward, 62f, 0f, 138f, 64f, "0", 40, color: InterfaceStyle.Gold);
+        item._rewardLabel = kit.Label("Value", reward, 62f, 0f, 128f, 64f, "0", 40, color: InterfaceStyle.Gold);
 
         var buttons = kit.Rect("ButtonsPanel", row, ButtonsX, 18f, 250f, Height - 36f);
         item._buttonsPanel = buttons.SceneObject;
