@@ -66,13 +66,10 @@ public sealed class BuyAllOffer_StoreItem : Behaviour
 
     private static void GrantWeapons()
     {
-        var bought = Saves.Data.Store.BoughtWeapons;
         foreach (var weapon in Configuration.Data._storeWeapons)
         {
-            if (StoreWindow.IsWeaponBought(weapon.Weapon))
+            if (!StoreWindow.GrantWeapon(weapon.Weapon))
                 Log.Info($"User already have weapon: {weapon.Weapon}");
-            else
-                bought.Add(new BoughtWeapon { Weapon = weapon.Weapon, Skins = [WeaponSkinId.Skin_0] });
         }
     }
 

@@ -27,9 +27,7 @@ public sealed class RankTableItem_Weapon : RankTableItemCore
     public override void DoReward()
     {
         base.DoReward();
-        if (Preset.RewardId != 0 || StoreWindow.IsWeaponBought(RewardWeapon))
-            return;
-        Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = RewardWeapon, Skins = [WeaponSkinId.Skin_0] });
-        Saves.SaveAtEndOfFrame();
+        if (Preset.RewardId == 0)
+            StoreWindow.GrantWeapon(RewardWeapon);
     }
 }

@@ -20,9 +20,9 @@ public static class RouletteRewards
     {
         switch (segment)
         {
-            case 0: GrantWeapon(LootType.Weapon_11); break;
+            case 0: StoreWindow.GrantWeapon(LootType.Weapon_11); break;
             case 1: Saves.PlayerHumanKills += RankPoints; break;
-            case 2: GrantWeapon(LootType.Weapon_16); break;
+            case 2: StoreWindow.GrantWeapon(LootType.Weapon_16); break;
             case 3: GrantSkin(PlayerType.Vorlak, FirstVorlakSkin, Saves.Data.Store.BoughtVorlakSkins.Ids); break;
             case 4: GrantSkin(PlayerType.Human, FirstHumanSkin, Saves.Data.Store.BoughtHumanSkins.Ids); break;
             case 5: Saves.PlayerVorlakKills += RankPoints; break;
@@ -36,13 +36,6 @@ public static class RouletteRewards
         }
 
         Saves.SaveAtEndOfFrame();
-    }
-
-    private static void GrantWeapon(LootType weapon)
-    {
-        if (StoreWindow.IsWeaponBought(weapon))
-            return;
-        Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = weapon, Skins = [WeaponSkinId.Skin_0] });
     }
 
     private static void GrantSkin(PlayerType side, int first, List<int> owned)

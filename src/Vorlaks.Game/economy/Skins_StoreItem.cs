@@ -57,10 +57,7 @@ public sealed class Skins_StoreItem : StoreItemCore
         base.Click();
         Saves.Coins -= _skin.Price;
         Interface.RedrawCoins();
-        var bought = Saves.Data.Store.BoughtVorlakSkins.Ids;
-        if (!bought.Contains(_skin.StoreId))
-            bought.Add(_skin.StoreId);
-        Saves.SaveAtEndOfFrame();
+        StoreWindow.BuyPlayerSkin(PlayerType.Vorlak, _skin.StoreId);
         StoreWindow.Current?.Show(StoreTab.Skins);
     }
 }

@@ -134,8 +134,7 @@ public sealed partial class StoreWindow
     {
         var weapon = _previewWeapon.Weapon;
         Interface.RedrawCoins();
-        Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = weapon, Skins = [WeaponSkinId.Skin_0] });
-        Saves.SaveAtEndOfFrame();
+        GrantWeapon(weapon);
         Round.Current.Weapon = weapon;
         Saves.PlayerSelectedWeapon = weapon;
         GameEvents.Raise(QuestType.BuyWeapon, (int)weapon);

@@ -147,6 +147,16 @@ public sealed partial class StoreWindow : WindowCore
         Saves.SaveAtEndOfFrame();
     }
 
+    /// <summary>Grants a weapon in its first skin unless owned; no coins change. True when it was added.</summary>
+    public static bool GrantWeapon(LootType weapon)
+    {
+        if (IsWeaponBought(weapon))
+            return false;
+        Saves.Data.Store.BoughtWeapons.Add(new BoughtWeapon { Weapon = weapon, Skins = [WeaponSkinId.Skin_0] });
+        Saves.SaveAtEndOfFrame();
+        return true;
+    }
+
     public static bool IsWeaponBought(LootType weapon)
     {
         foreach (var bought in Saves.Data.Store.BoughtWeapons)
