@@ -15,7 +15,8 @@ public static class EndOfLifeWindowsLayout
     {
         var root = kit.Fill("Spectating", canvas);
         var window = root.SceneObject.AddComponent<SpectatingWindow>();
-        kit.Label("Title", root.Transform, RoundKit.Top, new Vector2(1000, 80), new Vector2(0, -30), "Spectating", 60, InterfaceStyle.Ink);
+        // Above the buttons, clear of the round clock and the head count at the top.
+        kit.Label("Title", root.Transform, RoundKit.Bottom, new Vector2(1000, 70), new Vector2(0, 200), "Spectating", 50, InterfaceStyle.Ink);
 
         var strip = kit.Panel("Buttons", root.Transform, RoundKit.Bottom, new Vector2(1100, 150), new Vector2(0, 40), InterfaceStyle.Panel);
         var video = InterfaceArt.Sprite(kit.Runtime, "Sprites/UI/Video");
