@@ -88,7 +88,8 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, error) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", DataFolder]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
-        Assert.Contains(warning, Assert.Single(Lines(error)));
+        // Besides the prefs' warning, only the consent prompt's country lookup, which fails on an offline machine.
+        Assert.Contains(warning, Assert.Single(Lines(error), line => !line.Contains("[Http] GET http://ip-api.com/json")));
         Assert.Equal(777, (int)JsonNode.Parse(File.ReadAllText(prefsPath))!["ints"]!["Coins"]!);
         Assert.Empty(Directory.GetFiles(DataFolder, "prefs.json.corrupt-*"));
     }

@@ -41,6 +41,9 @@ public sealed class ShortClickTests : IDisposable
             ["PATH"] = Path.GetDirectoryName(opener) + ":" + Environment.GetEnvironmentVariable("PATH"),
         };
         var dataFolder = Path.Combine(_folder, "data");
+        // A player who accepted the privacy prompt on an earlier launch: no prompt covers the menu.
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), """{"ints":{"gdpr":1}}""");
         using var run = ProgramRun.Start(["--data-dir", dataFolder], environment);
         Assert.True(ProgramRun.WaitForMenu(dataFolder), "The menu never came up.");
         XTest(display, "mousemove", DiskordX, DiskordY);

@@ -53,6 +53,8 @@ public static class TestArenaMap
         // Marks where the player's prefab must stand.
         PrefabLook.Add(level._playerSpawn.SceneObject, "Spawn pad", PrimitiveShape.Cylinder, new Color(1f, 0.85f, 0.2f), new Vector3(0, 0.02f, 0), new Vector3(2.4f, 0.02f, 2.4f));
 
+        TestArenaProps.Add(root);
+
         var surface = root.AddComponent<NavMeshSurface>();
         surface.CollectFromChildrenOnly = false;
         surface.AgentSettings = new NavAgentSettings { Radius = 0.5f, Height = 2f, StepHeight = 0.4f, MaxSlope = 45f };

@@ -39,9 +39,11 @@ public static class MainScene
         Prefabs.TouchControls.BuildCanvas(runtime, ui.Transform);
         BuildWindows(runtime, ui, root._windows);
 
-        // The scene's service managers: rewarded videos, the analytics reporter and the connection check.
+        // The scene's service managers: rewarded videos, the analytics reporters and the connection check.
         runtime.CreateObject("AdManager").AddComponent<AdManager>();
         runtime.CreateObject("AM_Analytics").AddComponent<AM_Analytics>();
+        runtime.CreateObject("GA_Analytics").AddComponent<GA_Analytics>();
+        runtime.CreateObject("FB_Analytics").AddComponent<FB_Analytics>();
         runtime.CreateObject("ConnetionChecker").AddComponent<ConnetionChecker>();
         runtime.CreateObject("Settings").AddComponent<Settings>();
         BuildScreenEffects(runtime);
@@ -86,5 +88,6 @@ public static class MainScene
         windows.RateUs = Windows.SettingsLayout.BuildRateUs(runtime, popups.UiRect);
         var profile = Windows.SettingsLayout.BuildProfile(runtime, popups.UiRect);
         Windows.SettingsLayout.BindNamePlate(windows.Menu, profile);
+        Windows.ConsentLayout.Build(runtime, ui.Transform);
     }
 }

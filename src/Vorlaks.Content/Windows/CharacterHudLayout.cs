@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
@@ -15,6 +16,7 @@ public static class CharacterHudLayout
 {
     public const string RootName = "Character HUD";
     public const string WeaponPanelName = "Weapon Panel";
+    public const string InteractionPromptName = "Interaction Prompt";
     public const string TutorialPrompt = "Hold F1 for the controls";
     public const string TutorialText =
         "W A S D move (far forward runs)   Space jump   C crouch\nMouse look (Tab frees the cursor)   Left button fire   Right button aim\n"
@@ -32,6 +34,7 @@ public static class CharacterHudLayout
         fader.canvasGroup.BlocksRaycasts = false;
 
         BuildCrosshair(kit, root.Transform);
+        BuildInteractionPrompt(kit, root.Transform);
         BuildWeaponPanel(kit, root.Transform);
         BuildStatus(kit, root.Transform);
     }
@@ -54,6 +57,31 @@ public static class CharacterHudLayout
         var dot = kit.Picture("Crosshair Dot", parent, RoundKit.Center, new Vector2(8, 8), Vector2.Zero, InterfaceStyle.CircleSprite, InterfaceStyle.Ink);
         dot.UiRect.Pivot = RoundKit.Center;
         crosshair.dotCanvasGroup = dot.SceneObject.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>Under the crosshair: what using the thing in front of the player does, shown only while there is one.</summary>
+    private static void BuildInteractionPrompt(RoundKit kit, Transform parent)
+    {
+        var prompt = kit.Label(InteractionPromptName, parent, RoundKit.Center, new Vector2(640, 44), new Vector2(0, -80), "", 30, InterfaceStyle.Gold);
+        var label = prompt.SceneObject.AddComponent<TextInteraction>();
+        label.textToModify = prompt;
+        prompt.SceneObject.AddComponent<Animator>().Controller = PromptController(label.stateName);
+    }
+
+    /// <summary>Hidden (no size) until the bool <paramref name="visible"/> is set.</summary>
+    private static AnimatorController PromptController(string visible)
+    {
+        var controller = new AnimatorController("Interaction Prompt").AddParameter(visible, AnimatorParameterType.Bool);
+        var layer = new AnimatorLayer("Base") { DefaultState = "Hidden" };
+        var hidden = new AnimationClip("Prompt Hidden", 0.1f);
+        hidden.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.Scale, (0f, Vector3.Zero), (0.1f, Vector3.Zero)));
+        var shown = new AnimationClip("Prompt Shown", 0.1f);
+        shown.TransformCurves.Add(TransformCurve.Linear("", TransformProperty.Scale, (0f, Vector3.One), (0.1f, Vector3.One)));
+        layer.AddState(new AnimatorState("Hidden", hidden)).AddState(new AnimatorState("Shown", shown));
+        layer.Transitions.Add(new AnimatorTransition("Hidden", "Shown") { Conditions = [new AnimatorCondition(visible, AnimatorConditionMode.If)], Duration = 0f });
+        layer.Transitions.Add(new AnimatorTransition("Shown", "Hidden") { Conditions = [new AnimatorCondition(visible, AnimatorConditionMode.IfNot)], Duration = 0f });
+        controller.Layers.Add(layer);
+        return controller;
     }
 
     private static void Bar(RoundKit kit, Transform crosshair, string name, Vector2 edge, Vector2 size)

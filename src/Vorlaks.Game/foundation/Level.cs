@@ -96,8 +96,7 @@ public partial class Level : Behaviour
         Transform.LocalEulerAngles = default;
         CurrentRound = 1;
 
-        // Its play-time reporter component is added with the map play-time analytics.
-        Runtime?.CreateObject(MapTimeEventsName, Transform);
+        Runtime?.CreateObject(MapTimeEventsName, Transform).AddComponent<MapTimeEvents>();
     }
 
     protected override void Start() => CreatePlayers();

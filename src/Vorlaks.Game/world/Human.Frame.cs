@@ -21,8 +21,8 @@ public partial class Human
             _controller.Move(new Vector3(0, physics.Gravity.Y * 0.5f * delta, 0));
 
         var run = Configuration.Data.HumanRunSpeed;
-        _moveBlendTarget = _isJumping ? 0 : Maths.Clamp01(run > 0 ? _speed / run : 0);
-        _moveBlend = Maths.MoveTowards(_moveBlend, ActorGates.RoundEnded ? 0 : _moveBlendTarget, delta);
+        var moveBlendTarget = _isJumping || ActorGates.RoundEnded ? 0 : Maths.Clamp01(run > 0 ? _speed / run : 0);
+        _moveBlend = Maths.MoveTowards(_moveBlend, moveBlendTarget, delta);
         if (AnimatorReady)
             _animator!.SetFloat(MoveSpeedParameter, _moveBlend);
     }

@@ -45,7 +45,6 @@ public partial class Human : PlayersCore, IPlayer
     internal bool _isJumping;
     internal readonly List<ParticleEffect> _jetpackEffects = [];
     internal Animator? _animator;
-    internal float _moveBlendTarget;
     internal float _moveBlend;
     internal readonly List<SimpleWeapon> _guns = [];
     internal SimpleWeapon? _gun;

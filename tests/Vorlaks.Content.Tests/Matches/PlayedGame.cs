@@ -23,8 +23,9 @@ internal sealed class PlayedGame : IDisposable
     /// <param name="dataFolder">The player's data folder, kept after the game ends; a private one removed with it when null.</param>
     /// <param name="fakeServices">Recording fakes for the phone services (rewarded videos pay at once when ready).</param>
     /// <param name="calendar">The date, time and time zone the game reads (running on with the frames); the machine's when null.</param>
+    /// <param name="consentGiven">Whether the player accepted the privacy policy on an earlier launch, so no prompt covers the menu.</param>
     public PlayedGame(int seed = 5, int width = 1280, int height = 720, string? dataFolder = null, bool fakeServices = false,
-        Quests.TestCalendar? calendar = null)
+        Quests.TestCalendar? calendar = null, bool consentGiven = true)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed, dataFolder);
@@ -38,6 +39,10 @@ internal sealed class PlayedGame : IDisposable
         CopyFolder(DataFolders.DefaultStreamingAssetsPath, Harness.Runtime.Folders.StreamingAssetsPath);
         if (fakeServices)
             Fakes = Harness.Runtime.GetSystem<PlatformServices>().UseFakes();
+        else // The country lookup never leaves the machine: the desktop service as it answers without a network.
+            Harness.Runtime.GetSystem<PlatformServices>().Http = new Engine.Services.Http.DesktopHttpService(Harness.Runtime.MainThread, networkAvailable: () => false);
+        if (consentGiven && Harness.Runtime.Prefs.GetInt(GDPR.AcceptedKey, 0) == 0)
+            Harness.Runtime.Prefs.SetInt(GDPR.AcceptedKey, 1);
         // The mouse and the keys go in where the window's would, so clicks reach the UI through the desktop controls.
         Harness.Runtime.AddSystem(new InputSystem(Devices));
         Harness.Runtime.GetSystem<DesktopControls>();

@@ -156,7 +156,7 @@ public sealed class LevelRosterTests : IDisposable
         Assert.Same(level, _scene.Map.CurrentLevel);
         Assert.Equal(1, level.CurrentRound);
         Assert.Equal(Vector3.Zero, level.Transform.LocalPosition);
-        Assert.NotNull(level.Transform.Find(Level.MapTimeEventsName));
+        Assert.NotNull(level.Transform.Find(Level.MapTimeEventsName)?.SceneObject.GetComponent<MapTimeEvents>());
     }
 
     [Fact]

@@ -7,16 +7,12 @@ namespace Vorlaks.Game;
 /// Lifts and tilts the camera or the weapon through a jump and the fall after it. The jump phase lasts as many
 /// seconds as its longest curve has keys; then the falling curves run from where it ended.
 /// </summary>
-public sealed class JumpMotion : Motion
+public sealed class JumpMotion : CurveMotion
 {
     public FeelManager? feelManager;
     public MovementBehaviour? movementBehaviour;
     public Animator? characterAnimator;
     public MotionType motionType;
-
-    private readonly Spring _springLocation = new();
-    private readonly Spring _springRotation = new();
-    private ACurves? _curves;
 
     public override void Tick()
     {
@@ -31,8 +27,7 @@ public sealed class JumpMotion : Motion
         if (movementBehaviour.IsGrounded())
         {
             // On the ground the last curves' springs bring the pose home.
-            _springLocation.SetTarget(Vector3.Zero);
-            _springRotation.SetTarget(Vector3.Zero);
+            ClearTargets();
             return;
         }
 
@@ -47,16 +42,9 @@ public sealed class JumpMotion : Motion
             else t = sinceJump - keys;
         }
 
-        _curves = chosen;
-        _springLocation.SetTarget(CurveUtil.EvaluateCurves(_curves?.LocationCurves, t));
-        _springRotation.SetTarget(CurveUtil.EvaluateCurves(_curves?.RotationCurves, t));
+        Curves = chosen;
+        SetTargets(CurveUtil.EvaluateCurves(chosen?.LocationCurves, t), CurveUtil.EvaluateCurves(chosen?.RotationCurves, t));
     }
-
-    public override Vector3 GetLocation()
-        => _curves is { } curves ? _springLocation.Evaluate(curves.LocationSpring, Time.DeltaTime) : Vector3.Zero;
-
-    public override Vector3 GetEulerAngles()
-        => _curves is { } curves ? _springRotation.Evaluate(curves.RotationSpring, Time.DeltaTime) : Vector3.Zero;
 
     private static int LongestKeyCount(IReadOnlyList<Engine.Curve>? curves)
     {

@@ -4,16 +4,12 @@ using Vorlaks.Engine.Animation;
 namespace Vorlaks.Game;
 
 /// <summary>Tilts and shifts the camera or the weapon with the lean input (the arms' "Leaning Input", −1..1), through the weapon's leaning curves.</summary>
-public sealed class LeaningMotion : Motion
+public sealed class LeaningMotion : CurveMotion
 {
     public InventoryBehaviour? inventoryBehaviour;
     public CharacterBehaviour? characterBehaviour;
     public Animator? characterAnimator;
     public MotionType motionType;
-
-    private readonly Spring _springLocation = new();
-    private readonly Spring _springRotation = new();
-    private ACurves? _curves;
 
     public override void Tick()
     {
@@ -30,27 +26,16 @@ public sealed class LeaningMotion : Motion
             return;
         }
 
-        _curves = leaning.GetCurves(motionType, characterBehaviour.IsAiming());
-        if (_curves == null)
+        Curves = leaning.GetCurves(motionType, characterBehaviour.IsAiming());
+        if (Curves is not { } curves)
         {
             ClearTargets();
             return;
         }
 
         float lean = characterAnimator.GetFloat(AnimatorHashes.LeaningInput);
-        _springLocation.SetTarget(CurveUtil.EvaluateCurves(_curves.LocationCurves, lean) * _curves.LocationMultiplier);
-        _springRotation.SetTarget(CurveUtil.EvaluateCurves(_curves.RotationCurves, lean) * _curves.RotationMultiplier);
-    }
-
-    public override Vector3 GetLocation()
-        => _curves is { } curves ? _springLocation.Evaluate(curves.LocationSpring, Time.DeltaTime) : Vector3.Zero;
-
-    public override Vector3 GetEulerAngles()
-        => _curves is { } curves ? _springRotation.Evaluate(curves.RotationSpring, Time.DeltaTime) : Vector3.Zero;
-
-    private void ClearTargets()
-    {
-        _springLocation.SetTarget(Vector3.Zero);
-        _springRotation.SetTarget(Vector3.Zero);
+        SetTargets(
+            CurveUtil.EvaluateCurves(curves.LocationCurves, lean) * curves.LocationMultiplier,
+            CurveUtil.EvaluateCurves(curves.RotationCurves, lean) * curves.RotationMultiplier);
     }
 }
