@@ -53,6 +53,29 @@ public sealed class MissionEndTests : IDisposable
     }
 
     [Fact]
+    public void ARestartedMission_WhoseMissionIsGoneFromTheConfiguration_GoesBackToTheMenuWithALine()
+    {
+        _game.StartMission(MapType.Lloydminster_Mission);
+        var player = Player.Instance!;
+        player.IsInvulnerable = false;
+        _game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 7, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        _game.StepUntil(() => _game.Respawn.Opened, 4, "the death view");
+        _game.Seconds(RespawnWindow.RespawnButtonDelay);
+        Configuration.Data._missionsSettings.RemoveAll(mission => mission.MapType == MapType.Lloydminster_Mission);
+        using var log = Log.Capture();
+
+        _game.Click(_game.Respawn._respawnButton!);
+        _game.Seconds(3);
+
+        Assert.True(log.Contains(LogLevel.Error, "[Level] The configuration has no mission for Lloydminster_Mission"));
+        Assert.True(_game.Menu.Opened);
+        Assert.False(_game.Windows.Loading!.Opened);
+        Assert.False(_game.Hud._hudRoot!.ActiveSelf);
+        Assert.Empty(_game.LevelsUnderTheMap());
+    }
+
+    [Fact]
     public void AMissionLeftDuringItsCountdown_TakesItsFirstWaveListenerAlong()
     {
         _game.Click(_game.MapTile(MapType.BigCity_Mission).SceneObject);
