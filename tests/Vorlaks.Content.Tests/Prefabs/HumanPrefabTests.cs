@@ -32,7 +32,7 @@ public sealed class HumanPrefabTests : IDisposable
     public static TheoryData<string> Skins()
     {
         var data = new TheoryData<string>();
-        foreach (var path in Configuration.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Configuration.json")))!._humanSkins)
+        foreach (var path in Catalogue.Catalogue.Load().Configuration._humanSkins)
             data.Add(path);
         return data;
     }

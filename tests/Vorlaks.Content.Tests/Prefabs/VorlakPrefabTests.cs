@@ -36,7 +36,7 @@ public sealed class VorlakPrefabTests : IDisposable
     public static TheoryData<string> Brutes()
     {
         var data = new TheoryData<string>();
-        foreach (var kind in Configuration.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Configuration.json")))!.BruteVorlaks)
+        foreach (var kind in Catalogue.Catalogue.Load().Configuration.BruteVorlaks)
             data.Add("BruteVorlak_" + kind.StoreId);
         return data;
     }

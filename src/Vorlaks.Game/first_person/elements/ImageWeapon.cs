@@ -14,7 +14,11 @@ public sealed class ImageWeapon : Element
     private Sprite? _shownSprite;
 
     /// <summary>Draws the equipped weapon now instead of next frame.</summary>
-    public void Redraw() => Tick();
+    public void Redraw()
+    {
+        Load();
+        Tick();
+    }
 
     protected override void Tick()
     {
@@ -22,7 +26,6 @@ public sealed class ImageWeapon : Element
         SceneObject.GetComponents(_images);
         for (int i = 0; i < _images.Count; i++) _images[i].Color = imageColor;
 
-        Load();
         // Before the character holds anything the picture stays as it is.
         if (equippedWeapon == null || imageWeaponBody == null) return;
         var sprite = equippedWeapon.GetSpriteBody();
