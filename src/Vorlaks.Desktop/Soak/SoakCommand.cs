@@ -32,13 +32,17 @@ internal static class SoakCommand
         var code = 1;
         using (var fileLog = new FileLogSink(Path.Combine(folders.PersistentDataPath, "vorlaks.log")))
         {
-            Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Error }, fileLog, counter);
+            // The lines go to the data folder's log; the soak prints each distinct one once, with its count.
+            Log.SetSinks(fileLog, counter);
             using var signals = new QuitSignals();
             code = Soak(folders, options.Seed ?? 1, TimeSpan.FromMinutes(minutes), counter, signals, output);
             Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         }
 
-        if (ownFolder)
+        // A failed soak keeps its folder, so its log can be read.
+        if (code != 0)
+            output.WriteLine($"soak: the log is {Path.Combine(folders.PersistentDataPath, "vorlaks.log")}");
+        else if (ownFolder)
         {
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
@@ -61,7 +65,8 @@ internal static class SoakCommand
         long afterFirstRound = 0, afterFirstPass = 0;
         var next = 0;
         var failedStarts = 0;
-        while (maps.Count > 0 && clock.Elapsed < length && !signals.Requested)
+        // The first match is always played, however short the soak.
+        while (maps.Count > 0 && (next == 0 || clock.Elapsed < length) && !signals.Requested)
         {
             var map = maps[next++ % maps.Count];
             SoakRoundOutcome outcome;
@@ -112,12 +117,12 @@ internal static class SoakCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: {rounds} rounds in {clock.Elapsed.TotalMinutes:0.0} min, {game.Frames} frames ({played}); {ended} played to their end, {deaths} deaths, {respawns} respawns, {payouts} payouts (+{coins} coins, {unsaved} not saved)"));
         output.WriteLine($"soak: {counter.Exceptions} exceptions, {counter.Errors} error lines logged");
-        foreach (var line in counter.FirstExceptions)
-            output.WriteLine("soak: exception: " + FirstLines(line));
-        foreach (var line in counter.FirstErrors)
-            output.WriteLine("soak: error: " + line);
+        foreach (var (line, count) in counter.DistinctExceptions)
+            output.WriteLine($"soak: exception ×{count}: {line}");
+        foreach (var (line, count) in counter.DistinctErrors)
+            output.WriteLine($"soak: error line ×{count}: {line}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: memory {Megabytes(startMemory)} MB at start, {Megabytes(afterFirstRound)} MB after the first round, {Megabytes(afterFirstPass)} MB after the first pass over the maps, {Megabytes(endMemory)} MB at the end ({growth * 100:+0.0;-0.0}% after the first round, {passGrowth * 100:+0.0;-0.0}% after the first pass)"));
+            $"soak: memory {Megabytes(startMemory)} MB at start, {Megabytes(afterFirstRound)} MB after the first round, {(afterFirstPass > 0 ? Megabytes(afterFirstPass) : "-")} MB after the first pass over the maps, {Megabytes(endMemory)} MB at the end ({growth * 100:+0.0;-0.0}% after the first round, {passGrowth * 100:+0.0;-0.0}% after the first pass)"));
 
         var failures = new List<string>();
         if (rounds == 0) failures.Add("no round played");
@@ -151,10 +156,4 @@ internal static class SoakCommand
     private static long ManagedMemory() => GC.GetTotalMemory(forceFullCollection: true);
 
     private static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
-
-    private static string FirstLines(string text)
-    {
-        var lines = text.Split('\n');
-        return string.Join(" | ", lines.Take(4).Select(l => l.Trim()));
-    }
 }
