@@ -149,7 +149,8 @@ public static class VorlakPrefabs
 
     private static readonly Sprite WhiteSprite = Sprite.Whole(Texture.FromPixels("White", 1, 1, [255, 255, 255, 255]));
 
-    private static SceneObject Model(SceneObject root, string modelPath)
+    /// <summary>The bundle entry's model from the content folder, as the child "Model" of <paramref name="root"/>.</summary>
+    internal static SceneObject Model(SceneObject root, string modelPath)
     {
         var file = Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder, modelPath + ".obj");
         var model = ArtResources.ModelPrefab(file);
@@ -158,7 +159,7 @@ public static class VorlakPrefabs
         return model;
     }
 
-    private static string? ModelPath(JsonElement data) =>
+    internal static string? ModelPath(JsonElement data) =>
         data.ValueKind == JsonValueKind.Object && data.TryGetProperty("model", out var model) && model.ValueKind == JsonValueKind.String
             ? model.GetString()
             : null;
@@ -178,17 +179,22 @@ public static class VorlakPrefabs
         return controller;
     }
 
-    /// <summary>The brute's model: idle, a bobbing walk blended by "Move", a lunge, a flinch and a fall.</summary>
-    private static AnimatorController BruteController()
+    private static AnimatorController BruteController() => MeleeController("BruteVorlak", BruteAttack());
+
+    /// <summary>
+    /// An animated melee body: idle, a bobbing walk blended by "Move", <paramref name="attack"/> on "Attack", a flinch
+    /// on "Hit" and a fall on "Death". The brutes and the sandbox allies share it.
+    /// </summary>
+    internal static AnimatorController MeleeController(string name, AnimatorState attack)
     {
-        var controller = Parameters(new AnimatorController("BruteVorlak"));
+        var controller = Parameters(new AnimatorController(name));
         var layer = new AnimatorLayer("Base") { DefaultState = "Idle" };
         layer.AddState(new AnimatorState("Idle"))
             .AddState(new AnimatorState("Walk", new AnimationClip("Walk", 0.5f, loop: true)
             {
                 TransformCurves = { TransformCurve.Linear("", TransformProperty.Position, (0, Vector3.Zero), (0.25f, new Vector3(0, 0.12f, 0)), (0.5f, Vector3.Zero)) },
             }))
-            .AddState(BruteAttack())
+            .AddState(attack)
             .AddState(new AnimatorState("Hit", new AnimationClip("Hit", 0.3f)
             {
                 TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.1f, new Vector3(-12, 0, 0)), (0.3f, Vector3.Zero)) },

@@ -18,6 +18,7 @@ public static class MainScene
         CatalogueResources.Register(runtime);
         Art.ArtResources.Register(runtime.Resources);
         Prefabs.VorlakPrefabs.Register(runtime);
+        Prefabs.AllyPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);

@@ -62,18 +62,7 @@ public partial class Human
         (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
     }
 
-    /// <summary>Every ragdoll body is pushed horizontally away from <paramref name="from"/>.</summary>
-    private void PushRagdollAwayFrom(Vector3 from)
-    {
-        var away = Transform.Position - from;
-        away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
-        var impulse = new Vector3(away.X * RagdollPush, 0, away.Z * RagdollPush);
-        foreach (var part in _ragdoll)
-        {
-            if (part.Body != null)
-                part.Body.AddForce(impulse, ForceMode.Impulse);
-        }
-    }
+    private void PushRagdollAwayFrom(Vector3 from) => Ragdolls.PushAway(_ragdoll, Transform.Position, from, RagdollPush);
 
     /// <summary>
     /// On: the animator stops and every body falls with its collider on. Off: the bodies follow the animation again
@@ -116,16 +105,7 @@ public partial class Human
 
     private static PlayerType LocalPlayerType => Player.Instance is { } player && player ? player.PlayerType : PlayerType.Human;
 
-    private void FindRagdoll()
-    {
-        _ragdoll.Clear();
-        if (_animator == null)
-            return;
-        var bodies = new List<Rigidbody>();
-        _animator.GetComponentsInChildren(true, bodies);
-        foreach (var body in bodies)
-            _ragdoll.Add(new RagdollPart(body, body.GetComponent<Collider>(), body.Transform.LocalPosition, body.Transform.LocalRotation));
-    }
+    private void FindRagdoll() => Ragdolls.Find(_animator, _ragdoll);
 
     private void PlayDeathEffect()
     {

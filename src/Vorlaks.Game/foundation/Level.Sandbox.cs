@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Vorlaks.Engine;
+
+namespace Vorlaks.Game;
+
+/// <summary>What the player spawns on the sandbox maps, a few metres in front of them on the walkable floor.</summary>
+public partial class Level
+{
+    public const string AlliesPrefabFormat = "Allies_{0}";
+    public const float SandboxPointAhead = 6;
+    public const float SandboxPointJitter = 2;
+    public const int SandboxPointTries = 20;
+    public const float SandboxPointSampleDistance = 50;
+
+    /// <summary>
+    /// Six metres ahead of the player, nudged by a random walk until it lands on the walkable floor; straight
+    /// ahead when twenty nudges find none.
+    /// </summary>
+    public Vector3 SandboxPoint()
+    {
+        if (Player.Instance is not { } player || !player)
+            return Transform.Position;
+        var start = player.Transform.Position + player.Transform.Forward * SandboxPointAhead;
+        var mesh = Runtime is null ? null : NavMeshUtils.CurrentMesh(Runtime);
+        if (mesh is null)
+            return start;
+
+        var mask = mesh.GetAreaMask(Human.WalkableArea);
+        var random = Runtime!.Random;
+        var x = start.X;
+        var z = start.Z;
+        for (var i = 0; i < SandboxPointTries; i++)
+        {
+            x += random.Range(-SandboxPointJitter, SandboxPointJitter);
+            z += random.Range(-SandboxPointJitter, SandboxPointJitter);
+            if (mesh.SamplePosition(new Vector3(x, start.Y, z), SandboxPointSampleDistance, mask, out var hit))
+                return hit.Position;
+        }
+
+        return start;
+    }
+
+    /// <summary>A vorlak of <paramref name="preset"/>'s kind at the sandbox point, facing the player.</summary>
+    public Vorlak? SandboxSpawnVorlak(VorlakInfoPreset preset)
+    {
+        var vorlak = SpawnVorlak(preset, SandboxPoint(), 0);
+        if (vorlak is null)
+            return null;
+        vorlak.PlayerInfo = new PlayerInfo();
+        vorlak.PlayerType = PlayerType.Vorlak;
+        LookAtPlayer(vorlak.Transform);
+        Vorlaks.Add(vorlak);
+        return vorlak;
+    }
+
+    /// <summary>The ally of kind <paramref name="id"/> from the allies' bundle at the sandbox point, facing the player.</summary>
+    public Allies? SandboxSpawnAllies(int id)
+    {
+        var name = string.Format(CultureInfo.InvariantCulture, AlliesPrefabFormat, id);
+        var prefab = BundlePrefabCache.GetPrefab(BundleKind.Allies, name);
+        if (prefab is null)
+            return null;
+
+        var copy = Runtime!.Instantiate(prefab, SandboxPoint(), Quaternion.Identity);
+        copy.Transform.SetParent(Transform, true);
+        var ally = copy.GetComponent<Allies>();
+        if (ally is null)
+        {
+            Log.Error($"[Level] The ally prefab \"{name}\" has no Allies component.");
+            Destroy(copy);
+            return null;
+        }
+
+        ally.PlayerInfo = new PlayerInfo();
+        ally.PlayerType = PlayerType.Human;
+        LookAtPlayer(ally.Transform);
+        Allies.Add(ally);
+        return ally;
+    }
+
+    private static void LookAtPlayer(Transform transform)
+    {
+        if (Player.Instance is { } player && player)
+            transform.LookAt(player.Transform.Position);
+    }
+}
