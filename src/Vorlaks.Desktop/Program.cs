@@ -25,4 +25,7 @@ if (options.Benchmark is { } benchName)
     return bench.Run(new BenchmarkContext(options, Console.Out));
 }
 
+if (options.SoakMinutes is not null)
+    return Vorlaks.Desktop.Soak.SoakCommand.Run(options, Console.Out);
+
 return GameHost.Run(options);

@@ -6,7 +6,7 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--scene NAME] [--window WIDTHxHEIGHT] [--dev]";
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--dev]";
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public string? Benchmark { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>Minutes of matches back to back headless with a scripted player; null when no soak is asked for.</summary>
+    public double? SoakMinutes { get; init; }
 
     /// <summary>The developer's keys work (K kills every vorlak).</summary>
     public bool Developer { get; init; }
@@ -59,6 +62,12 @@ public sealed record ProgramOptions
                     if (!TryText(args, ref i, out var bench)) return Fail(out error, "--bench needs a benchmark name");
                     options = options with { Benchmark = bench };
                     break;
+                case "--soak":
+                    if (!TryText(args, ref i, out var soak) || !double.TryParse(soak, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes)
+                        || !double.IsFinite(minutes) || minutes <= 0 || minutes > 24 * 60)
+                        return Fail(out error, "--soak needs a number of minutes above 0 (at most a day)");
+                    options = options with { SoakMinutes = minutes };
+                    break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene)) return Fail(out error, "--scene needs a scene name");
                     options = options with { Scene = scene };
@@ -72,6 +81,8 @@ public sealed record ProgramOptions
                     return Fail(out error, $"unknown argument '{flag}'");
             }
         }
+        if (options.SoakMinutes is not null && (options.Benchmark is not null || options.Scene is not null || options.ScreenshotPath is not null))
+            return Fail(out error, "--soak plays the game's own scene headless; drop --bench, --scene and --screenshot");
         if (options.Headless && options.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; drop --headless");
         return options;
     }

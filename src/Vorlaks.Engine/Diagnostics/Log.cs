@@ -19,7 +19,7 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Exception(Exception exception, string? context = null)
-        => Write(LogLevel.Error, context is null ? exception.ToString() : $"{context}: {exception}");
+        => Write(new LogEntry(LogLevel.Error, context is null ? exception.ToString() : $"{context}: {exception}", exception));
 
     public static LogCapture Capture()
     {
@@ -33,9 +33,10 @@ public static class Log
         if (CurrentCapture.Value == capture) CurrentCapture.Value = previous;
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
+
+    private static void Write(in LogEntry entry)
     {
-        var entry = new LogEntry(level, message);
         var capture = CurrentCapture.Value;
         if (capture is not null)
         {

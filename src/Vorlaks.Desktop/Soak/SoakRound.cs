@@ -1,0 +1,205 @@
+using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
+using Vorlaks.Game;
+
+namespace Vorlaks.Desktop.Soak;
+
+/// <summary>What one match of the soak came to.</summary>
+internal readonly record struct SoakRoundOutcome(bool Started, bool Ended, int Deaths, int Respawns, int Paid, bool PayoutSaved);
+
+/// <summary>
+/// One match played from the menu and back to it, as a player does: the map's tile, the Human side, Start; the
+/// rifle, walking at the nearest vorlak and firing; a death (the vorlaks' or, if none came by the middle of the
+/// round, a fatal hit) and the respawn; at the round end the coins taken without a video and saved, then Menu.
+/// A mission is played from its tile and Next until its complete window (or the round time) and left through Menu.
+/// </summary>
+internal sealed class SoakRound
+{
+    private const float LoadingSeconds = 30;
+    private const float SlackSeconds = 30;
+    private const float ReadingSeconds = 2.5f;
+
+    private readonly SoakGame _game;
+    private readonly MapType _map;
+    private readonly SoakShooter _shooter;
+    private int _deaths, _respawns;
+
+    public SoakRound(SoakGame game, MapType map)
+    {
+        _game = game;
+        _map = map;
+        _shooter = new SoakShooter(game);
+    }
+
+    public SoakRoundOutcome Play()
+    {
+        if (!StartFromTheMenu())
+            return BackToTheMenu() with { Started = false };
+        return _map.IsMissionMap() ? PlayTheMission() : PlayTheRound();
+    }
+
+    private bool StartFromTheMenu()
+    {
+        var menu = _game.Menu;
+        var tile = _game.MapTiles().FirstOrDefault(t => t.Map == _map);
+        CloseThePrompts();
+        if (!_game.Click(tile?.SceneObject, $"{_map} tile"))
+            return false;
+        if (!_game.Click(SoakGame.Find(menu.SceneObject, "NextButton"), "Next button"))
+            return false;
+        if (!_map.IsMissionMap())
+        {
+            // A player reads the panel a moment; the prompts that open over it are closed first.
+            _game.Seconds(ReadingSeconds);
+            CloseThePrompts();
+            if (!_game.Click(SoakGame.Find(menu.SceneObject, "Side_Human"), "Human side tile")
+                || !_game.Click(SoakGame.Find(menu.SceneObject, "StartButton"), "Start button"))
+                return false;
+        }
+
+        return WaitForTheMatch();
+    }
+
+    /// <summary>The daily quests (over the first player panel of a launch) and the rating prompt (after the first rank) are closed as a player closes them.</summary>
+    private void CloseThePrompts()
+    {
+        if (_game.Windows.Quests is { Opened: true } quests)
+            _game.Click(SoakGame.Find(quests.SceneObject, "CloseButton"), "quests' Back button");
+        if (_game.Windows.RateUs is { Opened: true } rateUs)
+            _game.Click(SoakGame.Find(rateUs.SceneObject, "LaterButton"), "rating prompt's Later button");
+    }
+
+    private bool WaitForTheMatch() =>
+        _game.StepUntil(() => !_game.Windows.Loading!.Opened && Interface.Instance!.GameStatus == GameStatus.Game, LoadingSeconds, "the loading window to close");
+
+    private SoakRoundOutcome PlayTheRound()
+    {
+        var roundSeconds = Configuration.Data.RoundTime;
+        var respawn = _game.Respawn;
+        float played = 0;
+        bool ended = false;
+        _shooter.TakeTheRifle();
+        while (played < roundSeconds + SlackSeconds)
+        {
+            if (respawn.Opened && respawn.RestartRound)
+            {
+                ended = true;
+                break;
+            }
+
+            if (Player.Instance is { IsDead: true })
+            {
+                played += Respawn(roundSeconds + SlackSeconds - played);
+                continue;
+            }
+
+            if (_deaths == 0 && played > roundSeconds / 2f && Player.Instance is { DamageEnabled: true } player)
+                player.GetDamage(player.Health + 1, null);
+            _shooter.AimAndStep();
+            played += SoakGame.Delta;
+        }
+
+        _shooter.LetGo();
+        if (!ended)
+        {
+            Log.Error($"[Soak] The round on {_map} did not end within {roundSeconds + SlackSeconds} s.");
+            return BackToTheMenu();
+        }
+
+        var (paid, saved) = TakeTheCoins();
+        _game.Click(SoakGame.Find(respawn.SceneObject, "Menu"), "round end's Menu button");
+        return Outcome(true, paid, saved);
+    }
+
+    private SoakRoundOutcome PlayTheMission()
+    {
+        var limit = Configuration.Data.RoundTime;
+        var complete = _game.Windows.Complete!;
+        var respawn = _game.Respawn;
+        float played = 0;
+        _shooter.TakeTheRifle();
+        while (played < limit && !complete.Opened)
+        {
+            if (respawn.Opened || Player.Instance is { IsDead: true })
+            {
+                // A death on a mission offers Restart: the mission loads again from its first wave.
+                played += Respawn(limit - played);
+                if (!WaitForTheMatch())
+                    break;
+                _shooter.TakeTheRifle();
+                continue;
+            }
+
+            _shooter.AimAndStep();
+            played += SoakGame.Delta;
+        }
+
+        _shooter.LetGo();
+        if (complete.Opened)
+        {
+            _game.Click(SoakGame.Find(complete.SceneObject, "MenuButton"), "complete window's Menu button");
+            return Outcome(true, 0, true);
+        }
+
+        // Waves the script cannot clear in the round's time: the player leaves for the menu.
+        return BackToTheMenu();
+    }
+
+    /// <summary>The death view, its respawn button once it wakes, and the match again; the seconds it took.</summary>
+    private float Respawn(float secondsLeft)
+    {
+        _deaths++;
+        _shooter.LetGo();
+        var respawn = _game.Respawn;
+        var spectating = _game.Windows.Spectating;
+        long start = _game.Frames;
+        if (_game.StepUntil(() => respawn.Opened || spectating is { Opened: true }, 5, "the death view"))
+        {
+            _game.Seconds(RespawnWindow.RespawnButtonDelay + 0.2f);
+            if (respawn.Opened && respawn.RestartRound)
+                return (_game.Frames - start) * SoakGame.Delta;
+            var button = respawn.Opened
+                ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
+                : SoakGame.FindBelow(spectating!.SceneObject, "RespawnAdButton");
+            if (_game.Click(button, "respawn button")
+                && _game.StepUntil(() => Player.Instance is { IsDead: false } || respawn is { Opened: true, RestartRound: true }, Math.Max(secondsLeft, 5), "the respawn"))
+                _respawns++;
+        }
+
+        _shooter.TakeTheRifle();
+        return (_game.Frames - start) * SoakGame.Delta;
+    }
+
+    /// <summary>The round's coins without a video ("No, thanks"), and whether the data folder's file holds the new balance.</summary>
+    private (int Paid, bool Saved) TakeTheCoins()
+    {
+        var before = Saves.Coins;
+        var noThanks = SoakGame.Find(_game.Respawn.SceneObject, "NoThanks");
+        if (!_game.StepUntil(() => noThanks is { ActiveInHierarchy: true }, 5, "the round's reward"))
+            return (0, false);
+        _game.Click(noThanks, "No, thanks button");
+        var paid = Saves.Coins - before;
+        _game.Step(2);
+        var onDisk = new KeyValueStore(_game.Runtime.Prefs.FilePath).GetInt("Coins", -1);
+        if (onDisk != Saves.Coins)
+            Log.Error($"[Soak] The data folder holds {onDisk} coins after the payout on {_map}; the game holds {Saves.Coins}.");
+        return (paid, onDisk == Saves.Coins);
+    }
+
+    private SoakRoundOutcome BackToTheMenu()
+    {
+        _shooter.LetGo();
+        if (!_game.Menu.Opened && Interface.Instance?.LeaveMatch() != true)
+            Log.Error($"[Soak] There is no way back to the menu from {_map}.");
+        _game.Step(2);
+        return Outcome(false, 0, false);
+    }
+
+    private SoakRoundOutcome Outcome(bool ended, int paid, bool saved)
+    {
+        _game.Step(2);
+        if (!_game.Menu.Opened)
+            Log.Error($"[Soak] The menu did not open after the match on {_map}.");
+        return new SoakRoundOutcome(true, ended, _deaths, _respawns, paid, saved);
+    }
+}

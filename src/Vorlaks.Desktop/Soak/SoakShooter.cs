@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
+using Vorlaks.Game;
+
+namespace Vorlaks.Desktop.Soak;
+
+/// <summary>
+/// The soak's player at the desktop's keys and mouse: takes the rifle with its key, holds forward and the left
+/// button, and every frame turns to the nearest living vorlak.
+/// </summary>
+internal sealed class SoakShooter
+{
+    private readonly SoakGame _game;
+
+    public SoakShooter(SoakGame game) => _game = game;
+
+    public void TakeTheRifle()
+    {
+        _game.Tap(KeyCode.Alpha8);
+        _game.Devices.Press(KeyCode.W);
+        _game.Devices.Press(MouseButton.Left);
+    }
+
+    public void LetGo()
+    {
+        _game.Devices.Release(KeyCode.W);
+        _game.Devices.Release(MouseButton.Left);
+    }
+
+    public void AimAndStep()
+    {
+        if (Player.Instance is { IsDead: false } player && Map.Instance?.CurrentLevel is { } level)
+            AimAtNearest(level, player);
+        _game.Step();
+    }
+
+    /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest living vorlak.</summary>
+    private static void AimAtNearest(Level level, Player player)
+    {
+        var pivot = player.GetComponentInChildren<CameraLook>()?.Transform;
+        if (player.MainCamera is not { } camera || pivot == null)
+            return;
+        var eye = camera.Transform.Position;
+        Vorlak? nearest = null;
+        var best = float.MaxValue;
+        foreach (var vorlak in level.Vorlaks)
+        {
+            if (vorlak == null || vorlak.IsDead || !vorlak.SceneObject.ActiveInHierarchy)
+                continue;
+            var distance = Vector3.Distance(vorlak.Transform.Position, eye);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = vorlak;
+            }
+        }
+
+        if (nearest is null)
+            return;
+        var direction = nearest.Transform.Position + new Vector3(0, 1f, 0) - eye;
+        var yaw = MathF.Atan2(direction.X, direction.Z) * Maths.Rad2Deg;
+        var pitch = -MathF.Asin(Math.Clamp(direction.Y / direction.Length(), -1f, 1f)) * Maths.Rad2Deg;
+        player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
+        pivot.LocalRotation = Rotations.Euler(pitch, 0, 0);
+    }
+}
