@@ -6,7 +6,7 @@ using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
-public sealed partial class GameWindow
+public sealed partial class GameWindow : IDoorHud
 {
     /// <summary>Seconds for the construct tools' colour and alpha to follow the tool.</summary>
     public const float MoveToolFadeSeconds = 0.1f;

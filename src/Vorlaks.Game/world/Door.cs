@@ -35,5 +35,5 @@ public sealed class Door : Behaviour
             Hud?.ShowDoorButton(this, false);
     }
 
-    private static GameWindow? Hud => Round.Current.UserInterface?.Hud as GameWindow;
+    private static IDoorHud? Hud => Round.Current.UserInterface?.Hud as IDoorHud;
 }

@@ -63,7 +63,7 @@ public sealed partial class InteractableGravyObject
 
         if (GetComponent<Door>() is { } door)
         {
-            (Round.Current.UserInterface?.Hud as GameWindow)?.ShowDoorButton(null, false);
+            (Round.Current.UserInterface?.Hud as IDoorHud)?.ShowDoorButton(null, false);
             if (GetComponent<Collider>() is { } own)
                 Destroy(own);
             Destroy(door);
