@@ -6,7 +6,7 @@ using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
-public sealed partial class GameWindow
+public sealed partial class GameWindow : IDoorHud
 {
     /// <summary>Seconds for the construct tools' colour and alpha to follow the tool.</summary>
     public const float MoveToolFadeSeconds = 0.1f;
@@ -17,6 +17,7 @@ public sealed partial class GameWindow
     private bool _rotating;
     private bool _loggedMissingSandbox;
     private bool _loggedMissingCars;
+    private Door? _door;
 
     /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
     public bool Rotating => _rotating;
@@ -83,10 +84,22 @@ public sealed partial class GameWindow
 
     public void ShowGetOutCarButton(bool show) => SetActive(_getOutCarButton, show);
 
-    /// <summary>The door button for the door in reach; the doors themselves come with the props.</summary>
-    public void ShowDoorButton(bool show) => SetActive(_openDoorButton, show);
+    /// <summary>The door button, hidden with no door.</summary>
+    public void ShowDoorButton(bool show) => ShowDoorButton(null, show);
 
-    public void MoveDoor() => ReportCarsMissing();
+    /// <summary>The door button for <paramref name="door"/>, whose trigger the player stands in; the door the button works is the last one shown.</summary>
+    public void ShowDoorButton(Door? door, bool show)
+    {
+        _door = door;
+        SetActive(_openDoorButton, show);
+    }
+
+    /// <summary>The door in reach opens when closed and closes when open.</summary>
+    public void MoveDoor()
+    {
+        if (_door != null)
+            _door.MoveDoor(!_door.Opened);
+    }
 
     /// <summary>Rotate buttons: 0 and 1 turn about x, 2 and 3 about y; another value keeps the last direction.</summary>
     public void RotateConstructStart(int direction)
@@ -180,7 +193,7 @@ public sealed partial class GameWindow
     private void ReportCarsMissing()
     {
         if (!_loggedMissingCars)
-            Log.Warning("[GameWindow] Cars, doors and the construct tool are not on this map; the button does nothing.");
+            Log.Warning("[GameWindow] Cars and the construct tool are not on this map; the button does nothing.");
         _loggedMissingCars = true;
     }
 }
