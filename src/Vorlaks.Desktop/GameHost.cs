@@ -85,11 +85,13 @@ internal static class GameHost
     private static int RunHeadless(Runtime runtime, ManualClock clock, ProgramOptions options, QuitSignals signals)
     {
         int frames = options.Frames ?? 600;
+        var firstMenuFrame = new FirstMenuFrame();
         int ran = 0;
         while (ran < frames && !signals.Requested)
         {
             clock.Advance(1.0 / 60.0);
             runtime.Step();
+            firstMenuFrame.AfterFrame();
             runtime.Debug.Clear();
             ran++;
         }

@@ -50,6 +50,7 @@ internal static class WindowLoop
         var uiHost = new Ui.RaylibUiHost(runtime);
         bool paused = false, focused = true;
         int frame = 0;
+        var firstMenuFrame = new FirstMenuFrame();
         try
         {
             while (!Raylib.WindowShouldClose() && !signals.Requested)
@@ -66,6 +67,7 @@ internal static class WindowLoop
                 if (last && options.ScreenshotPath is { } path) presentation.Graphics.ScreenshotPath = path;
                 uiHost.BeforeStep();
                 runtime.Step();
+                firstMenuFrame.AfterFrame();
                 runtime.Debug.Clear();
                 if (last) break;
                 int rate = runtime.Time.TargetFrameRate;

@@ -145,7 +145,7 @@ internal sealed class SoakRound
         return BackToTheMenu();
     }
 
-    /// <summary>The death view, its respawn button once it wakes, and the match again; the seconds it took.</summary>
+    /// <summary>The death view, its respawn button once it wakes, and the match again (a mission's restart loads first); the seconds it took.</summary>
     private float Respawn(float secondsLeft)
     {
         _deaths++;
@@ -162,7 +162,7 @@ internal sealed class SoakRound
                 ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
                 : SoakGame.FindBelow(spectating!.SceneObject, "RespawnAdButton");
             if (_game.Click(button, "respawn button")
-                && _game.StepUntil(() => Player.Instance is { IsDead: false } || respawn is { Opened: true, RestartRound: true }, Math.Max(secondsLeft, 5), "the respawn"))
+                && _game.StepUntil(() => Player.Instance is { IsDead: false } || respawn is { Opened: true, RestartRound: true }, Math.Max(secondsLeft, LoadingSeconds), "the respawn"))
                 _respawns++;
         }
 
