@@ -19,6 +19,7 @@ public static class MainScene
         Art.ArtResources.Register(runtime.Resources);
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.AllyPrefabs.Register(runtime);
+        Prefabs.ConstructPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
