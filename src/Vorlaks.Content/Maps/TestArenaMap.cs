@@ -37,7 +37,7 @@ public static class TestArenaMap
         Box(root, "Crate B", new Vector3(10, 1, -4), new Vector3(3, 2, 2), Crate, walkable: false);
         Box(root, "Crate C", new Vector3(4, 1, 12), new Vector3(2, 2, 4), Crate, walkable: false);
 
-        var loot = Child(root, "Loot floor", Vector3.Zero);
+        var loot = PrefabLook.Child(root, "Loot floor", Vector3.Zero);
         var lootBox = loot.AddComponent<NavAreaBox>();
         lootBox.Size = new Vector3(HalfSize * 2 - 2, 2, HalfSize * 2 - 2);
         lootBox.AreaName = Level.LootArea;
@@ -45,9 +45,9 @@ public static class TestArenaMap
         var level = root.AddComponent<Level>();
         level._gameType = Level.GameType.Normal;
         level._spawnerRadius = 22;
-        level._playersSpawnCenter = Child(root, "Spawn centre", new Vector3(0, 0, 4)).Transform;
-        level._playerSpawn = Child(root, "Player spawn", new Vector3(0, 0, -20)).Transform;
-        level._vorlakSpawn = Child(root, "Vorlak spawn", new Vector3(0, 0, 20)).Transform;
+        level._playersSpawnCenter = PrefabLook.Child(root, "Spawn centre", new Vector3(0, 0, 4)).Transform;
+        level._playerSpawn = PrefabLook.Child(root, "Player spawn", new Vector3(0, 0, -20)).Transform;
+        level._vorlakSpawn = PrefabLook.Child(root, "Vorlak spawn", new Vector3(0, 0, 20)).Transform;
         level._vorlaksZone = Zone(root, "Vorlaks zone", new Vector3(0, 1, 18));
         level._humansZone = Zone(root, "Humans zone", new Vector3(0, 1, -16));
         // Marks where the player's prefab must stand.
@@ -76,17 +76,9 @@ public static class TestArenaMap
 
     private static BoxCollider Zone(SceneObject root, string name, Vector3 position)
     {
-        var zone = Child(root, name, position).AddComponent<BoxCollider>();
+        var zone = PrefabLook.Child(root, name, position).AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector3(16, 2, 6);
         return zone;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
-        return child;
     }
 }

@@ -37,14 +37,14 @@ public static class TestArenaProps
 
     private static void AddBeacon(SceneObject root)
     {
-        var beacon = Child(root, BeaconName, BeaconPosition);
+        var beacon = PrefabLook.Child(root, BeaconName, BeaconPosition);
         var post = PrefabLook.Add(beacon, "Post", PrimitiveShape.Cube, BeaconBody, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f));
         post.AddComponent<BoxCollider>();
         var use = post.AddComponent<ActivateInteractable>();
         use.interactionText = BeaconText;
 
         // The beam leaves the top of the post, up and over the arena; it shows for a moment each time it is fired.
-        var beam = Child(beacon, "Beam", new Vector3(0f, 1.9f, 0f));
+        var beam = PrefabLook.Child(beacon, "Beam", new Vector3(0f, 1.9f, 0f));
         beam.Transform.LocalRotation = Rotations.Euler(-35f, 20f, 0f);
         var line = beam.AddComponent<LineRenderer>();
         line.Color = Beam;
@@ -53,20 +53,20 @@ public static class TestArenaProps
         beam.SetActive(false);
         use.objectsToActivate.Add(beam);
 
-        var propeller = Child(beacon, "Propeller", new Vector3(0f, 1.95f, 0f));
+        var propeller = PrefabLook.Child(beacon, "Propeller", new Vector3(0f, 1.95f, 0f));
         propeller.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         PrefabLook.Add(propeller, "Blade A", PrimitiveShape.Cube, PortalGlow, Vector3.Zero, new Vector3(1.4f, 0.12f, 0.02f));
         PrefabLook.Add(propeller, "Blade B", PrimitiveShape.Cube, PortalGlow, Vector3.Zero, new Vector3(0.12f, 1.4f, 0.02f));
         propeller.AddComponent<PropellerRotate>().rotationSpeed = 360f;
 
-        var sign = Child(beacon, "Sign", new Vector3(0f, 2.9f, 0f));
+        var sign = PrefabLook.Child(beacon, "Sign", new Vector3(0f, 2.9f, 0f));
         PrefabLook.Add(sign, "Board", PrimitiveShape.Cube, new Color(0.95f, 0.85f, 0.3f), Vector3.Zero, new Vector3(0.8f, 0.4f, 0.04f));
         sign.AddComponent<FaceCamera>();
     }
 
     private static void AddPortal(SceneObject root)
     {
-        var portal = Child(root, PortalName, PortalPosition);
+        var portal = PrefabLook.Child(root, PortalName, PortalPosition);
         portal.Transform.LocalRotation = Rotations.Euler(0f, -45f, 0f);
         foreach (float x in new[] { -1.4f, 1.4f })
             PrefabLook.Add(portal, "Post", PrimitiveShape.Cube, PortalFrame, new Vector3(x, 1.6f, 0f), new Vector3(0.4f, 3.2f, 0.4f)).AddComponent<BoxCollider>();
@@ -79,13 +79,13 @@ public static class TestArenaProps
         volume.Center = new Vector3(0f, 1.5f, 0f);
         volume.Size = new Vector3(2.4f, 3f, 0.6f);
 
-        var screen = Child(portal, "Loading Screen", Vector3.Zero);
+        var screen = PrefabLook.Child(portal, "Loading Screen", Vector3.Zero);
         screen.AddComponent<Canvas>().SortOrder = 100;
         var group = screen.AddComponent<CanvasGroup>();
-        var backdrop = Child(screen, "Backdrop", Vector3.Zero).AddComponent<UiRect>();
+        var backdrop = PrefabLook.Child(screen, "Backdrop", Vector3.Zero).AddComponent<UiRect>();
         backdrop.Stretch(0, 0, 0, 0);
         backdrop.SceneObject.AddComponent<Image>().Color = new Color(0.08f, 0.05f, 0.14f);
-        var place = Child(screen, "Place", Vector3.Zero).AddComponent<UiRect>();
+        var place = PrefabLook.Child(screen, "Place", Vector3.Zero).AddComponent<UiRect>();
         place.Stretch(0, 0, 0, 0);
         var text = place.SceneObject.AddComponent<Text>();
         text.FontSize = 72;
@@ -101,13 +101,5 @@ public static class TestArenaProps
         teleport.canvasGroup = group;
         teleport.sceneText = text;
         teleport.fadeDuration = 1f;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
-        return child;
     }
 }

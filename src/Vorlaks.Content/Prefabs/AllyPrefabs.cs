@@ -53,12 +53,12 @@ public static class AllyPrefabs
         voice.MinDistance = 2;
         voice.MaxDistance = 30;
 
-        var model = modelPath is null ? Child(root, "Model", Vector3.Zero) : VorlakPrefabs.Model(root, modelPath);
+        var model = modelPath is null ? PrefabLook.Child(root, "Model", Vector3.Zero) : VorlakPrefabs.Model(root, modelPath);
         model.Layer = HumanPrefabs.HumanLayer;
         PrefabLook.Add(model, "Shadow", PrimitiveShape.Cylinder, new Color(0.1f, 0.08f, 0.1f), new Vector3(0, 0.02f, 0), new Vector3(0.9f, 0.02f, 0.9f));
         model.AddComponent<Animator>().Controller = VorlakPrefabs.MeleeController("Ally", Attack());
 
-        var attackRoot = Child(root, "AttackRoot", new Vector3(0, 1, 0.6f));
+        var attackRoot = PrefabLook.Child(root, "AttackRoot", new Vector3(0, 1, 0.6f));
         var ally = root.AddComponent<Allies>();
         ally.isNotHumanoid = true;
         ally._attackRoot = attackRoot.Transform;
@@ -67,21 +67,6 @@ public static class AllyPrefabs
     }
 
     /// <summary>The swing, whose melee trigger strikes the first vorlak within reach of the attack root at its furthest point.</summary>
-    private static AnimatorState Attack()
-    {
-        var state = new AnimatorState("Attack", new AnimationClip("Attack", 0.6f)
-        {
-            TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.25f, new Vector3(20, 0, 0)), (0.6f, Vector3.Zero)) },
-        });
-        state.Behaviours.Add(() => new AttackTrigger { AttackTime = StrikeTime, Range = StrikeRange, DamageLayers = 1 << VorlakPrefabs.VorlakLayer });
-        return state;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
-        return child;
-    }
+    private static AnimatorState Attack() =>
+        VorlakPrefabs.MeleeAttack(0.6f, 0.25f, 20f, StrikeTime, StrikeRange, 1 << VorlakPrefabs.VorlakLayer);
 }

@@ -59,7 +59,7 @@ public static class HumanPrefabs
         voice.MinDistance = 2;
         voice.MaxDistance = 30;
 
-        var body = Child(root, BodyName, Vector3.Zero);
+        var body = PrefabLook.Child(root, BodyName, Vector3.Zero);
         body.AddComponent<Animator>().Controller = HumanAnimator.Controller;
         var bones = AddBones(body, Skin(resources));
         body.AddComponent<Outline>().Enabled = false;
@@ -85,7 +85,7 @@ public static class HumanPrefabs
         Rigidbody? hips = null;
         foreach (var part in HumanBody.Parts)
         {
-            var bone = Child(body, part.Name, part.Pivot);
+            var bone = PrefabLook.Child(body, part.Name, part.Pivot);
             bone.Tag = Vorlak.HumanTag;
             bone.Layer = HumanLayer;
             var rigidbody = bone.AddComponent<Rigidbody>();
@@ -124,18 +124,18 @@ public static class HumanPrefabs
     /// <summary>The four guns in the right hand, put away; each points along the arm, so a raised arm aims it.</summary>
     private static void AddGuns(SceneObject arm, ResourceRegistry? resources)
     {
-        var hand = Child(arm, "Hand", new Vector3(0.04f, -0.6f, 0.02f));
+        var hand = PrefabLook.Child(arm, "Hand", new Vector3(0.04f, -0.6f, 0.02f));
         hand.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
         foreach (var (weapon, projectile, impulse, from, to) in Guns)
         {
-            var gun = Child(hand, weapon.ToString(), Vector3.Zero);
+            var gun = PrefabLook.Child(hand, weapon.ToString(), Vector3.Zero);
             gun.Layer = HumanLayer;
             gun.Transform.LocalScale = Vector3.One * GunScale;
             var model = ProjectilePrefabs.Model(gun, "Models/Weapons/" + weapon, HumanLayer);
             model.SceneObject.Transform.LocalPosition = new Vector3(0, -0.04f, 0.02f);
 
             var muzzleOffset = WeaponPrefabs.Settings.TryGetValue(weapon, out var settings) ? settings.Muzzle : new Vector3(0, 0.05f, 0.18f);
-            var muzzleObject = Child(gun, WeaponPrefabs.MuzzleName, muzzleOffset + new Vector3(0, -0.04f, 0.04f));
+            var muzzleObject = PrefabLook.Child(gun, WeaponPrefabs.MuzzleName, muzzleOffset + new Vector3(0, -0.04f, 0.04f));
             var muzzle = muzzleObject.AddComponent<Muzzle>();
             muzzle.socket = muzzleObject.Transform;
             muzzle.flashParticlesCount = 6;
@@ -157,12 +157,12 @@ public static class HumanPrefabs
     /// <summary>The jetpack on the back (it falls with the body), hidden until the human picks up jump time; its two flames burn during a hop.</summary>
     private static SceneObject AddJetpack(SceneObject hips)
     {
-        var jetpack = Child(hips, JetpackName, new Vector3(0, 0.27f, -0.24f));
+        var jetpack = PrefabLook.Child(hips, JetpackName, new Vector3(0, 0.27f, -0.24f));
         PrefabLook.Add(jetpack, "Tank", PrimitiveShape.Cylinder, new Color(0.55f, 0.58f, 0.62f), new Vector3(-0.1f, 0, 0), new Vector3(0.14f, 0.25f, 0.14f));
         PrefabLook.Add(jetpack, "Tank", PrimitiveShape.Cylinder, new Color(0.55f, 0.58f, 0.62f), new Vector3(0.1f, 0, 0), new Vector3(0.14f, 0.25f, 0.14f));
         foreach (var x in new[] { -0.1f, 0.1f })
         {
-            var flame = Child(jetpack, "Flame", new Vector3(x, -0.3f, 0));
+            var flame = PrefabLook.Child(jetpack, "Flame", new Vector3(x, -0.3f, 0));
             flame.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
             flame.AddComponent<ParticleEffect>();
             flame.AddComponent<ParticleLook>().Look = ParticleLook.Preset.Sparks;
@@ -174,16 +174,8 @@ public static class HumanPrefabs
 
     private static TextLabel AddNickname(SceneObject root)
     {
-        var label = Child(root, NicknameName, new Vector3(0, 2.15f, 0)).AddComponent<TextLabel>();
+        var label = PrefabLook.Child(root, NicknameName, new Vector3(0, 2.15f, 0)).AddComponent<TextLabel>();
         label.Height = 0.28f;
         return label;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
-        return child;
     }
 }

@@ -138,9 +138,8 @@ public static class LootPrefabs
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
-        var child = new SceneObject(name) { Layer = LootLayer };
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
+        var child = PrefabLook.Child(parent, name, position);
+        child.Layer = LootLayer;
         return child;
     }
 }

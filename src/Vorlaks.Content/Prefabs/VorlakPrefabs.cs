@@ -75,7 +75,7 @@ public static class VorlakPrefabs
         voice.Volume = 0.7f;
 
         var height = brute ? 2.6f : 2f;
-        var colliderObject = Child(root, "Body", Vector3.Zero);
+        var colliderObject = PrefabLook.Child(root, "Body", Vector3.Zero);
         colliderObject.Tag = Vorlak.VorlakTag;
         colliderObject.Layer = VorlakLayer;
         var collider = colliderObject.AddComponent<CapsuleCollider>();
@@ -84,22 +84,22 @@ public static class VorlakPrefabs
         collider.Center = new Vector3(0, height / 2 + (flying ? 2 : 0), 0);
 
         var pictureHeight = flying ? 3f : brute ? 1.6f : 1f;
-        var picture = Child(root, "Preview", new Vector3(0, pictureHeight, 0));
+        var picture = PrefabLook.Child(root, "Preview", new Vector3(0, pictureHeight, 0));
         var billboard = picture.AddComponent<BillboardRenderer>();
         billboard.Size = new Vector2(2, 2);
         if (brute)
             billboard.Enabled = false;
 
         var bar = BuildHealthBar(picture, brute ? 1.8f : 1.2f);
-        var attackRoot = Child(root, "AttackRoot", new Vector3(0, pictureHeight, 0.6f));
-        var fx = Child(attackRoot, "AttackFx", Vector3.Zero);
+        var attackRoot = PrefabLook.Child(root, "AttackRoot", new Vector3(0, pictureHeight, 0.6f));
+        var fx = PrefabLook.Child(attackRoot, "AttackFx", Vector3.Zero);
         fx.AddComponent<ParticleLook>().Look = flying ? ParticleLook.Preset.Smoke : ParticleLook.Preset.Dust;
         fx.SetActive(false);
 
         var animatorObject = root;
         if (brute)
         {
-            animatorObject = modelPath is null ? Child(root, "Model", Vector3.Zero) : Model(root, modelPath);
+            animatorObject = modelPath is null ? PrefabLook.Child(root, "Model", Vector3.Zero) : Model(root, modelPath);
             PrefabLook.Add(animatorObject, "Shadow", PrimitiveShape.Cylinder, new Color(0.1f, 0.08f, 0.1f), new Vector3(0, 0.02f, 0), new Vector3(1.6f, 0.02f, 1.6f));
         }
 
@@ -129,7 +129,7 @@ public static class VorlakPrefabs
     /// <summary>The bar: a dark trail behind a green fill, above the picture; shown only on mission waves that ask.</summary>
     private static HealthBar BuildHealthBar(SceneObject picture, float above)
     {
-        var barObject = Child(picture, "HealthBar", new Vector3(0, above, 0));
+        var barObject = PrefabLook.Child(picture, "HealthBar", new Vector3(0, above, 0));
         var bar = barObject.AddComponent<HealthBar>();
         bar.deltaImage = BarPart(barObject, "Delta", new Color(0.9f, 0.85f, 0.3f), 0.01f);
         bar.healthImage = BarPart(barObject, "Health", new Color(0.3f, 0.85f, 0.35f), 0.02f);
@@ -139,7 +139,7 @@ public static class VorlakPrefabs
 
     private static BillboardRenderer BarPart(SceneObject bar, string name, Color color, float towardCamera)
     {
-        var part = Child(bar, name, new Vector3(0, 0, towardCamera));
+        var part = PrefabLook.Child(bar, name, new Vector3(0, 0, towardCamera));
         var image = part.AddComponent<BillboardRenderer>();
         image.Size = new Vector2(1.2f, 0.14f);
         image.Color = color;
@@ -215,13 +215,20 @@ public static class VorlakPrefabs
     }
 
     /// <summary>The lunge, whose melee trigger strikes the first human within reach of the attack root at its deepest point.</summary>
-    private static AnimatorState BruteAttack()
+    private static AnimatorState BruteAttack() =>
+        MeleeAttack(0.5f, 0.2f, 25f, BruteStrikeTime, BruteStrikeRange, 1 << HumanPrefabs.HumanLayer);
+
+    /// <summary>
+    /// An "Attack" state that tips the model forward to <paramref name="pitch"/> degrees at <paramref name="peak"/> seconds and back,
+    /// with the melee trigger that strikes within <paramref name="range"/> of the attack root at <paramref name="strikeTime"/>.
+    /// </summary>
+    internal static AnimatorState MeleeAttack(float length, float peak, float pitch, float strikeTime, float range, int damageLayers)
     {
-        var state = new AnimatorState("Attack", new AnimationClip("Attack", 0.5f)
+        var state = new AnimatorState("Attack", new AnimationClip("Attack", length)
         {
-            TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (0.2f, new Vector3(25, 0, 0)), (0.5f, Vector3.Zero)) },
+            TransformCurves = { TransformCurve.Linear("", TransformProperty.EulerAngles, (0, Vector3.Zero), (peak, new Vector3(pitch, 0, 0)), (length, Vector3.Zero)) },
         });
-        state.Behaviours.Add(() => new AttackTrigger { AttackTime = BruteStrikeTime, Range = BruteStrikeRange, DamageLayers = 1 << HumanPrefabs.HumanLayer });
+        state.Behaviours.Add(() => new AttackTrigger { AttackTime = strikeTime, Range = range, DamageLayers = damageLayers });
         return state;
     }
 
@@ -230,12 +237,4 @@ public static class VorlakPrefabs
         .AddParameter(Vorlak.AttackTrigger, AnimatorParameterType.Trigger)
         .AddParameter(Vorlak.HitTrigger, AnimatorParameterType.Trigger)
         .AddParameter(Vorlak.DeathTrigger, AnimatorParameterType.Trigger);
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
-        return child;
-    }
 }

@@ -209,9 +209,8 @@ public static class WeaponPrefabs
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
-        var child = new SceneObject(name) { Layer = parent.Layer };
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = position;
+        var child = PrefabLook.Child(parent, name, position);
+        child.Layer = parent.Layer;
         return child;
     }
 
