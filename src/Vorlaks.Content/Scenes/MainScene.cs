@@ -77,6 +77,7 @@ public static class MainScene
         var menu = Windows.MenuLayout.Build(runtime, canvas.UiRect);
         windows.Menu = menu;
         windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
+        Windows.StoreLayout.BuildSkipsLabel(runtime, canvas.UiRect);
         windows.Roulette = Windows.RouletteLayout.Build(runtime, canvas.UiRect);
         var openPacks = windows.Menu.GetComponentInChildren<OpenDLCWindowButton>(true)!;
         Windows.PacksLayout.Build(runtime, canvas.UiRect, openPacks);

@@ -45,6 +45,19 @@ public static class StoreLayout
         return store;
     }
 
+    /// <summary>
+    /// The skips balance label. It sits on the always-active canvas rather than in the store, so that it wakes with
+    /// the scene, registers and hides itself before any video can spend a skip.
+    /// </summary>
+    public static SkipsHolder BuildSkipsLabel(Runtime runtime, UiRect canvas)
+    {
+        var kit = new UiKit(runtime);
+        var plate = kit.Rect("SkipsHolder", canvas, 0f, 0f, 200f, 60f);
+        var holder = plate.SceneObject.AddComponent<SkipsHolder>();
+        holder._valueLabel = kit.Label("Value", plate, 0f, 0f, 200f, 60f, "0", 36);
+        return holder;
+    }
+
     private static void BuildBalance(UiKit kit, StoreWindow store, UiRect panel)
     {
         var plate = kit.Box("Coins", panel, Width - 30f - 300f - 20f - 380f, 18f, 300f, 84f, UiKit.Tile);

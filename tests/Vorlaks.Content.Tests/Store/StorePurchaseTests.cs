@@ -150,6 +150,22 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void ASkipSpentOnFreeGold_RedrawsTheHiddenSkipsLabel()
+    {
+        Saves.Skips = 2;
+        _visit.Open();
+        var label = SkipsHolder.Instance;
+        Assert.NotNull(label);
+        Assert.False(label.SceneObject.ActiveSelf, "The skips label hides itself when it wakes.");
+
+        _visit.Click("FreeGoldButton");
+
+        Assert.Equal(StoreWindow.FreeGold, Saves.Coins);
+        Assert.Equal(1, Saves.Skips);
+        Assert.Equal("1", label._valueLabel!.Content);
+    }
+
+    [Fact]
     public void FreeGold_PaysForAWatchedVideoOnly()
     {
         _visit.Open();
