@@ -38,7 +38,7 @@ internal sealed class SoakRound
         return _map.IsMissionMap() ? PlayTheMission() : PlayTheRound();
     }
 
-    private bool StartFromTheMenu()
+    internal bool StartFromTheMenu()
     {
         var menu = _game.Menu;
         var tile = _game.MapTiles().FirstOrDefault(t => t.Map == _map);
