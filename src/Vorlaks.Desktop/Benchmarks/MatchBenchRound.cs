@@ -25,7 +25,7 @@ internal sealed class MatchBenchRound
     }
 
     /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
-    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare)
+    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null)
     {
         if (!new SoakRound(_game, _map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
             return null;
@@ -45,6 +45,8 @@ internal sealed class MatchBenchRound
         int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
         int deadSince = -1;
         _shooter.TakeTheRifle();
+        profiler?.Reset();
+        _game.Runtime.Profiler = profiler;
         for (; played < frames; played++)
         {
             if (_game.Respawn is { Opened: true, RestartRound: true })
@@ -74,6 +76,7 @@ internal sealed class MatchBenchRound
         }
 
         long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
+        _game.Runtime.Profiler = null;
         _shooter.LetGo();
         int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
         var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,

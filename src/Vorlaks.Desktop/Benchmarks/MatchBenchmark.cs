@@ -18,6 +18,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 internal sealed class MatchBenchmark : IBenchmark
 {
     private const int RoundFrames = 3600;
+    private const int DetailLines = 40;
     private static readonly int[] Multiples = [1, 2, 4];
 
     public string Name => "match";
@@ -54,7 +55,8 @@ internal sealed class MatchBenchmark : IBenchmark
                 double perBotAtOne = 0;
                 foreach (int multiple in Multiples)
                 {
-                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare);
+                    var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
+                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare, profiler);
                     if (result is null)
                     {
                         context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
@@ -63,6 +65,8 @@ internal sealed class MatchBenchmark : IBenchmark
 
                     if (multiple == 1) perBotAtOne = result.MicrosecondsPerBot;
                     context.Output.WriteLine(Line(map, result, perBotAtOne));
+                    if (profiler != null)
+                        PrintDetail(context.Output, map, multiple, profiler);
                     if (result.OpeningBots == 0) break;
                 }
 
@@ -91,6 +95,13 @@ internal sealed class MatchBenchmark : IBenchmark
     {
         if (only is null) return MapCatalog.Maps;
         return MapCatalog.Maps.Where(map => string.Equals(map.ToString(), only, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>The frame's parts, costliest first: milliseconds and calls a frame (the clock reads add a little to each).</summary>
+    private static void PrintDetail(TextWriter output, MapType map, int multiple, FrameProfiler profiler)
+    {
+        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(DetailLines))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
     }
 
     private static string Line(MapType map, MatchBenchResult r, double perBotAtOne)
