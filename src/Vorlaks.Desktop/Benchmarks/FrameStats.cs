@@ -14,9 +14,8 @@ internal readonly record struct FrameStats(double Median, double P99, double Wor
             if (times[i] > times[worstFrame]) worstFrame = i;
             if (i >= firstSecond && times[i] > worstLater) worstLater = times[i];
         }
-        double worst = times[worstFrame];
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return new FrameStats(sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], worst, worstLater, worstFrame);
+        var all = new FrameTimes(times.Length);
+        foreach (double time in times) all.Add(time);
+        return new FrameStats(all.Median, all.P99, times[worstFrame], worstLater, worstFrame);
     }
 }
