@@ -25,11 +25,11 @@ public sealed partial class Runtime
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
-            RunUpdates(_updaters, HookMask.Update);
+            RunUpdates(_updaters);
             DelayedCalls.Run();
             Routines.RunFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnAnimate());
-            RunUpdates(_lateUpdaters, HookMask.LateUpdate);
+            RunUpdates(_lateUpdaters);
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnLateFrame());
             Routines.RunEndOfFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnDraw());
@@ -59,7 +59,7 @@ public sealed partial class Runtime
             Time.FixedTimeAsDouble += step;
             try
             {
-                RunUpdates(_fixedUpdaters, HookMask.FixedUpdate);
+                RunUpdates(_fixedUpdaters);
                 for (int i = 0; i < _systems.Count; i++) _currentFixedSystemStep(_systems[i], step);
             }
             finally
@@ -77,33 +77,24 @@ public sealed partial class Runtime
     };
 
     /// <summary>
-    /// Ticks a hook list. The try block wraps the whole loop and re-enters after a throw, so a throwing
-    /// behaviour is logged and skipped without a per-call guard on the hot path.
+    /// Ticks a hook list. The loop runs unguarded inside the list and this re-enters it after a throw, so a
+    /// throwing behaviour is logged and skipped without a per-call guard on the hot path.
     /// </summary>
-    private static void RunUpdates(BehaviourList list, HookMask hook)
+    private static void RunUpdates(BehaviourList list)
     {
         int i = 0;
         while (i < list.Count)
         {
-            Behaviour? current = null;
             try
             {
-                for (; i < list.Count; i++)
-                {
-                    current = list[i];
-                    if (current is null) continue;
-                    switch (hook)
-                    {
-                        case HookMask.Update: current.RunUpdate(); break;
-                        case HookMask.LateUpdate: current.RunLateUpdate(); break;
-                        default: current.RunFixedUpdate(); break;
-                    }
-                }
+                list.RunFrom(i);
+                i = list.Count;
             }
             catch (Exception ex)
             {
+                var current = list.Cursor < list.Count ? list[list.Cursor] : null;
                 Log.Exception(ex, $"{current?.GetType().Name} on '{current?.Name}'");
-                i++;
+                i = list.Cursor + 1;
             }
         }
         list.Compact();
