@@ -67,7 +67,7 @@ internal sealed class CoreBenchmark : IBenchmark
         }
 
         context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"core: {engineTimes.Format("frame_ms")} {plainTimes.Format("plain_ms")} overhead={engineTimes.Median / plainTimes.Median:F2} alloc_bytes_per_frame={engineAllocated / MeasuredFrames} plain_alloc_bytes_per_frame={plainAllocated / MeasuredFrames}"));
+            $"core: {engineTimes.Describe("frame_ms", 3)} {plainTimes.Describe("plain_ms", 3)} overhead={engineTimes.Median / plainTimes.Median:F2} alloc_bytes_per_frame={engineAllocated / MeasuredFrames} plain_alloc_bytes_per_frame={plainAllocated / MeasuredFrames}"));
         context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"core detail: objects={ObjectCount} fixed_updates={FixedCount} late_updates={LateCount} routines={RoutineCount} pulses={spinners.Sum(s => (long)s.Pulses)} goal_overhead<=1.25"));
         return 0;

@@ -2,47 +2,40 @@ using System.Globalization;
 
 namespace Vorlaks.Desktop.Benchmarks;
 
-/// <summary>
-/// The times of one benchmark's measured frames (or calls), summed up as median, 99th percentile and worst.
-/// Filled without allocating, so it can sit inside the measured loop.
-/// </summary>
+/// <summary>Frame times of a run, kept in an array sized up front so recording them allocates nothing; read as median, p99 and worst.</summary>
 internal sealed class FrameTimes
 {
-    private readonly double[] _values;
-    private double[]? _sorted;
+    private readonly double[] _times;
 
-    public FrameTimes(int capacity) => _values = new double[capacity];
+    public FrameTimes(int capacity) => _times = new double[capacity];
 
     public int Count { get; private set; }
 
-    public void Add(double value)
+    public void Add(double milliseconds)
     {
-        if (Count < _values.Length) _values[Count++] = value;
-        _sorted = null;
+        if (Count < _times.Length) _times[Count++] = milliseconds;
     }
 
-    public double Median => Sorted()[Count / 2];
+    public void Clear() => Count = 0;
 
-    public double P99 => Sorted()[Math.Min(Count - 1, (int)(Count * 0.99))];
-
-    public double Worst => Sorted()[Count - 1];
-
-    /// <summary>"NAME_median=A NAME_p99=B NAME_worst=C" with the given decimals.</summary>
-    public string Format(string name, int decimals = 3)
+    /// <summary>The frame at a fraction of the sorted times (0.5 the median, 0.99 the 99th percentile, 1 the worst); 0 when empty.</summary>
+    public double Percentile(double fraction)
     {
-        string f = "F" + decimals.ToString(CultureInfo.InvariantCulture);
+        if (Count == 0) return 0;
+        var sorted = _times.AsSpan(0, Count).ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(fraction * Count) - 1, 0, Count - 1)];
+    }
+
+    public double Median => Percentile(0.5);
+    public double P99 => Percentile(0.99);
+    public double Worst => Percentile(1);
+
+    /// <summary>"PREFIX_median=A PREFIX_p99=B PREFIX_worst=C" in milliseconds, with two decimals unless told.</summary>
+    public string Describe(string prefix, int decimals = 2)
+    {
+        string format = "F" + decimals.ToString(CultureInfo.InvariantCulture);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{name}_median={Median.ToString(f, CultureInfo.InvariantCulture)} {name}_p99={P99.ToString(f, CultureInfo.InvariantCulture)} {name}_worst={Worst.ToString(f, CultureInfo.InvariantCulture)}");
-    }
-
-    private double[] Sorted()
-    {
-        if (Count == 0) throw new InvalidOperationException("No times were measured.");
-        if (_sorted is null)
-        {
-            _sorted = _values[..Count];
-            Array.Sort(_sorted);
-        }
-        return _sorted;
+            $"{prefix}_median={Median.ToString(format, CultureInfo.InvariantCulture)} {prefix}_p99={P99.ToString(format, CultureInfo.InvariantCulture)} {prefix}_worst={Worst.ToString(format, CultureInfo.InvariantCulture)}");
     }
 }

@@ -68,6 +68,23 @@ internal sealed class BehaviourList
         Cursor = _count;
     }
 
+    /// <summary>The same pass with each call timed for a benchmark's detail.</summary>
+    public void RunProfiledFrom(int start, FrameProfiler profiler)
+    {
+        int i = start;
+        try
+        {
+            for (; i < _count; i++)
+                if (_items[i] is { } behaviour) Runtime.RunProfiled(behaviour, _hook, profiler);
+        }
+        catch
+        {
+            Cursor = i;
+            throw;
+        }
+        Cursor = _count;
+    }
+
     public void Compact()
     {
         if (_holes == 0) return;
