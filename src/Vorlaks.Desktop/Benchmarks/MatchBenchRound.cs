@@ -25,7 +25,7 @@ internal sealed class MatchBenchRound
     }
 
     /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
-    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null)
+    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null)
     {
         if (!new SoakRound(_game, _map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
             return null;
@@ -47,6 +47,7 @@ internal sealed class MatchBenchRound
         _shooter.TakeTheRifle();
         profiler?.Reset();
         _game.Runtime.Profiler = profiler;
+        sampler?.Start();
         for (; played < frames; played++)
         {
             if (_game.Respawn is { Opened: true, RestartRound: true })
@@ -77,6 +78,7 @@ internal sealed class MatchBenchRound
 
         long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
         _game.Runtime.Profiler = null;
+        sampler?.Stop();
         _shooter.LetGo();
         int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
         var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,

@@ -42,6 +42,7 @@ internal sealed class MatchBenchmark : IBenchmark
         {
             using var game = new SoakGame(folders, options.Seed ?? 1);
             using var bare = new MatchBareLoop(options.Seed ?? 1);
+            using var sampler = options.Detail ? new AllocationSampler() : null;
             var maps = Maps(options.Map).ToList();
             foreach (var map in maps.Where(map => map.IsSandboxMap()))
                 context.Output.WriteLine($"match: {map} skipped: a sandbox opens with no bots, the player places them");
@@ -56,7 +57,7 @@ internal sealed class MatchBenchmark : IBenchmark
                 foreach (int multiple in Multiples)
                 {
                     var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
-                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare, profiler);
+                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare, profiler, sampler);
                     if (result is null)
                     {
                         context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
@@ -67,6 +68,9 @@ internal sealed class MatchBenchmark : IBenchmark
                     context.Output.WriteLine(Line(map, result, perBotAtOne));
                     if (profiler != null)
                         PrintDetail(context.Output, map, multiple, profiler);
+                    if (sampler != null)
+                        foreach (var (type, share) in sampler.Shares().Take(DetailLines / 2))
+                            context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {share * 100,5:F1}% of the bytes allocated  {type}"));
                     if (result.OpeningBots == 0) break;
                 }
 
