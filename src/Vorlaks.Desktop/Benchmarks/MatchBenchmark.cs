@@ -57,7 +57,8 @@ internal sealed class MatchBenchmark : IBenchmark
                 foreach (int multiple in Multiples)
                 {
                     var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
-                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare, profiler, sampler);
+                    var round = new MatchBenchRound(game, map);
+                    var result = round.Play(multiple, frames, bare, profiler, sampler);
                     if (result is null)
                     {
                         context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
@@ -67,7 +68,9 @@ internal sealed class MatchBenchmark : IBenchmark
                     if (multiple == 1) perBotAtOne = result.MicrosecondsPerBot;
                     context.Output.WriteLine(Line(map, result, perBotAtOne));
                     if (profiler != null)
-                        PrintDetail(context.Output, map, multiple, profiler);
+                        PrintDetail(context.Output, $"{map} x{multiple}", profiler);
+                    if (round.WorstFrame != null)
+                        PrintDetail(context.Output, $"{map} x{multiple} worst frame at {result.Match.WorstAfterFirstSecond:F2} ms:", round.WorstFrame, DetailLines / 3);
                     if (sampler != null)
                         foreach (var (type, share) in sampler.Shares().Take(DetailLines / 2))
                             context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {share * 100,5:F1}% of the bytes allocated  {type}"));
@@ -102,10 +105,10 @@ internal sealed class MatchBenchmark : IBenchmark
     }
 
     /// <summary>The frame's parts, costliest first: milliseconds and calls a frame (the clock reads add a little to each).</summary>
-    private static void PrintDetail(TextWriter output, MapType map, int multiple, FrameProfiler profiler)
+    private static void PrintDetail(TextWriter output, string heading, FrameProfiler profiler, int lines = DetailLines)
     {
-        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(DetailLines))
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
+        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(lines))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {heading} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
     }
 
     private static string Line(MapType map, MatchBenchResult r, double perBotAtOne)

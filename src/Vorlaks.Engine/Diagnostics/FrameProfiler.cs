@@ -62,6 +62,26 @@ public sealed class FrameProfiler
         }
     }
 
+    /// <summary>Adds every section of <paramref name="other"/> (and its frames) to this one.</summary>
+    public void Add(FrameProfiler other)
+    {
+        foreach (var name in other._order)
+        {
+            var from = other._sections[name];
+            if (!_sections.TryGetValue(name, out var entry))
+            {
+                entry = new Entry();
+                _sections.Add(name, entry);
+                _order.Add(name);
+            }
+
+            entry.Ticks += from.Ticks;
+            entry.Calls += from.Calls;
+        }
+
+        Frames += other.Frames;
+    }
+
     public void Reset()
     {
         foreach (var entry in _sections.Values)
