@@ -48,6 +48,7 @@ internal sealed class MatchBenchRound
         int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
         int deadSince = -1;
         _shooter.TakeTheRifle();
+        int collections = GC.CollectionCount(0);
         // The profiler measures one frame at a time: the frames add up into the caller's, and the worst frame
         // after the first second is kept apart, to show what a spike was made of.
         var frameProfiler = profiler is null ? null : new FrameProfiler { PerScript = profiler.PerScript };
@@ -98,6 +99,7 @@ internal sealed class MatchBenchRound
         }
 
         long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
+        collections = GC.CollectionCount(0) - collections;
         _game.Runtime.Profiler = null;
         sampler?.Stop();
         _shooter.LetGo();
@@ -106,7 +108,7 @@ internal sealed class MatchBenchRound
             FrameStats.Of(times.AsSpan(0, played), firstSecond),
             bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond) : null,
             played > firstSecond ? (allocatedEnd - allocatedAfterFirstSecond) / (played - firstSecond) : 0,
-            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0);
+            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0, collections);
         LeaveForTheMenu();
         return result;
     }

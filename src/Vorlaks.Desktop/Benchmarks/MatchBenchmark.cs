@@ -49,8 +49,14 @@ internal sealed class MatchBenchmark : IBenchmark
             maps.RemoveAll(map => map.IsSandboxMap());
             // The first match of a launch runs code never run before; it is measured on its own, as a player
             // meets it, and the lines after it measure matches the way the rest of a session plays them.
-            if (maps.Count > 0 && new MatchBenchRound(game, maps[0]).Play(1, frames, bare) is { } first)
+            var firstRound = maps.Count > 0 ? new MatchBenchRound(game, maps[0]) : null;
+            var firstProfiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
+            if (firstRound?.Play(1, frames, bare, firstProfiler) is { } first)
+            {
                 context.Output.WriteLine(Line(maps[0], first, 0).Replace($"match: {maps[0]} x1", $"match: first-match {maps[0]} x1", StringComparison.Ordinal));
+                if (firstRound.WorstFrame != null)
+                    PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms:", firstRound.WorstFrame, DetailLines / 3);
+            }
             foreach (var map in maps)
             {
                 double perBotAtOne = 0;
@@ -115,7 +121,7 @@ internal sealed class MatchBenchmark : IBenchmark
     {
         var m = r.Match;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1}");
+            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1}");
         if (r.Multiple > 1 && perBotAtOne > 0)
             line += string.Create(CultureInfo.InvariantCulture, $" per_bot_vs_x1={r.MicrosecondsPerBot / perBotAtOne:F2}");
         if (r.Bare is { } bare && bare.Median > 0)
