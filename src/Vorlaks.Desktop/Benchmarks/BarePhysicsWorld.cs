@@ -81,7 +81,7 @@ internal sealed class BarePhysicsWorld : IDisposable
 
     /// <summary>
     /// Puts every body the game moves (kinematic and static ones: agents, controllers, lifts) where the engine's world
-    /// has it now, as a game would before its step. Not timed: the engine's side pays for the same input in its own sync.
+    /// has it now, as a game would before its step.
     /// </summary>
     public void FollowEngine()
     {

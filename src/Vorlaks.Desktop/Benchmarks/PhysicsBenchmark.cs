@@ -59,7 +59,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
                     continue;
                 }
                 game.Seconds(PlaySeconds);
-                context.Output.WriteLine(Measure(game.Runtime.GetSystem<PhysicsWorld>(), level, map, seed, frames, first));
+                context.Output.WriteLine(Measure(game.Runtime.GetSystem<PhysicsWorld>(), level, map, seed, frames, first, options.Detail));
                 first = false;
                 if (Interface.Instance?.LeaveMatch() != true)
                 {
@@ -82,7 +82,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         return 0;
     }
 
-    private static string Measure(PhysicsWorld world, Level level, MapType map, int seed, int frames, bool first)
+    private static string Measure(PhysicsWorld world, Level level, MapType map, int seed, int frames, bool first, bool detail)
     {
         var actors = new PhysicsBenchActors(level, world, seed, RaysPerActor);
         using var bare = new BarePhysicsWorld(world);
@@ -117,13 +117,29 @@ internal sealed class PhysicsBenchmark : IBenchmark
             movesAllocated += run.MovesAllocated;
         }
         int steady = (int)(frames - steadyFrom);
+        long engineHits = run.EngineHits / frames, bareHits = run.BareHits / frames;
+        string parts = detail ? Parts(world, run, map, frames) : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"physics: {map} {engineTimes.Describe("frame_ms", 3)} {bareTimes.Describe("bare_ms", 3)} overhead={engineTimes.Median / bareTimes.Median:F2} "
             + $"step_overhead={engineSteps.Median / bareSteps.Median:F2} rays_overhead={engineRays.Median / bareRays.Median:F2} {moveTimes.Describe("moves_ms", 3)} "
             + $"alloc_bytes_per_frame={engineAllocated / steady} moves_alloc_bytes_per_frame={movesAllocated / steady}\n"
             + $"physics detail: {map} {engineSteps.Describe("step_ms", 3)} {bareSteps.Describe("bare_step_ms", 3)} {engineRays.Describe("rays_ms", 3)} {bareRays.Describe("bare_rays_ms", 3)} "
             + $"solver={(world.MultiThreaded ? "multi" : "single")}-threaded bodies={bare.Bodies} colliders={world.Colliders.Count} trigger_shapes={bare.TriggerShapes} uncopied_shapes={bare.SkippedShapes} "
-            + $"vorlaks={actors.Vorlaks} controllers={actors.Controllers} rays_per_frame={actors.RayCount} ray_hits={run.EngineHits / frames} bare_ray_hits={run.BareHits / frames} goal_overhead<=1.25");
+            + $"vorlaks={actors.Vorlaks} controllers={actors.Controllers} rays_per_frame={actors.RayCount} ray_hits={engineHits} bare_ray_hits={bareHits} goal_overhead<=1.25") + parts;
+    }
+
+    /// <summary>Where the engine's step goes, from frames run after the measured ones with the runtime's profiler on.</summary>
+    private static string Parts(PhysicsWorld world, PairedFrame run, MapType map, int frames)
+    {
+        var profiler = new FrameProfiler();
+        world.Runtime.Profiler = profiler;
+        for (int i = 0; i < frames; i++) run.Frame();
+        world.Runtime.Profiler = null;
+        profiler.Frames = frames;
+        var lines = new System.Text.StringBuilder();
+        foreach (var (name, ms, calls) in profiler.Sections().OrderByDescending(s => s.MsPerFrame))
+            lines.Append(string.Create(CultureInfo.InvariantCulture, $"\nphysics:   {map} {ms,8:F3} ms {calls,6:F1} calls  {name}"));
+        return lines.ToString();
     }
 
     /// <summary>One frame of both worlds: the actors' moves, the engine's step and rays, then the bare copy's.</summary>
@@ -156,8 +172,9 @@ internal sealed class PhysicsBenchmark : IBenchmark
             EngineStepMs = Stopwatch.GetElapsedTime(start, raysStart).TotalMilliseconds;
             EngineRaysMs = Stopwatch.GetElapsedTime(raysStart, end).TotalMilliseconds;
 
-            bare.FollowEngine();
+            // A game on bare Jitter2 writes its moved bodies' poses before its step, as the engine's sync does.
             start = Stopwatch.GetTimestamp();
+            bare.FollowEngine();
             bare.Step(Step);
             raysStart = Stopwatch.GetTimestamp();
             for (int r = 0; r < count; r++)
