@@ -18,9 +18,11 @@ internal sealed class SoakGame : IDisposable
 
     private readonly ManualClock _clock = new();
 
-    public SoakGame(DataFolders folders, int seed)
+    /// <param name="present">Plugs a window's drawing and sound in before the scene is built (the input stays the script's); null runs headless.</param>
+    public SoakGame(DataFolders folders, int seed, Action<Runtime>? present = null)
     {
         Runtime = new Runtime(new RuntimeOptions { Clock = _clock, Seed = seed, Folders = folders });
+        present?.Invoke(Runtime);
         // The player accepted the privacy policy on an earlier launch, so no prompt covers the menu.
         if (Runtime.Prefs.GetInt(GDPR.AcceptedKey, 0) == 0)
             Runtime.Prefs.SetInt(GDPR.AcceptedKey, 1);

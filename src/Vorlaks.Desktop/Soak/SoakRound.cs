@@ -38,7 +38,8 @@ internal sealed class SoakRound
         return _map.IsMissionMap() ? PlayTheMission() : PlayTheRound();
     }
 
-    private bool StartFromTheMenu()
+    /// <summary>The map's tile, the Human side and Start, then the loading window; false (with an error line) when the menu does not get there.</summary>
+    public bool StartFromTheMenu()
     {
         var menu = _game.Menu;
         var tile = _game.MapTiles().FirstOrDefault(t => t.Map == _map);

@@ -202,10 +202,10 @@ public sealed partial class MenuWindow
         if (Saves.RateUsShown)
             yield break;
         Saves.RateUsShown = true;
-        var rateUs = Interface.Instance?.Windows.RateUs;
-        ShowWindow(rateUs, "RateUs");
-        if (rateUs != null)
-            yield return new WaitWhile(() => rateUs != null && rateUs.Opened);
+        if (Interface.Instance?.Windows.RateUs is not { } rateUs)
+            yield break;
+        rateUs.Show();
+        yield return new WaitWhile(() => rateUs != null && rateUs.Opened);
     }
 
     /// <summary>The layout that lines up the rows: the scroll's content.</summary>
