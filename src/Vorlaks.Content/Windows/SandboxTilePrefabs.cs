@@ -79,7 +79,7 @@ public static class SandboxTilePrefabs
         if (DLCManager.Instance is { } packs)
             packs.Show();
         else
-            Log.Warning("[SandboxWindow] There is no content packs window; the tile does nothing.");
+            Log.Error("[SandboxWindow] The content packs manager is missing from the scene; the packs cannot open.");
     }
 
 

@@ -34,7 +34,7 @@ public sealed partial class GameWindow : IDoorHud
         }
 
         if (!_loggedMissingSandbox)
-            Log.Error("[GameWindow] The scene has no sandbox window; the spawn menu does not open.");
+            Log.Error("[GameWindow] The sandbox window is missing from the scene; the spawn menu cannot open.");
         _loggedMissingSandbox = true;
     }
 

@@ -125,7 +125,7 @@ public sealed partial class SandboxWindow : WindowCore
         if (Map.Instance?.CurrentLevel is { } level && level)
             return level;
         if (!_loggedNoLevel)
-            Log.Warning("[SandboxWindow] There is no map to spawn on; the tile does nothing.");
+            Log.Warning("[SandboxWindow] No map is loaded; nothing is spawned.");
         _loggedNoLevel = true;
         return null;
     }
