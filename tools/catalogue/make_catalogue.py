@@ -236,11 +236,14 @@ def missions(art, brutes):
 
 
 def bundles(art):
-    """One index per bundle: each prefab names the builder that makes it and the model it is made of."""
-    def entries(builder, items):
-        return {e["prefab"]: {"builder": builder, "data": {"name": e["name"], "model": e["model"]}} for e in items}
+    """One index per bundle: each prefab names the builder that makes it, the model it is made of and, for a brute, its voice."""
+    def entries(builder, items, **fields):
+        return {e["prefab"]: {"builder": builder, "data": dict({"name": e["name"], "model": e["model"]},
+                                                               **{key: e[source] for key, source in fields.items()})}
+                for e in items}
 
-    out = {"brutes": entries("brute", art["brutes"]), "allies": entries("ally", art["allies"]),
+    # A brute keeps its own voice unless a mission wave hands it the kind's sound, so its prefab carries one.
+    out = {"brutes": entries("brute", art["brutes"], voice="sound"), "allies": entries("ally", art["allies"]),
            "cars": entries("car", art["cars"]), "constructs": entries("construct", art["constructs"])}
     return {kind: {"kind": kind, "entries": e} for kind, e in out.items()}
 

@@ -31,11 +31,11 @@ public sealed partial class Runtime
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
-            RunUpdates(_updaters, HookMask.Update);
+            RunUpdates(_updaters);
             DelayedCalls.Run();
             Routines.RunFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnAnimate());
-            RunUpdates(_lateUpdaters, HookMask.LateUpdate);
+            RunUpdates(_lateUpdaters);
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnLateFrame());
             Routines.RunEndOfFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnDraw());
@@ -68,7 +68,7 @@ public sealed partial class Runtime
         t = FrameProfiler.Begin();
         RunPendingStarts();
         p.End("main-thread work and starts", t);
-        RunUpdates(_updaters, HookMask.Update, p);
+        RunUpdates(_updaters, p);
         t = FrameProfiler.Begin();
         DelayedCalls.Run();
         p.End("delayed calls", t);
@@ -76,7 +76,7 @@ public sealed partial class Runtime
         Routines.RunFramePass();
         p.End("routines", t);
         for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnAnimate()); p.EndSystem(_systems[i], "animate", s); }
-        RunUpdates(_lateUpdaters, HookMask.LateUpdate, p);
+        RunUpdates(_lateUpdaters, p);
         for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnLateFrame()); p.EndSystem(_systems[i], "late frame", s); }
         t = FrameProfiler.Begin();
         Routines.RunEndOfFramePass();
@@ -105,7 +105,7 @@ public sealed partial class Runtime
             Time.FixedTimeAsDouble += step;
             try
             {
-                RunUpdates(_fixedUpdaters, HookMask.FixedUpdate, Profiler);
+                RunUpdates(_fixedUpdaters, Profiler);
                 for (int i = 0; i < _systems.Count; i++)
                 {
                     long begin = Profiler is null ? 0 : FrameProfiler.Begin();
@@ -128,45 +128,31 @@ public sealed partial class Runtime
     };
 
     /// <summary>
-    /// Ticks a hook list. The try block wraps the whole loop and re-enters after a throw, so a throwing
-    /// behaviour is logged and skipped without a per-call guard on the hot path.
+    /// Ticks a hook list. The loop runs unguarded inside the list and this re-enters it after a throw, so a
+    /// throwing behaviour is logged and skipped without a per-call guard on the hot path.
     /// </summary>
-    private static void RunUpdates(BehaviourList list, HookMask hook, FrameProfiler? profiler = null)
+    private static void RunUpdates(BehaviourList list, FrameProfiler? profiler = null)
     {
         int i = 0;
         while (i < list.Count)
         {
-            Behaviour? current = null;
             try
             {
-                for (; i < list.Count; i++)
-                {
-                    current = list[i];
-                    if (current is null) continue;
-                    if (profiler is not null)
-                    {
-                        RunProfiled(current, hook, profiler);
-                        continue;
-                    }
-
-                    switch (hook)
-                    {
-                        case HookMask.Update: current.RunUpdate(); break;
-                        case HookMask.LateUpdate: current.RunLateUpdate(); break;
-                        default: current.RunFixedUpdate(); break;
-                    }
-                }
+                if (profiler is null) list.RunFrom(i);
+                else list.RunProfiledFrom(i, profiler);
+                i = list.Count;
             }
             catch (Exception ex)
             {
+                var current = list.Cursor < list.Count ? list[list.Cursor] : null;
                 Log.Exception(ex, $"{current?.GetType().Name} on '{current?.Name}'");
-                i++;
+                i = list.Cursor + 1;
             }
         }
         list.Compact();
     }
 
-    private static void RunProfiled(Behaviour behaviour, HookMask hook, FrameProfiler profiler)
+    internal static void RunProfiled(Behaviour behaviour, HookMask hook, FrameProfiler profiler)
     {
         long begin = FrameProfiler.Begin();
         try
