@@ -179,7 +179,17 @@ public sealed class SandboxWindowTests : IDisposable
         var ahead = player.Transform.Position + player.Transform.Forward * Level.ConstructPointAhead;
         Assert.True(Vector3.Distance(ahead, piece.Transform.Position) < 0.5f, $"The piece landed at {piece.Transform.Position}, not {ahead}.");
 
-        foreach (var spawned in level.Vorlaks.Select(v => v.Transform).Append(ally.Transform))
+        Menu.ClickTab("Cars");
+        var carTile = Menu.Tile<SandboxItem_Car>();
+        Menu.Click(carTile);
+        Assert.Equal(2, level.Cars.Count);
+        var car = level.Cars[1];
+        Assert.Equal(Level.CarPrefabPrefix + carTile.Preset.Name, car.Name.Replace("(Clone)", ""));
+        Assert.NotNull(car.GetComponent<Car>());
+        var offset = car.Transform.Position - (player.Transform.Position + player.Transform.Forward * Level.SandboxPointAhead);
+        Assert.True(MathF.Abs(offset.X) <= Level.SandboxPointJitter && MathF.Abs(offset.Z) <= Level.SandboxPointJitter && MathF.Abs(offset.Y) < 0.01f, $"The car is {offset} off the point ahead.");
+
+        foreach (var spawned in level.Vorlaks.Select(v => v.Transform).Append(ally.Transform).Append(car.Transform))
         {
             Assert.Same(level.Transform, spawned.Parent);
             Assert.InRange(Vector3.Distance(spawned.Position, player.Transform.Position), 2, 12);
@@ -187,7 +197,7 @@ public sealed class SandboxWindowTests : IDisposable
 
         // The menu closed, the HUD offers the clear button now that the map holds something.
         Menu.Close();
-        var pieces = level.Vorlaks.Select(v => v.SceneObject).Append(ally.SceneObject).Append(piece).ToList();
+        var pieces = level.Vorlaks.Select(v => v.SceneObject).Append(ally.SceneObject).Concat(level.Cars).ToList();
         Menu.Game.Click(PlayedGame.Find(Menu.Game.Hud.SceneObject, "ClearSandboxButton"));
 
         Assert.Empty(level.Vorlaks);
@@ -195,5 +205,34 @@ public sealed class SandboxWindowTests : IDisposable
         Assert.Empty(level.Cars);
         Assert.All(pieces, gone => Assert.True(gone.IsDestroyed));
         Assert.False(PlayedGame.Find(Menu.Game.Hud.SceneObject, "ClearSandboxButton").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDevelopersKKey_KillsEveryVorlakOfTheSandbox_OnlyInADeveloperLaunch(bool developer)
+    {
+        var level = Menu.Level;
+        DeveloperShortcuts.Enabled = developer;
+        Menu.Open();
+        Menu.Click(Menu.Tile<SandboxItem>(0));
+        Menu.Click(Menu.Tile<SandboxItem>(1));
+        Menu.Close();
+        var vorlaks = level.Vorlaks.ToList();
+        Assert.Equal(2, vorlaks.Count);
+
+        Menu.Game.Tap(KeyCode.K);
+        Menu.Game.Seconds(3);
+
+        if (developer)
+        {
+            Assert.Empty(level.Vorlaks);
+            Assert.All(vorlaks, vorlak => Assert.True(vorlak.IsDestroyed));
+        }
+        else
+        {
+            Assert.Equal(vorlaks, level.Vorlaks);
+            Assert.All(vorlaks, vorlak => Assert.False(vorlak.IsDead));
+        }
     }
 }
