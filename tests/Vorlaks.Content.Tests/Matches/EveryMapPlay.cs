@@ -31,6 +31,8 @@ internal static class EveryMapPlay
         line => line.StartsWith("[Audio] Audio source on 'BruteVorlak", StringComparison.Ordinal) && line.EndsWith("has no clip to play.", StringComparison.Ordinal),
     ];
 
+    public static bool IsMendedWithTheSoak(string line) => MendedWithTheSoak.Any(known => known(line));
+
     /// <summary>The sides the player panel offers on each map of the catalogue.</summary>
     public static readonly IReadOnlyDictionary<MapType, PlayerType[]> Sides = new Dictionary<MapType, PlayerType[]>
     {
@@ -82,7 +84,7 @@ internal static class EveryMapPlay
             game.Seconds(PlayedSeconds);
 
             var lines = log.Entries.Where(entry => entry.Level != LogLevel.Info)
-                .Where(entry => !MendedWithTheSoak.Any(known => known(entry.Message)))
+                .Where(entry => !IsMendedWithTheSoak(entry.Message))
                 .Select(entry => $"{entry.Level}: {entry.Message}").ToList();
             Assert.True(lines.Count == 0, $"{map} on the {side} side logged:\n" + string.Join("\n", lines.Distinct()));
             BackToTheMenu(game);
