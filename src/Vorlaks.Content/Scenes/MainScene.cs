@@ -20,6 +20,7 @@ public static class MainScene
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.AllyPrefabs.Register(runtime);
         Prefabs.ConstructPrefabs.Register(runtime);
+        Prefabs.CarPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
