@@ -16,7 +16,7 @@ public sealed partial class GameWindow : IDoorHud
     private Vector3 _rotateDirection;
     private bool _rotating;
     private bool _loggedMissingSandbox;
-    private bool _loggedMissingCars;
+    private bool _loggedMissingConstructTool;
     private Door? _door;
 
     /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
@@ -24,17 +24,17 @@ public sealed partial class GameWindow : IDoorHud
 
     public Vector3 RotateDirection => _rotateDirection;
 
-    /// <summary>The sandbox window over the map; without one the screen stays as it is.</summary>
+    /// <summary>The sandbox's spawn menu over the map.</summary>
     public void OpenSandboxEditor()
     {
-        if (Interface.Instance?.Windows.Sandbox is { } sandbox)
+        if (SandboxWindow.Current is { } sandbox)
         {
             sandbox.Show();
             return;
         }
 
         if (!_loggedMissingSandbox)
-            Log.Warning("[GameWindow] OpenSandboxEditor: there is no sandbox window; nothing opens.");
+            Log.Error("[GameWindow] The sandbox window is missing from the scene; the spawn menu cannot open.");
         _loggedMissingSandbox = true;
     }
 
@@ -51,6 +51,9 @@ public sealed partial class GameWindow : IDoorHud
                 Destroy(vorlak.SceneObject);
         }
 
+        // The driver steps out before the car goes.
+        if (Player.Instance is { } player && player && player.CurrentCar != null)
+            ClickGetOutCar();
         foreach (var piece in level.Cars)
         {
             if (piece != null)
@@ -68,21 +71,6 @@ public sealed partial class GameWindow : IDoorHud
         level.Allies.Clear();
         FirstMapClear = false;
     }
-
-    /// <summary>The car buttons switch between the on-foot and the driving controls; getting in and out is the cars' to do.</summary>
-    public void ClickGetInCar()
-    {
-        ReportCarsMissing();
-    }
-
-    public void ClickGetOutCar()
-    {
-        SetActive(_getOutCarButton, false);
-        SetActive(_normalHudPanel, true);
-        SetActive(_carHudPanel, false);
-    }
-
-    public void ShowGetOutCarButton(bool show) => SetActive(_getOutCarButton, show);
 
     /// <summary>The door button, hidden with no door.</summary>
     public void ShowDoorButton(bool show) => ShowDoorButton(null, show);
@@ -179,7 +167,7 @@ public sealed partial class GameWindow : IDoorHud
     private IEnumerator ConstructMoveRoutine()
     {
         var player = Player.Instance;
-        ReportCarsMissing();
+        ReportConstructToolMissing();
         yield return null;
         while (LookZone.Instance is { IsActive: true } zone && player != null && player && !player.IsDead)
         {
@@ -190,10 +178,10 @@ public sealed partial class GameWindow : IDoorHud
         _constructMoveButton?.UiRect.TweenAnchoredMove(_moveButtonStart, ButtonReturnSeconds);
     }
 
-    private void ReportCarsMissing()
+    private void ReportConstructToolMissing()
     {
-        if (!_loggedMissingCars)
-            Log.Warning("[GameWindow] Cars and the construct tool are not on this map; the button does nothing.");
-        _loggedMissingCars = true;
+        if (!_loggedMissingConstructTool)
+            Log.Warning("[GameWindow] The construct tool is not on this map; the button does nothing.");
+        _loggedMissingConstructTool = true;
     }
 }
