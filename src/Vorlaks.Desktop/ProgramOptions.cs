@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlaks.Desktop.Window;
 
 namespace Vorlaks.Desktop;
 
@@ -6,7 +7,7 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--dev]";
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME [--detail] [--map NAME]] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--msaa on|off] [--dev]";
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -16,11 +17,20 @@ public sealed record ProgramOptions
     public string? Benchmark { get; init; }
     public string? Scene { get; init; }
 
+    /// <summary>A benchmark prints where its time goes as well as its figures.</summary>
+    public bool Detail { get; init; }
+
+    /// <summary>The one map a benchmark over the maps measures; null measures them all.</summary>
+    public string? Map { get; init; }
+
     /// <summary>Minutes of matches back to back headless with a scripted player; null when no soak is asked for.</summary>
     public double? SoakMinutes { get; init; }
 
     /// <summary>The developer's keys work (K kills every vorlak).</summary>
     public bool Developer { get; init; }
+
+    /// <summary>Anti-aliasing as the command line forces it; Auto lets the renderer decide.</summary>
+    public MsaaChoice Msaa { get; init; }
 
     /// <summary>Window size in pixels (for screenshots at a given resolution); null keeps the default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -37,6 +47,13 @@ public sealed record ProgramOptions
             {
                 case "--dev":
                     options = options with { Developer = true };
+                    break;
+                case "--detail":
+                    options = options with { Detail = true };
+                    break;
+                case "--map":
+                    if (!TryText(args, ref i, out var map)) return Fail(out error, "--map needs a map name");
+                    options = options with { Map = map };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -76,6 +93,10 @@ public sealed record ProgramOptions
                     if (!TryText(args, ref i, out var size) || !TryWindowSize(size, out var windowSize))
                         return Fail(out error, "--window needs a size like 1920x1080 (each side 320 to 7680)");
                     options = options with { WindowSize = windowSize };
+                    break;
+                case "--msaa":
+                    if (!TryText(args, ref i, out var msaa) || msaa is not ("on" or "off")) return Fail(out error, "--msaa needs on or off");
+                    options = options with { Msaa = msaa == "on" ? MsaaChoice.On : MsaaChoice.Off };
                     break;
                 default:
                     return Fail(out error, $"unknown argument '{flag}'");

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vorlaks.Desktop.RaylibBackend;
+using Vorlaks.Desktop.Window;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 
@@ -22,11 +23,8 @@ internal static class WindowLoop
 
     public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!RaylibWindow.Open(width, height, Title, options.Msaa, out _))
         {
             // A display that is named but cannot be reached: every drawing call would crash from here on.
             presentation.Dispose();

@@ -21,6 +21,7 @@ public static class MainScene
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.AllyPrefabs.Register(runtime);
         Prefabs.ConstructPrefabs.Register(runtime);
+        Prefabs.CarPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
@@ -56,8 +57,25 @@ public static class MainScene
         var map = mapObject.AddComponent<Map>();
         map._lobbyObject = lobby;
         Maps.LobbyBackdrop.Build(lobby);
+        BuildMenuConfetti(runtime, lobby, root._windows.Menu as MenuWindow);
 
         Prefabs.SoundsObject.Create(runtime);
+    }
+
+    /// <summary>
+    /// The menu's confetti (a new rank's second effect, also played for the wheel's prize): a burst rising in front
+    /// of the lobby's camera, so it shows behind the menu and goes with the lobby when a match starts.
+    /// </summary>
+    private static void BuildMenuConfetti(Runtime runtime, SceneObject lobby, MenuWindow? menu)
+    {
+        if (menu == null || lobby.Transform.Find("LobbyCamera") is not { } eye)
+            return;
+        var confetti = runtime.CreateObject("Confetti", eye);
+        confetti.Transform.LocalPosition = new System.Numerics.Vector3(0f, -1.6f, 4f);
+        confetti.Transform.Rotation = Engine.Rotations.Euler(-90f, 0f, 0f);
+        confetti.AddComponent<Engine.Rendering.ParticleEffect>().Settings = Engine.Rendering.ParticlePresets.Confetti();
+        confetti.SetActive(false);
+        menu._newRankEffects = [.. menu._newRankEffects, confetti];
     }
 
     /// <summary>The picture's tint, a multiplying filter that stays white until the player dies.</summary>

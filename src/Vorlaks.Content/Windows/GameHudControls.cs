@@ -10,7 +10,8 @@ namespace Vorlaks.Content.Windows;
 /// <summary>
 /// The HUD's controls under its content root: fire, aim and ammunition over the right thumb, jump and short jump
 /// under them, the bonuses (armour, wall vision, camera) down the left edge under the leaderboard, the run bar at
-/// the bottom and the sandbox and car buttons at the top, left of the character's weapon panel. Each button shows the desktop key that presses it.
+/// the bottom and the sandbox and car buttons at the top, left of the character's weapon panel; while driving, the
+/// driving panel's pedals and steering buttons stand where the thumbs rest. Each button shows the desktop key that presses it.
 /// </summary>
 public static class GameHudControls
 {
@@ -209,6 +210,23 @@ public static class GameHudControls
         var getOut = Pill(kit, "GetOutCarButton", driving, new Vector2(SandboxColumnX, 0), "Get out", "Enter", InterfaceStyle.Vorlaks, hud.ClickGetOutCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -196);
         hud._getOutCarButton = getOut.SceneObject;
         getOut.SceneObject.SetActive(false);
+
+        // Held like the jump button: the pedals under the right thumb, the steering under the left. The keys
+        // (W S A D, as for walking) reach the car through the movement axes, so the badges only name them.
+        Pedal(kit, hud, driving, "GasPedal", BottomRight, new Vector2(-150, 190), 190, "Gas", "W", InterfaceStyle.Go, DrivingControl.Throttle);
+        Pedal(kit, hud, driving, "BrakePedal", BottomRight, new Vector2(-360, 150), 150, "Brake", "S", InterfaceStyle.Vorlaks, DrivingControl.Brake);
+        Pedal(kit, hud, driving, "SteerLeft", BottomLeft, new Vector2(130, 170), 160, "Left", "A", InterfaceStyle.PanelLight, DrivingControl.Left);
+        Pedal(kit, hud, driving, "SteerRight", BottomLeft, new Vector2(320, 170), 160, "Right", "D", InterfaceStyle.PanelLight, DrivingControl.Right);
+    }
+
+    private static void Pedal(RoundKit kit, GameWindow hud, Transform parent, string name, Vector2 anchor, Vector2 offset, float size, string caption,
+        string key, Color color, DrivingControl control)
+    {
+        var disc = Round(kit, name, parent, anchor, size, offset, color, null, key);
+        kit.Caption(disc.Transform, caption, (int)(size / 5), InterfaceStyle.Ink, inset: 4).RaycastTarget = false;
+        var press = disc.SceneObject.AddComponent<EventTrigger>();
+        press.Add(PointerEventKind.Down, _ => hud.PressDrivingControl(control));
+        press.Add(PointerEventKind.Up, _ => hud.ReleaseDrivingControl(control));
     }
 
     /// <summary>A button held by a finger that also looks about: pressing it starts <paramref name="onDown"/>, dragging looks, lifting ends both.</summary>

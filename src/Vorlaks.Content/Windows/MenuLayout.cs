@@ -76,20 +76,11 @@ public static partial class MenuLayout
             Action click = entry.Name switch
             {
                 "Roulette" => menu.ShowRoulette,
-                "Settings" => ShowSettings,
-                _ => () => MenuWindow.ShowWindow(Interface.Instance?.Windows is { } all ? entry.Window(all) : null, entry.Name),
+                "Settings" => () => Settings.Instance?.Show(),
+                _ => () => (Interface.Instance?.Windows is { } all ? entry.Window(all) : null)?.Show(),
             };
             kit.IconButton(entry.Name + "Button", right, i * 130f, 0f, 116f, InterfaceArt.Sprite(kit.Runtime, entry.Icon), entry.Caption, click);
         }
-    }
-
-    /// <summary>The settings open through their singleton, which also applies them.</summary>
-    private static void ShowSettings()
-    {
-        if (Settings.Instance is { } settings)
-            settings.Show();
-        else
-            MenuWindow.ShowWindow(null, "Settings");
     }
 
     /// <summary>The coin balance beside the name plate; the holder redraws it whenever the coins change.</summary>

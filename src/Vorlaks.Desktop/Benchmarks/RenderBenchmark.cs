@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Vorlaks.Desktop.RaylibBackend;
+using Vorlaks.Desktop.Window;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
@@ -29,8 +30,12 @@ internal sealed class RenderBenchmark : IBenchmark
     {
         using var harness = new SceneHarness(seed: context.Options.Seed ?? 1);
         var runtime = harness.Runtime;
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Vorlaks render benchmark");
+        if (!RaylibWindow.Open(WindowLoop.DefaultWidth, WindowLoop.DefaultHeight, "Vorlaks render benchmark", context.Options.Msaa, out var antiAliasing))
+        {
+            Console.Error.WriteLine(WindowLoop.NoDisplayMessage);
+            return 1;
+        }
+        context.Output.WriteLine($"render: {antiAliasing.LogLine}");
         using var presentation = new RaylibPresentation(runtime);
         try
         {

@@ -18,11 +18,12 @@ internal sealed class RaylibPresentation : IDisposable
 
     private readonly RaylibAudioBackend _audio;
 
-    public RaylibPresentation(Runtime runtime)
+    /// <param name="windowInput">False leaves input to the caller (a benchmark's scripted player).</param>
+    public RaylibPresentation(Runtime runtime, bool windowInput = true)
     {
         Graphics = new RaylibGraphicsBackend(DefaultFontPath);
         runtime.AddSystem(new RenderSystem(Graphics));
-        runtime.AddSystem(new InputSystem(new RaylibInputBackend()));
+        if (windowInput) runtime.AddSystem(new InputSystem(new RaylibInputBackend()));
         runtime.GetSystem<AnimationSystem>();
         _audio = new RaylibAudioBackend();
         runtime.AddSystem(new AudioSystem(_audio));

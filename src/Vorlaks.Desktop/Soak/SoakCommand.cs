@@ -134,7 +134,7 @@ internal static class SoakCommand
     }
 
     /// <summary>The catalogue's maps the menu can start, in the lobby's order, and those it cannot, each with why.</summary>
-    private static (List<MapType> Maps, List<(MapType Map, string Why)> Skipped) PlayableMaps(SoakGame game)
+    public static (List<MapType> Maps, List<(MapType Map, string Why)> Skipped) PlayableMaps(SoakGame game)
     {
         var tiles = game.MapTiles().Select(tile => tile.Map).Distinct().ToList();
         var maps = new List<MapType>();

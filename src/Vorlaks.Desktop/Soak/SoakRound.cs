@@ -38,7 +38,8 @@ internal sealed class SoakRound
         return _map.IsMissionMap() ? PlayTheMission() : PlayTheRound();
     }
 
-    private bool StartFromTheMenu()
+    /// <summary>The map's tile, the Human side and Start, then the loading window; false (with an error line) when the menu does not get there.</summary>
+    public bool StartFromTheMenu()
     {
         var menu = _game.Menu;
         var tile = _game.MapTiles().FirstOrDefault(t => t.Map == _map);
@@ -161,6 +162,10 @@ internal sealed class SoakRound
             var button = respawn.Opened
                 ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
                 : SoakGame.FindBelow(spectating!.SceneObject, "RespawnAdButton");
+            // A video that paid for a pickup under the dead player holds the game's time, and the button's delay with it.
+            if (_game.StepUntil(() => SoakGame.Usable(button) || respawn is { Opened: true, RestartRound: true }, LoadingSeconds, "the respawn button to take clicks")
+                && respawn is { Opened: true, RestartRound: true })
+                return (_game.Frames - start) * SoakGame.Delta;
             if (_game.Click(button, "respawn button")
                 && _game.StepUntil(() => Player.Instance is { IsDead: false } || respawn is { Opened: true, RestartRound: true }, Math.Max(secondsLeft, LoadingSeconds), "the respawn"))
                 _respawns++;

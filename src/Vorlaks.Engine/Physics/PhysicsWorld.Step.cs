@@ -15,6 +15,12 @@ public sealed partial class PhysicsWorld
     {
         // A paused game steps nothing, even if asked directly.
         if (Runtime.Time.TimeScale <= 0f || deltaTime <= 0f) return;
+        if (Runtime.Profiler is { } profiler)
+        {
+            ProfiledStep(profiler, deltaTime);
+            return;
+        }
+
         SyncTransforms();
         if (_filterChanged) PurgeRefusedContacts();
         ConnectJoints();
@@ -28,6 +34,40 @@ public sealed partial class PhysicsWorld
         CollectContacts();
         CollectTriggers();
         DispatchMessages();
+    }
+
+    /// <summary>The same step, each part timed for a benchmark's detail.</summary>
+    private void ProfiledStep(FrameProfiler p, float deltaTime)
+    {
+        long t = FrameProfiler.Begin();
+        SyncTransforms();
+        p.End("physics: sync transforms", t);
+        t = FrameProfiler.Begin();
+        if (_filterChanged) PurgeRefusedContacts();
+        ConnectJoints();
+        PrepareBodies(deltaTime);
+        p.End("physics: prepare bodies", t);
+        t = FrameProfiler.Begin();
+        _world.Step(deltaTime, MultiThreaded);
+        _stepIndex++;
+        p.End("physics: world step", t);
+        t = FrameProfiler.Begin();
+        SweepContinuousBodies();
+        FinishKinematicMoves();
+        WriteBackPoses();
+        p.End("physics: sweeps and write-back", t);
+        t = FrameProfiler.Begin();
+        UpdateControllersAfterStep();
+        p.End("physics: controllers after step", t);
+        t = FrameProfiler.Begin();
+        CollectContacts();
+        p.End("physics: contacts", t);
+        t = FrameProfiler.Begin();
+        CollectTriggers();
+        p.End("physics: trigger collection", t);
+        t = FrameProfiler.Begin();
+        DispatchMessages();
+        p.End("physics: messages (scripts' handlers)", t);
     }
 
     /// <summary>

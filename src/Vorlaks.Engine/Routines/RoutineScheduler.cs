@@ -146,5 +146,14 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void RemoveFinished() => _active.RemoveAll(static r => !r.IsRunning);
+    /// <summary>Drops stopped routines; most frames none stopped, so a plain scan spares the list its rewrite.</summary>
+    private void RemoveFinished()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].IsRunning) continue;
+            _active.RemoveAll(static r => !r.IsRunning);
+            return;
+        }
+    }
 }

@@ -16,13 +16,7 @@ public sealed class OpenDLCWindowButton : Behaviour
             return;
         }
 
-        _button.OnClick.AddListener(() =>
-        {
-            if (DLCManager.Instance is { } manager)
-                manager.Show();
-            else
-                Log.Warning("[OpenDLCWindowButton] There is no content-pack manager; nothing opens.");
-        });
+        _button.OnClick.AddListener(() => DLCManager.Instance?.Show());
     }
 
     public void Show() => SceneObject.SetActive(true);

@@ -55,8 +55,7 @@ public partial class Level
         if (CurrentMission() is not { } mission)
         {
             Log.Error($"[Level] The configuration has no mission for {Round.Current.Map}; back to the menu.");
-            if (Round.Current.UserInterface?.LeaveMatch() != true)
-                Log.Warning("[Level] There is no way back to the menu in this scene.");
+            Round.Current.UserInterface?.LeaveMatch();
             return;
         }
 
@@ -80,8 +79,7 @@ public partial class Level
         if (SurvivedWaves >= WavesCount)
         {
             hud?.WavePassed(SurvivedWaves - 1, true);
-            if (Round.Current.UserInterface?.ShowMissionComplete() != true)
-                Log.Warning("[Level] The mission is complete, and the scene has no window to say so.");
+            Round.Current.UserInterface?.ShowMissionComplete();
             return;
         }
 

@@ -22,8 +22,7 @@ public sealed class Map : Singleton<Map>
 
     protected override void Start()
     {
-        if (Round.Current.UserInterface?.ShowMenu() != true)
-            Log.Warning("[Map] There is no main menu window to show.");
+        Round.Current.UserInterface?.ShowMenu();
     }
 
     /// <summary>The resource path of a map's prefab.</summary>

@@ -17,7 +17,6 @@ public sealed partial class GameWindow : IDoorHud
     private bool _rotating;
     private Routine? _constructMoveRoutine;
     private bool _loggedMissingSandbox;
-    private bool _loggedMissingCars;
     private Door? _door;
 
     /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
@@ -67,6 +66,9 @@ public sealed partial class GameWindow : IDoorHud
                 Destroy(vorlak.SceneObject);
         }
 
+        // The driver steps out before the car goes.
+        if (Player.Instance is { } player && player && player.CurrentCar != null)
+            ClickGetOutCar();
         foreach (var piece in level.Cars)
         {
             if (piece != null)
@@ -84,21 +86,6 @@ public sealed partial class GameWindow : IDoorHud
         level.Allies.Clear();
         FirstMapClear = false;
     }
-
-    /// <summary>The car buttons switch between the on-foot and the driving controls; getting in and out is the cars' to do.</summary>
-    public void ClickGetInCar()
-    {
-        ReportCarsMissing();
-    }
-
-    public void ClickGetOutCar()
-    {
-        SetActive(_getOutCarButton, false);
-        SetActive(_normalHudPanel, true);
-        SetActive(_carHudPanel, false);
-    }
-
-    public void ShowGetOutCarButton(bool show) => SetActive(_getOutCarButton, show);
 
     /// <summary>The door button, hidden with no door.</summary>
     public void ShowDoorButton(bool show) => ShowDoorButton(null, show);
@@ -214,12 +201,5 @@ public sealed partial class GameWindow : IDoorHud
     {
         if (_rotating && player.TargetInteractableGravyObject is { } prop && prop)
             prop.Rotating(_rotateDirection);
-    }
-
-    private void ReportCarsMissing()
-    {
-        if (!_loggedMissingCars)
-            Log.Warning("[GameWindow] Cars are not on this map; the button does nothing.");
-        _loggedMissingCars = true;
     }
 }

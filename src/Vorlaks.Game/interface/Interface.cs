@@ -76,8 +76,6 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
             return true;
         }
 
-        if (spectate)
-            Log.Warning("[Interface] There is no spectating window; the death view stands in.");
         if (_windows.Respawn is RespawnWindow respawn && !respawn.Opened)
             respawn.Show(false);
         return false;
@@ -105,11 +103,7 @@ public sealed partial class Interface : Singleton<Interface>, IMatchInterface
     protected override void Start()
     {
         if (_windows.Quests is not QuestsWindow quests)
-        {
-            Log.Warning("[Interface] There is no quests window in the scene; quest events are not counted.");
             return;
-        }
-
         quests.PrepareQuestForDay();
         GameEvents.OnQuestEvent = quests.OnTaskComplete;
     }

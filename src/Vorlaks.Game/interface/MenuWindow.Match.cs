@@ -50,7 +50,7 @@ public sealed partial class MenuWindow
         }
 
         AnalyticsEvents.OnLevelStart.Raise((int)SelectedMap, SelectedPlayer);
-        ShowWindow(Interface.Instance?.Windows.Loading, "Loading");
+        Interface.Instance?.Windows.Loading?.Show();
         AdManager.Instance?.ShowBanner();
         GameEvents.Raise(QuestType.StartMatch, SelectedPlayer);
         Hide();

@@ -29,7 +29,7 @@ public sealed partial class MenuWindow
         if (_firstPlayerPanelOpen)
         {
             _firstPlayerPanelOpen = false;
-            ShowWindow(Interface.Instance?.Windows.Quests, "Quests");
+            Interface.Instance?.Windows.Quests?.Show();
         }
     }
 

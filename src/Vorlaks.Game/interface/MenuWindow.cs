@@ -114,11 +114,8 @@ public sealed partial class MenuWindow
     /// <summary>Button: opens the roulette over the menu.</summary>
     public void ShowRoulette()
     {
-        var roulette = Interface.Instance?.Windows.Roulette;
-        // Without the roulette the panels stay, or the player would face the bare lobby.
-        if (roulette != null)
-            ShowPanels(false);
-        ShowWindow(roulette, "Roulette");
+        ShowPanels(false);
+        Interface.Instance?.Windows.Roulette?.Show();
     }
 
     /// <summary>Plays the confetti of a new rank (the roulette's big prize uses it too).</summary>
@@ -151,13 +148,4 @@ public sealed partial class MenuWindow
 
     /// <summary>Whether the player panel is showing.</summary>
     public bool IsPlayerPanelOpen() => _playerPanel != null && _playerPanel.ActiveSelf;
-
-    /// <summary>Shows a window of the interface root; a window not in the scene is logged and nothing opens.</summary>
-    internal static void ShowWindow(WindowCore? window, string name)
-    {
-        if (window != null)
-            window.Show();
-        else
-            Log.Warning($"[MenuWindow] The {name} window is not in the scene; nothing opens.");
-    }
 }

@@ -63,7 +63,7 @@ public sealed partial class RespawnWindow
         if (player != null)
         {
             player.Respawn();
-            RoundSeams.Actions(player)?.CancelAllBonuses();
+            player.CancelAllBonuses();
         }
 
         windows?.Leaderboard?.Show();

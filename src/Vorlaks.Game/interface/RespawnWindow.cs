@@ -189,7 +189,7 @@ public sealed partial class RespawnWindow : WindowCore
         // A match left while it loads must not start behind the menu.
         windows?.Loading?.Hide();
         windows?.Menu?.Show();
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
 
         callback?.Invoke();
         Hide();

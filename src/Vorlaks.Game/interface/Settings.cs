@@ -43,7 +43,7 @@ public sealed class Settings : Singleton<Settings>
     }
 
     /// <summary>Button: opens the settings window.</summary>
-    public void Show() => MenuWindow.ShowWindow(Window, "Settings");
+    public void Show() => Window?.Show();
 
     private static WindowCore? Window => Interface.Instance?.Windows.Settings;
 

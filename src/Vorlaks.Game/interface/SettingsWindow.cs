@@ -72,11 +72,6 @@ public sealed class SettingsWindow : WindowCore
     {
         if (Interface.Instance?.Windows.Respawn is RespawnWindow respawn)
             respawn.Menu(Hide);
-        else
-        {
-            Log.Warning("[SettingsWindow] There is no respawn window to leave the match through; the window only closes.");
-            Hide();
-        }
     }
 
     public void OpenPrivacy() => OpenLink(PrivacyEndpoint, Privacypolicy);

@@ -36,7 +36,7 @@ public sealed class SpectatingWindow : WindowCore
         base.Show();
         if (Map.Instance?.CurrentLevel is { } level && level)
             level.ShowSpectatingCamera(true);
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
         if (_countdown != null)
             StopRoutine(_countdown);
         _countdown = StartRoutine(RespawnAdCountdownRoutine());

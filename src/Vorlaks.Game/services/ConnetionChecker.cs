@@ -39,8 +39,7 @@ public sealed class ConnetionChecker : Singleton<ConnetionChecker>
         var windows = Interface.Instance?.Windows;
         if (windows?.Menu is { Opened: true })
             return;
-        if (Round.Current.UserInterface?.LeaveMatch() != true)
-            Log.Warning("[ConnetionChecker] GoToMenu: the scene has no respawn window to leave the match through; staying.");
+        Round.Current.UserInterface?.LeaveMatch();
     }
 
     public void ShowWindow() { }

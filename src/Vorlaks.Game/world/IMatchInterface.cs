@@ -36,10 +36,7 @@ public interface IMatchInterface
     /// <summary>Leaves the match for the main menu as the round windows' menu button does; false when the scene has no such window.</summary>
     bool LeaveMatch();
 
-    /// <summary>
-    /// After the player's death: the spectating window on the deathmatch map, else the death view (once). True when
-    /// the spectating window opened; without one the death view stands in, so the player can go on.
-    /// </summary>
+    /// <summary>After the player's death: the spectating window on the deathmatch map, else the death view (once). True when the spectating window opened.</summary>
     bool ShowDeathView(bool spectate);
 
     /// <summary>The last mission wave is passed: the mission-complete window; false when the scene has none.</summary>

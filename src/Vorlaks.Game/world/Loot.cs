@@ -81,11 +81,7 @@ public sealed class Loot : Behaviour
         var placement = PlacementOf(_type);
         // The vorlak side's body counts as the player's only when the actor on it is the local player.
         if (!ReferenceEquals(ActorOf(other), Player.Instance) || prompt is null)
-        {
-            if (prompt is null)
-                Log.Warning($"[Loot] {_type} is paid for with a video, but there is no reward prompt; it stays on the map.");
             return;
-        }
 
         _prompting = true;
         prompt.StartProgress();
@@ -169,13 +165,7 @@ public sealed class Loot : Behaviour
 
     private void ShowVideo(string placement)
     {
-        if (AdManager.Instance is not { } ads)
-        {
-            Log.Warning($"[Loot] There is no advertisement manager to pay for {_type}; the pickup stays.");
-            return;
-        }
-
-        ads.ShowRewardedVideo(placement, GiveToPicker, RemoveAndDestroy);
+        AdManager.Instance?.ShowRewardedVideo(placement, GiveToPicker, RemoveAndDestroy);
     }
 
     private void OnPromptHidden()

@@ -26,7 +26,7 @@ public sealed partial class Player
         if (_myType == PlayerType.SuperTitan && _bodyView != null)
             _bodyView.SetActive(false);
         StartRoutine(DeathRoutine());
-        // Hiding the get-in-car button joins here with the cars.
+        (Hud as ICarHud)?.ShowGetInCarButton(false, null);
         if (PlayerType == PlayerType.SuperTitan)
             Hud?.PauseMissionTimer(true);
     }
@@ -55,10 +55,10 @@ public sealed partial class Player
         }
 
         _damageEnabled = false;
-        RoundSeams.Actions(this)?.Attack(ActionPhase.Canceled);
+        ((IPlayerActions)this).Attack(ActionPhase.Canceled);
         Round.Current.UserInterface?.SetControlsInteractive(false);
         Hud?.ShowPlayerHUD(false);
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Death, 1);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Death, 1);
 
         yield return DeathHandsWait;
         ShowHands(false);
@@ -66,7 +66,7 @@ public sealed partial class Player
 
         yield return DeathWindowWait;
         var spectate = Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level;
-        // The world stays in sight behind the death view that stands in when there is no spectating window.
+        // The spectating window looks through a bot's eyes, so the player's own camera goes dark behind it.
         if (Round.Current.UserInterface?.ShowDeathView(spectate) == true)
             WorldCamera?.SceneObject.SetActive(false);
     }

@@ -65,7 +65,7 @@ public sealed partial class Player
 
         Round.Current.UserInterface?.SetControlsInteractive(true);
         Hud?.ShowPlayerHUD(true);
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
         Hud?.RedrawJumpTime(0);
         (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
 
@@ -106,7 +106,7 @@ public sealed partial class Player
             yield return null;
         yield return new WaitForSeconds(Configuration.Data.PlayerNonDamageTime);
         _damageEnabled = true;
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
         _spawnProtection = null;
     }
 }

@@ -167,7 +167,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
         StartRoutine(StartWeaponRoutine());
         // A tint left from the last player (a death's) goes with it.
         Hud?.UpdateRunBarColor();
-        RoundSeams.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
 
         switch (_myType)
         {

@@ -69,6 +69,11 @@ public sealed class RouletteTests : IDisposable
         Assert.Equal(segment, LitSegment());
         Assert.NotEqual(RouletteWindow.SkippedSegment, segment);
         Assert.True(_game.ClickReaches(PlayedGame.Find(Roulette.SceneObject, "CloseButton")));
+        // The prize's confetti bursts in front of the lobby's camera, behind the wheel.
+        var confetti = Map.Instance!.SceneObject.GetComponentInChildren<Engine.Rendering.ParticleEffect>();
+        Assert.NotNull(confetti);
+        Assert.Equal("Confetti", confetti.SceneObject.Name);
+        Assert.True(confetti.AliveCount > 0);
     }
 
     [Theory]

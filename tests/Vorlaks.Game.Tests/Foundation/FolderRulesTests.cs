@@ -81,17 +81,7 @@ public sealed partial class FolderRulesTests
             ? string.Join(' ', InterpolationHole().Matches(m.Value).Select(h => h.Value))
             : new string(m.Value.Where(c => c == '\n').ToArray()));
 
-    private static string GameSourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Vorlaks.Game");
-            if (File.Exists(Path.Combine(dir.FullName, "Vorlaks.sln")) && Directory.Exists(candidate))
-                return candidate;
-        }
-
-        throw new DirectoryNotFoundException("No src/Vorlaks.Game above " + AppContext.BaseDirectory);
-    }
+    private static string GameSourceRoot() => Path.Combine(SourceTree.Sources(), "Vorlaks.Game");
 
     [GeneratedRegex(@"/\*.*?\*/|//[^\n]*|@""(?:""""|[^""])*""|\$?""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])'", RegexOptions.Singleline)]
     private static partial Regex CommentOrString();

@@ -82,15 +82,16 @@ public sealed class WindowSystemTests : IDisposable
     }
 
     [Fact]
-    public void MapStart_EmptyWindowsRecord_LogsAndCarriesOn()
+    public void MapStart_EmptyWindowsRecord_CarriesOn()
     {
         _scene.Harness.Create("Interface").AddComponent<Game.Interface>();
-        _scene.Harness.Create("Map").AddComponent<Map>();
+        var map = _scene.Harness.Create("Map").AddComponent<Map>();
         using var log = Log.Capture();
 
-        _scene.Step();
+        _scene.Step(3);
 
-        Assert.True(log.Contains(LogLevel.Warning, "[Map] There is no main menu window to show."));
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.True(map.Enabled);
     }
 
     [Fact]
