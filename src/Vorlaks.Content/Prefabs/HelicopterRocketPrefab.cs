@@ -7,9 +7,8 @@ namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
 /// The helicopter vorlak's rocket "Prefabs/RocketProjectile": a body without gravity that the launch pushes, a small
-/// trigger that sets it off, the launchers' rocket model and a smoke trail behind it. It flies on a layer of its own
-/// that passes through the vorlaks' notice spheres, the pickups and the no-loot volumes, so only something solid or
-/// an actor sets it off.
+/// trigger that sets it off, the launchers' rocket model and a smoke trail behind it. It flies on a layer of its own,
+/// so that two rockets never set each other off.
 /// </summary>
 public static class HelicopterRocketPrefab
 {
@@ -22,10 +21,7 @@ public static class HelicopterRocketPrefab
         ArgumentNullException.ThrowIfNull(runtime);
         if (!runtime.Resources.Contains(Path))
             runtime.Resources.RegisterFactory(Path, () => Build(runtime.Resources));
-        var physics = runtime.GetSystem<PhysicsWorld>();
-        physics.IgnoreLayerCollision(RocketLayer, VorlakPrefabs.NoticeLayer);
-        physics.IgnoreLayerCollision(RocketLayer, LootManager.NoLootLayer);
-        physics.IgnoreLayerCollision(RocketLayer, RocketLayer);
+        runtime.GetSystem<PhysicsWorld>().IgnoreLayerCollision(RocketLayer, RocketLayer);
     }
 
     public static SceneObject Build(ResourceRegistry? resources = null)

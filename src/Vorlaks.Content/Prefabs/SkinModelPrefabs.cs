@@ -38,12 +38,12 @@ public static class SkinModelPrefabs
     public static SceneObject Build(string modelFile)
     {
         var root = ArtResources.ModelPrefab(modelFile);
-        var bounds = root.GetComponent<MeshRenderer>()?.Mesh?.Bounds ?? RenderBounds.Empty;
+        var bounds = ArtResources.ModelBounds(modelFile);
         if (bounds.IsEmpty)
             return root;
         var wings = root.AddComponent<OverrideWings>();
         var size = bounds.Extents * 2;
-        var min = bounds.Center - bounds.Extents;
+        var min = bounds.Min;
         wings._overridePosition = new Vector3(bounds.Center.X, min.Y + size.Y * ShoulderHeight, min.Z - WingThickness);
         wings._overrideScale = new Vector3(size.X * WingSpan, size.Y * WingHeight, WingThickness);
         return root;

@@ -6,8 +6,8 @@ using Vorlaks.Engine.Rendering;
 namespace Vorlaks.Game;
 
 /// <summary>
-/// The rocket a helicopter vorlak fires at its target: it flies through vorlaks, and the first other thing it touches
-/// sets it off, once. The blast hurts the first actor found within a metre of it, credited to the firing vorlak;
+/// The rocket a helicopter vorlak fires at its target: it flies through vorlaks and through volumes, and the first other
+/// thing it touches sets it off, once. The blast hurts the first actor found within a metre of it, credited to the firing vorlak;
 /// its smoke trail stays behind under the level a little longer. A rocket that meets nothing goes after 10 s.
 /// Hooks: Start counts down the rocket's flight; OnTriggerEnter sets it off.
 /// </summary>
@@ -58,6 +58,10 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
     {
         if (_exploded || other.CompareTag(Vorlak.VorlakTag))
             return;
+        // Volumes (zones, pickups, a vorlak's notice sphere, a car's get-in zone) are nothing to hit; an actor's
+        // trigger or a driver's seat is.
+        if (other.IsTrigger && !IsTarget(other))
+            return;
         _exploded = true;
         Explode();
     }
@@ -84,8 +88,16 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
     /// <summary>Hurts the actor behind <paramref name="collider"/> when it is one the blast can hurt; true when it was.</summary>
     private bool HurtFirstActor(Collider collider)
     {
-        // The driver seat of a car hurts the local player while it drives; it joins here with the player's cars.
-        if (!collider.CompareTag(Vorlak.PlayerTag) && !collider.CompareTag(Vorlak.HumanTag) && !collider.CompareTag(Vorlak.AlliesTag))
+        if (collider.CompareTag(Vorlak.CarDriverTag))
+        {
+            // The driver seat stands for the local player while it drives; an empty seat is only a car.
+            if (Player.Instance is not { } driver || !driver || driver.CurrentCar == null)
+                return false;
+            driver.GetDamage(DriverDamage, _owner);
+            return true;
+        }
+
+        if (!IsActor(collider))
             return false;
         if (collider.GetComponentInParent<IPlayer>() is not { } victim)
             return false;
@@ -93,6 +105,11 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
         victim.GetDamage(local ? LocalPlayerDamage : OtherActorDamage, _owner);
         return true;
     }
+
+    private static bool IsActor(Collider collider) =>
+        collider.CompareTag(Vorlak.PlayerTag) || collider.CompareTag(Vorlak.HumanTag) || collider.CompareTag(Vorlak.AlliesTag);
+
+    private static bool IsTarget(Collider collider) => IsActor(collider) || collider.CompareTag(Vorlak.CarDriverTag);
 
     /// <summary>The trail outlives the rocket for a moment, left where it is under the level.</summary>
     private void LeaveTrail()
