@@ -24,8 +24,11 @@ internal sealed class MatchBenchRound
         _shooter = new SoakShooter(game);
     }
 
+    /// <summary>With a profiler, the parts of the worst frame after the first second of the last play.</summary>
+    public FrameProfiler? WorstFrame { get; private set; }
+
     /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
-    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null)
+    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null)
     {
         if (!new SoakRound(_game, _map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
             return null;
@@ -45,8 +48,15 @@ internal sealed class MatchBenchRound
         int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
         int deadSince = -1;
         _shooter.TakeTheRifle();
+        int collections = GC.CollectionCount(0);
+        // The profiler measures one frame at a time: the frames add up into the caller's, and the worst frame
+        // after the first second is kept apart, to show what a spike was made of.
+        var frameProfiler = profiler is null ? null : new FrameProfiler { PerScript = profiler.PerScript };
         profiler?.Reset();
-        _game.Runtime.Profiler = profiler;
+        WorstFrame = null;
+        double worstAfterFirstSecond = 0;
+        _game.Runtime.Profiler = frameProfiler;
+        sampler?.Start();
         for (; played < frames; played++)
         {
             if (_game.Respawn is { Opened: true, RestartRound: true })
@@ -71,19 +81,34 @@ internal sealed class MatchBenchRound
             else
                 _shooter.AimAndStep();
             times[played] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frameProfiler != null)
+            {
+                if (played >= firstSecond && times[played] > worstAfterFirstSecond)
+                {
+                    worstAfterFirstSecond = times[played];
+                    WorstFrame = new FrameProfiler();
+                    WorstFrame.Add(frameProfiler);
+                }
+
+                profiler!.Add(frameProfiler);
+                frameProfiler.Reset();
+            }
+
             if (bare != null)
                 bareTimes[played] = bare.Frame();
         }
 
         long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
+        collections = GC.CollectionCount(0) - collections;
         _game.Runtime.Profiler = null;
+        sampler?.Stop();
         _shooter.LetGo();
         int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
         var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,
             FrameStats.Of(times.AsSpan(0, played), firstSecond),
             bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond) : null,
             played > firstSecond ? (allocatedEnd - allocatedAfterFirstSecond) / (played - firstSecond) : 0,
-            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0);
+            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0, collections);
         LeaveForTheMenu();
         return result;
     }

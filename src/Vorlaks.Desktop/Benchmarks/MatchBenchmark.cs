@@ -42,21 +42,29 @@ internal sealed class MatchBenchmark : IBenchmark
         {
             using var game = new SoakGame(folders, options.Seed ?? 1);
             using var bare = new MatchBareLoop(options.Seed ?? 1);
+            using var sampler = options.Detail ? new AllocationSampler() : null;
             var maps = Maps(options.Map).ToList();
             foreach (var map in maps.Where(map => map.IsSandboxMap()))
                 context.Output.WriteLine($"match: {map} skipped: a sandbox opens with no bots, the player places them");
             maps.RemoveAll(map => map.IsSandboxMap());
             // The first match of a launch runs code never run before; it is measured on its own, as a player
             // meets it, and the lines after it measure matches the way the rest of a session plays them.
-            if (maps.Count > 0 && new MatchBenchRound(game, maps[0]).Play(1, frames, bare) is { } first)
+            var firstRound = maps.Count > 0 ? new MatchBenchRound(game, maps[0]) : null;
+            var firstProfiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
+            if (firstRound?.Play(1, frames, bare, firstProfiler) is { } first)
+            {
                 context.Output.WriteLine(Line(maps[0], first, 0).Replace($"match: {maps[0]} x1", $"match: first-match {maps[0]} x1", StringComparison.Ordinal));
+                if (firstRound.WorstFrame != null)
+                    PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms:", firstRound.WorstFrame, DetailLines / 3);
+            }
             foreach (var map in maps)
             {
                 double perBotAtOne = 0;
                 foreach (int multiple in Multiples)
                 {
                     var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
-                    var result = new MatchBenchRound(game, map).Play(multiple, frames, bare, profiler);
+                    var round = new MatchBenchRound(game, map);
+                    var result = round.Play(multiple, frames, bare, profiler, sampler);
                     if (result is null)
                     {
                         context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
@@ -66,7 +74,12 @@ internal sealed class MatchBenchmark : IBenchmark
                     if (multiple == 1) perBotAtOne = result.MicrosecondsPerBot;
                     context.Output.WriteLine(Line(map, result, perBotAtOne));
                     if (profiler != null)
-                        PrintDetail(context.Output, map, multiple, profiler);
+                        PrintDetail(context.Output, $"{map} x{multiple}", profiler);
+                    if (round.WorstFrame != null)
+                        PrintDetail(context.Output, $"{map} x{multiple} worst frame at {result.Match.WorstAfterFirstSecond:F2} ms:", round.WorstFrame, DetailLines / 3);
+                    if (sampler != null)
+                        foreach (var (type, share) in sampler.Shares().Take(DetailLines / 2))
+                            context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {share * 100,5:F1}% of the bytes allocated  {type}"));
                     if (result.OpeningBots == 0) break;
                 }
 
@@ -98,17 +111,17 @@ internal sealed class MatchBenchmark : IBenchmark
     }
 
     /// <summary>The frame's parts, costliest first: milliseconds and calls a frame (the clock reads add a little to each).</summary>
-    private static void PrintDetail(TextWriter output, MapType map, int multiple, FrameProfiler profiler)
+    private static void PrintDetail(TextWriter output, string heading, FrameProfiler profiler, int lines = DetailLines)
     {
-        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(DetailLines))
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
+        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(lines))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {heading} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
     }
 
     private static string Line(MapType map, MatchBenchResult r, double perBotAtOne)
     {
         var m = r.Match;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1}");
+            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1}");
         if (r.Multiple > 1 && perBotAtOne > 0)
             line += string.Create(CultureInfo.InvariantCulture, $" per_bot_vs_x1={r.MicrosecondsPerBot / perBotAtOne:F2}");
         if (r.Bare is { } bare && bare.Median > 0)

@@ -92,10 +92,13 @@ public sealed partial class Animator
         return MathF.Floor(now - exitTime) > MathF.Floor(before - exitTime) || before < exitTime;
     }
 
+    // Index loops: a foreach over the conditions' interface list would allocate its enumerator every frame.
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (int n = 0; n < conditions.Count; n++)
         {
+            var c = conditions[n];
             float v = _values[_parameterIndex[c.Parameter]];
             bool ok = c.Mode switch
             {
@@ -114,9 +117,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (int n = 0; n < conditions.Count; n++)
         {
-            int i = _parameterIndex[c.Parameter];
+            int i = _parameterIndex[conditions[n].Parameter];
             if (_types[i] == AnimatorParameterType.Trigger) _values[i] = 0f;
         }
     }

@@ -73,7 +73,7 @@ public sealed partial class Runtime
         DelayedCalls.Run();
         p.End("delayed calls", t);
         t = FrameProfiler.Begin();
-        Routines.RunFramePass();
+        Routines.RunFramePass(p);
         p.End("routines", t);
         for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnAnimate()); p.EndSystem(_systems[i], "animate", s); }
         RunUpdates(_lateUpdaters, p);

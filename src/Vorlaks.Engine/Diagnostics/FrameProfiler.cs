@@ -51,6 +51,18 @@ public sealed class FrameProfiler
         End(name, begin);
     }
 
+    internal void EndRoutine(Type body, long begin)
+    {
+        if (!_scriptNames.TryGetValue((body, "routine"), out var name))
+        {
+            // A routine's body is a compiler-made class named after its method, nested in the component's.
+            string method = body.Name.StartsWith('<') && body.Name.IndexOf('>') is > 1 and var end ? body.Name[1..end] : body.Name;
+            _scriptNames[(body, "routine")] = name = "routine " + (body.DeclaringType?.Name ?? "?") + "." + method;
+        }
+
+        End(name, begin);
+    }
+
     /// <summary>The sections in the order first seen: name, milliseconds a frame and calls a frame.</summary>
     public IEnumerable<(string Name, double MsPerFrame, double CallsPerFrame)> Sections()
     {
@@ -60,6 +72,26 @@ public sealed class FrameProfiler
             var entry = _sections[name];
             yield return (name, entry.Ticks * 1000.0 / Stopwatch.Frequency / frames, (double)entry.Calls / frames);
         }
+    }
+
+    /// <summary>Adds every section of <paramref name="other"/> (and its frames) to this one.</summary>
+    public void Add(FrameProfiler other)
+    {
+        foreach (var name in other._order)
+        {
+            var from = other._sections[name];
+            if (!_sections.TryGetValue(name, out var entry))
+            {
+                entry = new Entry();
+                _sections.Add(name, entry);
+                _order.Add(name);
+            }
+
+            entry.Ticks += from.Ticks;
+            entry.Calls += from.Calls;
+        }
+
+        Frames += other.Frames;
     }
 
     public void Reset()

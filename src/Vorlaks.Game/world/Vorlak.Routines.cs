@@ -19,6 +19,13 @@ public partial class Vorlak
     public const float ChaseGiveUpHeight = 5;
     public const float HuntSampleDistance = 100;
 
+    /// <summary>
+    /// The opening wander starts over this many frames, vorlak after vorlak, rather than all in the frame the
+    /// delay ends: each choice of a point samples the mesh and asks for a path, and a full roster at once
+    /// stalls that frame.
+    /// </summary>
+    public const int WanderStartSpreadFrames = 8;
+
     private static readonly WaitForSeconds WanderStep = new(WanderStepSeconds);
     private static readonly WaitForSeconds WanderStart = new(WanderStartDelay);
 
@@ -74,6 +81,8 @@ public partial class Vorlak
     {
         yield return _waitGameRunning;
         yield return WanderStart;
+        for (var wait = NextWanderStartSlot(); wait > 0; wait--)
+            yield return null;
         var reach = CurrentLevel?.ExperimentalHumanMoves == true ? 2.5f : 1f;
 
         while (true)
@@ -98,6 +107,13 @@ public partial class Vorlak
                 yield return WanderStep;
             }
         }
+    }
+
+    /// <summary>Frames this vorlak's wander waits after the start delay: 0, 1, … up to the spread, then 0 again.</summary>
+    private static int NextWanderStartSlot()
+    {
+        var slots = LaunchState.Part<WanderStartSlots>();
+        return slots.Next++ % WanderStartSpreadFrames;
     }
 
     private Vector3 NextWanderPoint()
@@ -243,6 +259,11 @@ public partial class Vorlak
             SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
             yield return new WaitForSeconds(Random.Range(2f, 5f));
         }
+    }
+
+    private sealed class WanderStartSlots
+    {
+        public int Next;
     }
 
     private sealed class TargetCandidates

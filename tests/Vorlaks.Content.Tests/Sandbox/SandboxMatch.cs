@@ -15,20 +15,7 @@ internal sealed class SandboxMatch : IDisposable
     public SandboxMatch(MapType map = MapType.Sandbox, int seed = 6)
     {
         Game = new PlayedGame(seed);
-        if (Interface.Instance!.Windows.Sandbox != null)
-        {
-            Game.StartMatchFromTheMenu(map);
-        }
-        else
-        {
-            // Until the spawn window is in the scene the menu refuses a sandbox; start it as the menu would.
-            MenuWindow.SelectedMap = map;
-            MenuWindow.SelectedPlayer = PlayerType.Human;
-            Assert.True(Map.Instance!.LoadMap(map));
-            Game.Windows.Loading!.Show();
-            Game.Menu.Hide();
-        }
-
+        Game.StartMatchFromTheMenu(map);
         Game.WaitForTheRound();
         Player.IsInvulnerable = true;
     }

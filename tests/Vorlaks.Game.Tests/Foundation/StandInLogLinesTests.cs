@@ -23,11 +23,9 @@ public sealed partial class StandInLogLinesTests
         new(@"logs? once", RegexOptions.IgnoreCase),
     ];
 
-    /// <summary>The sandbox's spawn window is still being built; its lines go with it.</summary>
+    /// <summary>Stand-ins still being built; their lines go with them.</summary>
     private static readonly (string File, string Fragment)[] StillBeingBuilt =
     [
-        ("GameWindow.Sandbox.cs", "there is no sandbox window"),
-        ("MenuWindow.Match.cs", "played through the sandbox window"),
     ];
 
     [Fact]

@@ -152,6 +152,26 @@ public sealed class VorlakRoutineTests : IDisposable
     }
 
     [Fact]
+    public void Wander_OfAFullRoster_StartsForEveryVorlak_SpreadOverAFewFrames()
+    {
+        MenuWindow.SelectedMap = MapType.Labyrinth;
+        var vorlaks = Enumerable.Range(0, 25).Select(i => _scene.Spawn(Spot + new Vector3(i % 5 * 2, 0, i / 5 * 2))).ToList();
+        _scene.StepSeconds(Vorlak.WanderStartDelay - 0.2f);
+        Assert.All(vorlaks, v => Assert.Equal(0, v._wanderPointsChosen));
+
+        var mostInOneFrame = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var before = vorlaks.Count(v => v._wanderPointsChosen > 0);
+            _scene.Step();
+            mostInOneFrame = Math.Max(mostInOneFrame, vorlaks.Count(v => v._wanderPointsChosen > 0) - before);
+        }
+
+        Assert.All(vorlaks, v => Assert.True(v._wanderPointsChosen > 0));
+        Assert.InRange(mostInOneFrame, 1, (25 + Vorlak.WanderStartSpreadFrames - 1) / Vorlak.WanderStartSpreadFrames);
+    }
+
+    [Fact]
     public void Chase_EndsAtThirteenAway_AndClearsTheTarget()
     {
         MenuWindow.SelectedMap = MapType.Labyrinth;
