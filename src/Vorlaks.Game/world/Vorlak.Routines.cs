@@ -95,6 +95,7 @@ public partial class Vorlak
             yield return _waitWhileDead;
             var point = NextWanderPoint();
             SetAgentSpeed(DefaultSpeed);
+            Vector3? sentTo = null;
 
             while (true)
             {
@@ -107,8 +108,8 @@ public partial class Vorlak
 
                 if (!GatesOpen)
                     Stand();
-                else if (AgentCanWalk)
-                    _agent!.SetDestination(point);
+                else if (AgentCanWalk && !HeadingTo(sentTo))
+                    sentTo = _agent!.SetDestination(point) ? _agent.Destination : null;
                 yield return WanderStep;
             }
         }
@@ -141,8 +142,8 @@ public partial class Vorlak
         StartRoutine(JumpAttackRoutine());
         var experimental = CurrentLevel?.ExperimentalHumanMoves == true;
         var first = true;
-        // Where the agent was last sent for whom: a new path only when the target has moved on or the agent
-        // was sent elsewhere, not every frame.
+        // Where the agent was last sent, for whom and after which goal: a new path only when the target has
+        // moved on or the agent was sent elsewhere, not every frame.
         Vector3? chased = null;
         IPlayer? chasedTarget = null;
 
@@ -159,7 +160,7 @@ public partial class Vorlak
             else if (AgentCanWalk)
             {
                 var at = _target!.RootObject.Position;
-                if (chasedTarget != _target || !StillHeadingFor(chased, at))
+                if (chasedTarget != _target || !HeadingTo(chased) || Vector3.DistanceSquared(at, _chaseGoal) >= ChaseRepathDistance * ChaseRepathDistance)
                 {
                     chased = _agent!.SetDestination(at) ? _agent.Destination : null;
                     chasedTarget = _target;
@@ -172,12 +173,12 @@ public partial class Vorlak
         _target = null;
     }
 
-    /// <summary>The agent still follows the path it was sent on to <see cref="_chaseGoal"/>, and the target is still near that goal.</summary>
-    private bool StillHeadingFor(Vector3? sentTo, Vector3 targetNow) =>
-        sentTo is { } destination
-        && (_agent!.HasPath || _agent.PathPending)
-        && _agent.Destination == destination
-        && Vector3.DistanceSquared(targetNow, _chaseGoal) < ChaseRepathDistance * ChaseRepathDistance;
+    /// <summary>
+    /// The agent still follows the path it was sent on to <paramref name="sentTo"/>: asking again for the same
+    /// destination would only compute the same path. Standing, a warp or a reset sends it elsewhere.
+    /// </summary>
+    private bool HeadingTo(Vector3? sentTo) =>
+        sentTo is { } destination && (_agent!.HasPath || _agent.PathPending) && _agent.Destination == destination;
 
     private bool ChaseLost(Vector3 targetPosition, bool experimental)
     {
