@@ -33,6 +33,7 @@ public static class GameHudControls
 
         // The character's weapon panel (picture and rounds) shows only while the side holds a weapon.
         hud._weaponPanel = content.Find(CharacterHudLayout.RootName + "/" + CharacterHudLayout.WeaponPanelName)?.GetComponent<CanvasGroup>();
+        hud._characterHudRoot = content.Find(CharacterHudLayout.RootName)?.SceneObject;
         BuildWeaponControls(kit, hud, normal.Transform, keys);
         BuildJump(kit, hud, normal.Transform, keys);
         BuildBonuses(kit, hud, content, keys);

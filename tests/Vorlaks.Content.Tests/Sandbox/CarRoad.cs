@@ -23,12 +23,20 @@ internal sealed class CarRoad : IDisposable
     /// <summary>How far the car's origin (the tyres' feet) may ride from the ground, metres: the model's tyres stand on it.</summary>
     public const float MaxRideError = 0.1f;
 
+    public static readonly Vector2 ScreenCentre = new(640, 360);
+
     private readonly List<RaycastHit> _hits = [];
 
     public CarRoad(MapType map)
     {
         Field = new SandboxField(map, keys: true);
-        // The HUD comes up as the loading window leaves it at the start of a match.
+        // The mouse rests mid-screen before the cursor is captured, so that it does not look on its first move.
+        Field.Devices.MoveMouse(ScreenCentre);
+        Field.Step();
+        // The menu goes, and the HUD and the touch controls come up, as they are left at the start of a match.
+        Interface.Instance!.Windows.Menu!.Hide();
+        if (PlayerJoystick.Instance is { } joystick)
+            joystick.Interactive = true;
         Hud.Show();
         Hud.ShowPlayerHUD(true);
         Hud.StartGame();
