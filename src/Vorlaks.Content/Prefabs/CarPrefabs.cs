@@ -84,14 +84,15 @@ public static class CarPrefabs
         trigger.Center = new Vector3(0, top / 2, 0);
         trigger.Size = new Vector3(shape.Width + GetInReach * 2, top + 1, shape.Length + GetInReach * 2);
 
-        // The driver sits on the left, in the cabin (or between the roll bars).
-        var seatAt = new Vector3(-shape.Width * 0.22f, shape.Floor + shape.BodyHeight + 0.1f, shape.CabinOffset);
+        // The driver sits on the left, in the cabin (or between the roll bars), feet on the car's floor: the seat is where
+        // the driver's feet are carried, and what reaches into the car at the seat reaches the driver.
+        var seatAt = new Vector3(-shape.Width * 0.22f, shape.Floor + 0.1f, shape.CabinOffset);
         var seat = PrefabLook.Child(root, "DriverPoint", seatAt);
         seat.Tag = DriverTag;
         var seatCollider = seat.AddComponent<SphereCollider>();
         seatCollider.IsTrigger = true;
         seatCollider.Radius = SeatRadius;
-        seatCollider.Center = new Vector3(0, SeatRadius, 0);
+        seatCollider.Center = new Vector3(0, shape.BodyHeight, 0);
         seat.SetActive(false);
         var door = PrefabLook.Child(root, "ExitPoint", new Vector3(-(shape.Width / 2 + 0.8f), 0.05f, seatAt.Z));
 
