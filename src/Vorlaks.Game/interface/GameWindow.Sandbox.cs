@@ -24,17 +24,17 @@ public sealed partial class GameWindow : IDoorHud
 
     public Vector3 RotateDirection => _rotateDirection;
 
-    /// <summary>The sandbox window over the map; without one the screen stays as it is.</summary>
+    /// <summary>The sandbox's spawn menu over the map.</summary>
     public void OpenSandboxEditor()
     {
-        if (Interface.Instance?.Windows.Sandbox is { } sandbox)
+        if (SandboxWindow.Current is { } sandbox)
         {
             sandbox.Show();
             return;
         }
 
         if (!_loggedMissingSandbox)
-            Log.Warning("[GameWindow] OpenSandboxEditor: there is no sandbox window; nothing opens.");
+            Log.Error("[GameWindow] The sandbox window is missing from the scene; the spawn menu cannot open.");
         _loggedMissingSandbox = true;
     }
 

@@ -23,12 +23,10 @@ public sealed partial class StandInLogLinesTests
         new(@"logs? once", RegexOptions.IgnoreCase),
     ];
 
-    /// <summary>The sandbox's spawn window and construct tool are still being built; their lines go with them.</summary>
+    /// <summary>The sandbox's construct tool is still being built; its line goes with it.</summary>
     private static readonly (string File, string Fragment)[] StillBeingBuilt =
     [
-        ("GameWindow.Sandbox.cs", "there is no sandbox window"),
         ("GameWindow.Sandbox.cs", "The construct tool is not on this map"),
-        ("MenuWindow.Match.cs", "played through the sandbox window"),
     ];
 
     [Fact]
