@@ -42,6 +42,7 @@ public static class VorlakPrefabs
         runtime.Resources.RegisterFactory(Level.VorlakPrefabPath, () => Build(VorlakBody.Picture));
         runtime.Resources.RegisterFactory(HelicopterPrefabPath, () => Build(VorlakBody.Helicopter));
         runtime.Resources.RegisterFactory(Vorlak.DeathEffectPath, BuildDeathEffect);
+        HelicopterRocketPrefab.Register(runtime);
         var builders = runtime.GetSystem<AssetBundleLibrary>().Builders;
         builders.Register(BruteBuilder, (name, data) => Build(VorlakBody.Brute, name, ModelPath(data), Voice(runtime, data)));
         builders.Register(HelicopterBuilder, (name, _) => Build(VorlakBody.Helicopter, name));
