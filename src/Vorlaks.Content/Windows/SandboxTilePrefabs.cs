@@ -74,13 +74,7 @@ public static class SandboxTilePrefabs
         return cell.SceneObject;
     }
 
-    private static void OpenPacks()
-    {
-        if (DLCManager.Instance is { } packs)
-            packs.Show();
-        else
-            Log.Error("[SandboxWindow] The content packs manager is missing from the scene; the packs cannot open.");
-    }
+    private static void OpenPacks() => DLCManager.Instance?.Show();
 
 
     /// <summary>The button, the square picture (<paramref name="pictureSize"/> a side, centred near the top), the name under it and the new mark.</summary>
