@@ -94,8 +94,11 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        var conditions = transition.Conditions;
+        for (int n = 0; n < conditions.Count; n++)
         {
+            var c = conditions[n];
             float v = _values[_parameterIndex[c.Parameter]];
             bool ok = c.Mode switch
             {
@@ -114,8 +117,11 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        var conditions = transition.Conditions;
+        for (int n = 0; n < conditions.Count; n++)
         {
+            var c = conditions[n];
             int i = _parameterIndex[c.Parameter];
             if (_types[i] == AnimatorParameterType.Trigger) _values[i] = 0f;
         }
