@@ -7,7 +7,7 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--msaa on|off] [--dev]";
+        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME [--detail] [--map NAME]] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--msaa on|off] [--dev]";
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -16,6 +16,12 @@ public sealed record ProgramOptions
     public string? DataDir { get; init; }
     public string? Benchmark { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>A benchmark prints where its time goes as well as its figures.</summary>
+    public bool Detail { get; init; }
+
+    /// <summary>The one map a benchmark over the maps measures; null measures them all.</summary>
+    public string? Map { get; init; }
 
     /// <summary>Minutes of matches back to back headless with a scripted player; null when no soak is asked for.</summary>
     public double? SoakMinutes { get; init; }
@@ -41,6 +47,13 @@ public sealed record ProgramOptions
             {
                 case "--dev":
                     options = options with { Developer = true };
+                    break;
+                case "--detail":
+                    options = options with { Detail = true };
+                    break;
+                case "--map":
+                    if (!TryText(args, ref i, out var map)) return Fail(out error, "--map needs a map name");
+                    options = options with { Map = map };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

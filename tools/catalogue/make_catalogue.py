@@ -22,6 +22,9 @@ sys.path.insert(0, os.path.dirname(__file__))
 import art_index  # noqa: E402
 import tuning  # noqa: E402
 
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "art"))
+import models  # noqa: E402
+
 MAP_TYPES = ["None", "Labyrinth", "BigCity", "DeDust2", "Lloydminster", "Backrooms", "Deathmatch", "Sandbox",
              "SandboxLonegrass", "Construct", "Hotel", "Lloydminster_Mission", "BigCity_Mission", "Circus"]
 PLAYER_TYPES = ["None", "Human", "Vorlak", "SuperTitan", "Jester"]
@@ -236,13 +239,25 @@ def missions(art, brutes):
 
 
 def bundles(art):
-    """One index per bundle: each prefab names the builder that makes it and the model it is made of."""
-    def entries(builder, items):
-        return {e["prefab"]: {"builder": builder, "data": {"name": e["name"], "model": e["model"]}} for e in items}
+    """One index per bundle: each prefab names the builder that makes it, the model it is made of and, for a brute, its voice."""
+    def entries(builder, items, **fields):
+        return {e["prefab"]: {"builder": builder, "data": dict({"name": e["name"], "model": e["model"]},
+                                                               **{key: e[source] for key, source in fields.items()})}
+                for e in items}
 
-    out = {"brutes": entries("brute", art["brutes"]), "allies": entries("ally", art["allies"]),
+    # A brute keeps its own voice unless a mission wave hands it the kind's sound, so its prefab carries one.
+    out = {"brutes": entries("brute", art["brutes"], voice="sound"), "allies": entries("ally", art["allies"]),
            "cars": entries("car", art["cars"]), "constructs": entries("construct", art["constructs"])}
+    for i, car in enumerate(out["cars"].values()):
+        car["data"].update(car_shape(i))
     return {kind: {"kind": kind, "entries": e} for kind, e in out.items()}
+
+
+def car_shape(i):
+    """The car model's measures that its body and wheels are built around (metres; the model's front is +z in the game)."""
+    _, length, width, body, (cabin_length, cabin_height, cabin_offset), radius = models.CAR_SHAPES[i % len(models.CAR_SHAPES)]
+    return {"length": length, "width": width, "bodyHeight": body, "cabinLength": cabin_length, "cabinHeight": cabin_height,
+            "cabinOffset": -cabin_offset, "wheelRadius": radius, "wheelBase": round(length * 0.33, 4)}
 
 
 def packs(kinds, brutes, allies):

@@ -22,6 +22,9 @@ public static class ConstructPrefabs
 
     public const float MinMass = 10;
 
+    /// <summary>The layer of everything the construct tool can grab: the building pieces and the maps' props.</summary>
+    public const int PropLayer = 11;
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -30,7 +33,7 @@ public static class ConstructPrefabs
 
     public static SceneObject Build(string name, string? modelPath = null)
     {
-        var root = new SceneObject(name) { Tag = BreakableTag };
+        var root = new SceneObject(name) { Tag = BreakableTag, Layer = PropLayer };
         var model = modelPath is null ? null : VorlakPrefabs.Model(root, modelPath);
         var bounds = model?.GetComponent<MeshRenderer>()?.Mesh?.Bounds ?? RenderBounds.FromCenterSize(new Vector3(0, 0.5f, 0), Vector3.One);
         if (bounds.IsEmpty)

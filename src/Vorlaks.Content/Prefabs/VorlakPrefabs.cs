@@ -42,14 +42,15 @@ public static class VorlakPrefabs
         runtime.Resources.RegisterFactory(Level.VorlakPrefabPath, () => Build(VorlakBody.Picture));
         runtime.Resources.RegisterFactory(HelicopterPrefabPath, () => Build(VorlakBody.Helicopter));
         runtime.Resources.RegisterFactory(Vorlak.DeathEffectPath, BuildDeathEffect);
+        HelicopterRocketPrefab.Register(runtime);
         var builders = runtime.GetSystem<AssetBundleLibrary>().Builders;
-        builders.Register(BruteBuilder, (name, data) => Build(VorlakBody.Brute, name, ModelPath(data)));
+        builders.Register(BruteBuilder, (name, data) => Build(VorlakBody.Brute, name, ModelPath(data), Voice(runtime, data)));
         builders.Register(HelicopterBuilder, (name, _) => Build(VorlakBody.Helicopter, name));
     }
 
     public enum VorlakBody { Picture, Brute, Helicopter }
 
-    public static SceneObject Build(VorlakBody body, string? name = null, string? modelPath = null)
+    public static SceneObject Build(VorlakBody body, string? name = null, string? modelPath = null, AudioClip? voice = null)
     {
         var brute = body == VorlakBody.Brute;
         var flying = body == VorlakBody.Helicopter;
@@ -67,12 +68,14 @@ public static class VorlakPrefabs
         trigger.IsTrigger = true;
         trigger.Radius = NoticeRadius;
 
-        var voice = root.AddComponent<AudioSource>();
-        voice.Loop = true;
-        voice.SpatialBlend = 1;
-        voice.MinDistance = 2;
-        voice.MaxDistance = VoiceRange;
-        voice.Volume = 0.7f;
+        var voiceSource = root.AddComponent<AudioSource>();
+        voiceSource.Loop = true;
+        voiceSource.SpatialBlend = 1;
+        voiceSource.MinDistance = 2;
+        voiceSource.MaxDistance = VoiceRange;
+        voiceSource.Volume = 0.7f;
+        // A brute's own voice; the other kinds take their kind's sound when they are set.
+        voiceSource.Clip = voice;
 
         var height = brute ? 2.6f : 2f;
         var colliderObject = PrefabLook.Child(root, "Body", Vector3.Zero);
@@ -163,6 +166,17 @@ public static class VorlakPrefabs
         data.ValueKind == JsonValueKind.Object && data.TryGetProperty("model", out var model) && model.ValueKind == JsonValueKind.String
             ? model.GetString()
             : null;
+
+    /// <summary>The bundle entry's own voice clip; an entry without one, or with a clip that is not there, is silent until a wave hands it a sound.</summary>
+    internal static AudioClip? Voice(Runtime runtime, JsonElement data)
+    {
+        if (data.ValueKind != JsonValueKind.Object || !data.TryGetProperty("voice", out var voice) || voice.ValueKind != JsonValueKind.String)
+            return null;
+        var clip = runtime.Resources.TryLoad<AudioClip>(voice.GetString()!);
+        if (clip is null)
+            Log.Warning($"[Vorlak] The brute's voice \"{voice.GetString()}\" is not in the content; it stays silent.");
+        return clip;
+    }
 
     private static AnimatorController PictureController()
     {

@@ -16,10 +16,12 @@ public static class MainScene
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Prefabs.SkinModelPrefabs.Register(runtime.Resources);
         Art.ArtResources.Register(runtime.Resources);
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.AllyPrefabs.Register(runtime);
         Prefabs.ConstructPrefabs.Register(runtime);
+        Prefabs.CarPrefabs.Register(runtime);
         Prefabs.PlayerPrefabs.Register(runtime.Resources);
         Prefabs.HumanPrefabs.Register(runtime.Resources);
         Prefabs.BotPrefabs.Register(runtime.Resources);
@@ -29,6 +31,7 @@ public static class MainScene
         Windows.PacksLayout.Register(runtime);
         Windows.RankRowPrefabs.Register(runtime);
         Windows.StoreTilePrefabs.Register(runtime);
+        Windows.SandboxTilePrefabs.Register(runtime);
         Windows.QuestRowPrefab.Register(runtime);
         Prefabs.StorePreviewPrefabs.Register(runtime.Resources);
         runtime.RegisterScene(Name, Build);
@@ -96,14 +99,15 @@ public static class MainScene
         windows.Store = Windows.StoreLayout.Build(runtime, canvas.UiRect);
         Windows.StoreLayout.BuildSkipsLabel(runtime, canvas.UiRect);
         windows.Roulette = Windows.RouletteLayout.Build(runtime, canvas.UiRect);
-        var openPacks = windows.Menu.GetComponentInChildren<OpenDLCWindowButton>(true)!;
-        Windows.PacksLayout.Build(runtime, canvas.UiRect, openPacks);
         windows.Quests = Windows.QuestsLayout.Build(runtime, canvas.UiRect, menu);
         Windows.RoundWindows.Build(runtime, ui.GetComponent<Interface>()!);
 
         // Over everything, the round's windows too: the settings open during a match.
         var popups = runtime.CreateObject("Popup Canvas", ui.Transform).AddComponent<Engine.UI.Canvas>();
         popups.SortOrder = 20;
+        // The packs open from the lobby and from the sandbox's spawn menu during a match.
+        var openPacks = windows.Menu.GetComponentInChildren<OpenDLCWindowButton>(true)!;
+        Windows.PacksLayout.Build(runtime, popups.UiRect, openPacks);
         windows.Settings = Windows.SettingsLayout.BuildSettings(runtime, popups.UiRect);
         windows.RateUs = Windows.SettingsLayout.BuildRateUs(runtime, popups.UiRect);
         var profile = Windows.SettingsLayout.BuildProfile(runtime, popups.UiRect);

@@ -10,7 +10,8 @@ namespace Vorlaks.Content.Windows;
 /// <summary>
 /// The HUD's controls under its content root: fire, aim and ammunition over the right thumb, jump and short jump
 /// under them, the bonuses (armour, wall vision, camera) down the left edge under the leaderboard, the run bar at
-/// the bottom and the sandbox and car buttons at the top, left of the character's weapon panel. Each button shows the desktop key that presses it.
+/// the bottom and the sandbox and car buttons at the top, left of the character's weapon panel; while driving, the
+/// driving panel's pedals and steering buttons stand where the thumbs rest. Each button shows the desktop key that presses it.
 /// </summary>
 public static class GameHudControls
 {
@@ -45,15 +46,8 @@ public static class GameHudControls
 
         var attack = Round(kit, "AttackButton", parent, BottomRight, 210, new Vector2(-190, 420), InterfaceStyle.Vorlaks, "Sprites/UI/Fire", "LMB");
         hud._attackButton = attack.UiRect;
-        var trigger = attack.SceneObject.AddComponent<EventTrigger>();
         // The finger on the attack button is also on the look area: it aims while it fires, and lifting it ends both.
-        trigger.Add(PointerEventKind.Down, pointer =>
-        {
-            LookZone.Instance?.OnTouchDown(pointer);
-            hud.PlayerAttack();
-        });
-        trigger.Add(PointerEventKind.Drag, pointer => LookZone.Instance?.OnTouchContinue(pointer));
-        trigger.Add(PointerEventKind.Up, pointer => LookZone.Instance?.OnTouchUp(pointer));
+        FingerOnLookZone(attack.SceneObject, hud.PlayerAttack);
 
         var aim = Round(kit, "AimButton", parent, BottomRight, 140, new Vector2(-420, 480), InterfaceStyle.PanelLight, "Sprites/UI/Aim", "RMB");
         aim.SceneObject.AddComponent<Button>().OnClick.AddListener(hud.DoAim);
@@ -152,25 +146,8 @@ public static class GameHudControls
         hud._clearAdBadge = badge.SceneObject;
         clear.SceneObject.SetActive(false);
 
-        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack", "");
-        hud._constructMoveButton = move;
-        move.SceneObject.AddComponent<EventTrigger>().Add(PointerEventKind.Down, _ => hud.MoveConstruct());
-        hud._constructMoveIcon = move.Transform.Find("Icon")?.GetComponent<Image>();
-        hud._constructCanMoveColor = InterfaceStyle.Go;
-        hud._constructCantMoveColor = InterfaceStyle.Neutral;
-        var rotate = kit.Rect("ConstructRotate", move.Transform, RoundKit.Top, new Vector2(200, 60), new Vector2(0, 70));
-        hud._constructRotateButton = rotate.SceneObject.AddComponent<CanvasGroup>();
-        hud._constructRotateButton.Alpha = 0;
-        for (var direction = 0; direction < 4; direction++)
-        {
-            var turn = direction;
-            var arrow = kit.Panel("Rotate" + direction, rotate.Transform, RoundKit.Left, new Vector2(44, 44), new Vector2(direction * 50, 0), InterfaceStyle.PanelLight);
-            var events = arrow.SceneObject.AddComponent<EventTrigger>();
-            events.Add(PointerEventKind.Down, _ => hud.RotateConstructStart(turn));
-            events.Add(PointerEventKind.Up, _ => hud.RotateConstructEnd());
-        }
-
-        move.SceneObject.SetActive(false);
+        BuildConstructTool(kit, hud, parent);
+        hud._constructMoveButton!.SceneObject.SetActive(false);
 
         var door = Round(kit, "OpenDoorButton", parent, BottomRight, 120, new Vector2(-760, 330), InterfaceStyle.PanelLight, null, "E");
         var doorButton = door.SceneObject.AddComponent<Button>();
@@ -181,6 +158,50 @@ public static class GameHudControls
         door.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The construct tool: the move button is held while the tool drags what it grabbed (the finger on it also looks
+    /// about), and over it the four rotate buttons turn the held prop. Each shows its key; the keys are held like
+    /// the buttons.
+    /// </summary>
+    private static void BuildConstructTool(RoundKit kit, GameWindow hud, Transform parent)
+    {
+        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack",
+            KeyName(DesktopConstructKeys.MoveKey));
+        hud._constructMoveButton = move;
+        FingerOnLookZone(move.SceneObject, hud.MoveConstruct);
+        hud._constructMoveIcon = move.Transform.Find("Icon")?.GetComponent<Image>();
+        hud._constructCanMoveColor = InterfaceStyle.Go;
+        hud._constructCantMoveColor = InterfaceStyle.Neutral;
+
+        var rotate = kit.Rect("ConstructRotate", move.Transform, RoundKit.Top, new Vector2(RotateStep * 4, 60), new Vector2(0, 96));
+        hud._constructRotateButton = rotate.SceneObject.AddComponent<CanvasGroup>();
+        hud._constructRotateButton.Alpha = 0;
+        for (var direction = 0; direction < RotateArrows.Length; direction++)
+        {
+            var turn = direction;
+            var arrow = kit.Panel("Rotate" + direction, rotate.Transform, RoundKit.Left, new Vector2(56, 56), new Vector2(RotateStep * direction + 4, 0), InterfaceStyle.PanelLight);
+            kit.Caption(arrow.Transform, RotateArrows[direction], 28, InterfaceStyle.Ink, inset: 2);
+            KeyBadge(kit, arrow.Transform, KeyName(DesktopConstructKeys.RotateKeys[direction]), RoundKit.Bottom, new Vector2(0, -16));
+            var events = arrow.SceneObject.AddComponent<EventTrigger>();
+            events.Add(PointerEventKind.Down, _ => hud.RotateConstructStart(turn));
+            events.Add(PointerEventKind.Up, _ => hud.RotateConstructEnd());
+        }
+    }
+
+    /// <summary>The rotate buttons' marks: tip the top away and towards, turn the near side left and right.</summary>
+    private static readonly string[] RotateArrows = ["\u25B2", "\u25BC", "\u25C0", "\u25B6"];
+
+    private const float RotateStep = 64;
+
+    private static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.LeftBracket => "[",
+        KeyCode.RightBracket => "]",
+        KeyCode.Comma => ",",
+        KeyCode.Period => ".",
+        _ => key.ToString(),
+    };
+
     private static void BuildCars(RoundKit kit, GameWindow hud, Transform normal, Transform driving, DesktopControls keys)
     {
         var getIn = Pill(kit, "GetInCarButton", normal, new Vector2(SandboxColumnX, 0), "Drive", "Enter", InterfaceStyle.Go, hud.ClickGetInCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -196);
@@ -189,6 +210,36 @@ public static class GameHudControls
         var getOut = Pill(kit, "GetOutCarButton", driving, new Vector2(SandboxColumnX, 0), "Get out", "Enter", InterfaceStyle.Vorlaks, hud.ClickGetOutCar, keys, KeyCode.Enter, anchor: RoundKit.TopRight, y: -196);
         hud._getOutCarButton = getOut.SceneObject;
         getOut.SceneObject.SetActive(false);
+
+        // Held like the jump button: the pedals under the right thumb, the steering under the left. The keys
+        // (W S A D, as for walking) reach the car through the movement axes, so the badges only name them.
+        Pedal(kit, hud, driving, "GasPedal", BottomRight, new Vector2(-150, 190), 190, "Gas", "W", InterfaceStyle.Go, DrivingControl.Throttle);
+        Pedal(kit, hud, driving, "BrakePedal", BottomRight, new Vector2(-360, 150), 150, "Brake", "S", InterfaceStyle.Vorlaks, DrivingControl.Brake);
+        Pedal(kit, hud, driving, "SteerLeft", BottomLeft, new Vector2(130, 170), 160, "Left", "A", InterfaceStyle.PanelLight, DrivingControl.Left);
+        Pedal(kit, hud, driving, "SteerRight", BottomLeft, new Vector2(320, 170), 160, "Right", "D", InterfaceStyle.PanelLight, DrivingControl.Right);
+    }
+
+    private static void Pedal(RoundKit kit, GameWindow hud, Transform parent, string name, Vector2 anchor, Vector2 offset, float size, string caption,
+        string key, Color color, DrivingControl control)
+    {
+        var disc = Round(kit, name, parent, anchor, size, offset, color, null, key);
+        kit.Caption(disc.Transform, caption, (int)(size / 5), InterfaceStyle.Ink, inset: 4).RaycastTarget = false;
+        var press = disc.SceneObject.AddComponent<EventTrigger>();
+        press.Add(PointerEventKind.Down, _ => hud.PressDrivingControl(control));
+        press.Add(PointerEventKind.Up, _ => hud.ReleaseDrivingControl(control));
+    }
+
+    /// <summary>A button held by a finger that also looks about: pressing it starts <paramref name="onDown"/>, dragging looks, lifting ends both.</summary>
+    private static void FingerOnLookZone(SceneObject button, Action onDown)
+    {
+        var trigger = button.AddComponent<EventTrigger>();
+        trigger.Add(PointerEventKind.Down, pointer =>
+        {
+            LookZone.Instance?.OnTouchDown(pointer);
+            onDown();
+        });
+        trigger.Add(PointerEventKind.Drag, pointer => LookZone.Instance?.OnTouchContinue(pointer));
+        trigger.Add(PointerEventKind.Up, pointer => LookZone.Instance?.OnTouchUp(pointer));
     }
 
     /// <summary>A round button with an icon and its key under it.</summary>

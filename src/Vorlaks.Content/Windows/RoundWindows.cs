@@ -5,7 +5,7 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Windows;
 
 /// <summary>
-/// Places the round's windows on the interface: the HUD's clocks, the leaderboard, the scoreboard, the respawn and
+/// Places the round's windows on the interface: the HUD's clocks, the sandbox's spawn menu, the leaderboard, the scoreboard, the respawn and
 /// round-end window, the spectating, complete and fail windows, the reward offer, the loading window and the advertisement warning (drawn in that order), and fills
 /// their entries of the windows record.
 /// </summary>
@@ -23,6 +23,7 @@ public static class RoundWindows
         var windows = root._windows;
 
         windows.Game = GameHudLayout.Build(kit, canvasObject.Transform);
+        windows.Sandbox = SandboxLayout.Build(runtime, canvas.UiRect);
         windows.Leaderboard = ScoreListLayout.BuildLeaderboard(kit, canvasObject.Transform);
         // The scoreboard shows with the round-end view and lies under its reward panel.
         windows.Scoreboard = ScoreListLayout.BuildScoreboard(kit, canvasObject.Transform);

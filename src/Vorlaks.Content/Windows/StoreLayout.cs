@@ -102,13 +102,7 @@ public static class StoreLayout
         scroll.ScrollSensitivity = 120f;
         var rowWidth = 3 * StoreTilePrefabs.CellWidth + 2 * StoreTilePrefabs.Gap;
         var groups = kit.Rect("Items", viewport.UiRect, (ContentWidth - rowWidth) / 2f, 20f, rowWidth, 10f);
-        var column = groups.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = StoreTilePrefabs.Gap;
-        column.ControlChildWidth = true;
-        column.ControlChildHeight = false;
-        column.ForceExpandHeight = false;
-        column.Padding = new Padding(0, 0, 0, 20);
-        groups.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        UiKit.StackRows(groups, StoreTilePrefabs.Gap);
         scroll.Content = groups;
         store._itemsRoot = groups.Transform;
     }

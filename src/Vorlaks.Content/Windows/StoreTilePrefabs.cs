@@ -28,18 +28,7 @@ public static class StoreTilePrefabs
     }
 
     private static SceneObject Group(Runtime runtime)
-    {
-        var kit = new UiKit(runtime, forPrefabs: true);
-        var group = kit.Rect("WeaponStoreGroup", null, 0f, 0f, 3 * CellWidth + 2 * Gap, CellHeight);
-        var row = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = Gap;
-        row.ControlChildWidth = false;
-        row.ControlChildHeight = false;
-        row.ForceExpandWidth = false;
-        row.ForceExpandHeight = false;
-        group.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CellHeight;
-        return group.SceneObject;
-    }
+        => new UiKit(runtime, forPrefabs: true).RowGroup("WeaponStoreGroup", 3 * CellWidth + 2 * Gap, CellHeight, Gap).SceneObject;
 
     private static SceneObject WeaponTile(Runtime runtime)
     {
@@ -100,14 +89,7 @@ public static class StoreTilePrefabs
         return cell.SceneObject;
     }
 
-    private static UiRect Cell(UiKit kit, string name)
-    {
-        var cell = kit.Rect(name, null, 0f, 0f, CellWidth, CellHeight);
-        var element = cell.SceneObject.AddComponent<LayoutElement>();
-        element.PreferredWidth = CellWidth;
-        element.PreferredHeight = CellHeight;
-        return cell;
-    }
+    private static UiRect Cell(UiKit kit, string name) => kit.Cell(name, CellWidth, CellHeight);
 
     private static SceneObject CoinPrice(UiKit kit, UiRect cell, out Text price)
     {

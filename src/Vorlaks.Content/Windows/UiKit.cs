@@ -125,6 +125,42 @@ internal sealed class UiKit
         return button;
     }
 
+    /// <summary>A row of a grid: its cells side by side, <paramref name="gap"/> apart, sized by themselves.</summary>
+    public UiRect RowGroup(string name, float width, float height, float gap)
+    {
+        var group = Rect(name, null, 0f, 0f, width, height);
+        var row = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = gap;
+        row.ControlChildWidth = false;
+        row.ControlChildHeight = false;
+        row.ForceExpandWidth = false;
+        row.ForceExpandHeight = false;
+        group.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        return group;
+    }
+
+    /// <summary>A grid's cell of a fixed size, for a row group.</summary>
+    public UiRect Cell(string name, float width, float height)
+    {
+        var cell = Rect(name, null, 0f, 0f, width, height);
+        var element = cell.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        element.PreferredHeight = height;
+        return cell;
+    }
+
+    /// <summary>The scrolled content of a grid: its row groups one under another, growing with them.</summary>
+    public static void StackRows(UiRect items, float gap)
+    {
+        var column = items.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = gap;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = false;
+        column.ForceExpandHeight = false;
+        column.Padding = new Padding(0, 0, 0, 20);
+        items.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+    }
+
     private static void Style(Text text, string content, int size, TextAnchor alignment, Color? color)
     {
         text.Content = content;

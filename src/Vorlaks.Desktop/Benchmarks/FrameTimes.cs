@@ -31,7 +31,11 @@ internal sealed class FrameTimes
     public double P99 => Percentile(0.99);
     public double Worst => Percentile(1);
 
-    /// <summary>"PREFIX_median=A PREFIX_p99=B PREFIX_worst=C" in milliseconds.</summary>
-    public string Describe(string prefix) => string.Create(CultureInfo.InvariantCulture,
-        $"{prefix}_median={Median:F2} {prefix}_p99={P99:F2} {prefix}_worst={Worst:F2}");
+    /// <summary>"PREFIX_median=A PREFIX_p99=B PREFIX_worst=C" in milliseconds, with two decimals unless told.</summary>
+    public string Describe(string prefix, int decimals = 2)
+    {
+        string format = "F" + decimals.ToString(CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{prefix}_median={Median.ToString(format, CultureInfo.InvariantCulture)} {prefix}_p99={P99.ToString(format, CultureInfo.InvariantCulture)} {prefix}_worst={Worst.ToString(format, CultureInfo.InvariantCulture)}");
+    }
 }

@@ -1,175 +1,187 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
+using Vorlaks.Content.Maps;
+using Vorlaks.Desktop.Soak;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
-using Vorlaks.Engine.Testing;
+using Vorlaks.Game;
 
 namespace Vorlaks.Desktop.Benchmarks;
 
 /// <summary>
-/// A static level of 500 boxes, 300 dynamic boxes falling and settling on it, 40 character controllers walking
-/// random paths and 2,000 rays a frame (cast as one batch over worker threads). One fixed step per frame; the physics part of a frame (the step,
-/// the controllers' moves and the rays) is timed after the first second of the fall, and after an untimed run of the same scene for the JIT.
+/// The physics of real matches: each map's match is started from the menu as a player starts it and played for
+/// three seconds, then held there while its physics world steps as the game steps it (one fixed step a frame on
+/// the main thread, the game's own solver settings), with the match's own colliders, notice and loot triggers,
+/// kinematic bodies and controllers; the actors move as the game moves them (<see cref="PhysicsBenchActors"/>) and
+/// their rays are cast one at a time, as the game's scripts cast them. After each engine frame the same frame runs
+/// on a bare Jitter2 copy of the world (<see cref="BarePhysicsWorld"/>): the ratio of the medians is the engine's
+/// overhead (goal 1.25 or less). Controllers' moves have no bare counterpart in Jitter2 and are timed on their own.
+/// <c>--map NAME</c> measures one map; <c>--frames N</c> measures N frames a map.
 /// </summary>
 internal sealed class PhysicsBenchmark : IBenchmark
 {
-    private const int StaticBoxes = 500;
-    private const int DynamicBoxes = 300;
-    private const int Walkers = 40;
-    private const int RaysPerFrame = 2000;
-    private const int WarmUpFrames = 60;
-    private const int JitWarmUpFrames = 400;
+    private const float Step = 0.02f;
+    private const float MaxRayDistance = 50f;
+    private const int RaysPerActor = 25;
+    private const float PlaySeconds = 3f;
+    private const int WarmUpFrames = 200;
+    private const double FirstWarmUpSeconds = 1.5;
     private const int MeasuredFrames = 600;
 
     public string Name => "physics";
 
     public int Run(BenchmarkContext context)
     {
-        int seed = context.Options.Seed ?? 1;
-        // The same scene once untimed first, so the tiered JIT has compiled the hot paths fully before the
-        // measured run (otherwise the first few hundred frames measure the compiler, not the physics).
-        using (var jitWarmUp = new PhysicsBenchScene(seed))
+        var options = context.Options;
+        int frames = options.Frames ?? MeasuredFrames;
+        int seed = options.Seed ?? 1;
+        var folder = Path.Combine(Path.GetTempPath(), "vorlaks-bench-physics-" + Guid.NewGuid().ToString("N"));
+        var folders = DataFolders.Default(folder);
+        if (folders.PreparePersistentFolder() is { } problem)
         {
-            for (int frame = 0; frame < JitWarmUpFrames; frame++) jitWarmUp.Frame();
+            context.Output.WriteLine($"physics: cannot use the data folder '{folders.PersistentDataPath}': {problem}");
+            return 1;
         }
 
-        using var scene = new PhysicsBenchScene(seed);
-        var times = new double[MeasuredFrames];
-        var rayTimes = new double[MeasuredFrames];
-        for (int frame = 0; frame < WarmUpFrames; frame++) scene.Frame();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        long allocatedAtHalf = 0;
-        for (int frame = 0; frame < MeasuredFrames; frame++)
+        var faults = new SoakLogCounter();
+        Log.SetSinks(faults);
+        try
         {
-            if (frame == MeasuredFrames / 2) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
-            var (total, rays) = scene.Frame();
-            times[frame] = total;
-            rayTimes[frame] = rays;
+            using var game = new SoakGame(folders, seed);
+            bool first = true;
+            foreach (var map in MapCatalog.Maps)
+            {
+                if (options.Map is { } only && !string.Equals(map.ToString(), only, StringComparison.OrdinalIgnoreCase)) continue;
+                if (map.IsSandboxMap() || map.IsMissionMap()) continue;
+                if (!new SoakRound(game, map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
+                {
+                    context.Output.WriteLine($"physics: {map} did not start from the menu; skipped");
+                    continue;
+                }
+                game.Seconds(PlaySeconds);
+                context.Output.WriteLine(Measure(game.Runtime.GetSystem<PhysicsWorld>(), level, map, seed, frames, first, options.Detail));
+                first = false;
+                if (Interface.Instance?.LeaveMatch() != true)
+                {
+                    context.Output.WriteLine($"physics: there is no way back to the menu from {map}; the maps after it are not measured");
+                    return 1;
+                }
+                game.Step(3);
+            }
         }
-        long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
-        long allocated = allocatedAfter - allocatedBefore;
-        // The first half still grows pools and tables while the crates land; the second half is the steady state.
-        long steadyAllocated = allocatedAfter - allocatedAtHalf;
-        Array.Sort(times);
-        Array.Sort(rayTimes);
-        double median = times[MeasuredFrames / 2];
-        double p99 = times[(int)(MeasuredFrames * 0.99)];
-        context.Output.WriteLine(FormattableString.Invariant(
-            $"physics: step_ms_median={median:F3} step_ms_p99={p99:F3} alloc_bytes_per_frame={allocated / MeasuredFrames} steady_alloc_bytes_per_frame={steadyAllocated / (MeasuredFrames - MeasuredFrames / 2)} rays_ms_median={rayTimes[MeasuredFrames / 2]:F3} ray_hits_per_frame={scene.RayHits / scene.Frames}"));
+        finally
+        {
+            Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+            if (faults.Errors + faults.Exceptions > 0)
+                context.Output.WriteLine($"physics: the game logged {faults.Exceptions} exceptions and {faults.Errors} error lines");
+            foreach (var (line, count) in faults.DistinctExceptions.Concat(faults.DistinctErrors))
+                context.Output.WriteLine($"physics: logged ×{count}: {line}");
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
         return 0;
     }
 
-    /// <summary>The benchmark's world: level, crates, walkers and the ray batch; one fixed step per frame.</summary>
-    private sealed class PhysicsBenchScene : IDisposable
+    private static string Measure(PhysicsWorld world, Level level, MapType map, int seed, int frames, bool first, bool detail)
     {
-        private readonly SceneHarness _harness;
-        private readonly PhysicsWorld _world;
-        private readonly Vector3[] _origins = new Vector3[RaysPerFrame];
-        private readonly Vector3[] _directions = new Vector3[RaysPerFrame];
-        private readonly RaycastHit[] _rayHits = new RaycastHit[RaysPerFrame];
-        private readonly bool[] _rayFound = new bool[RaysPerFrame];
+        var actors = new PhysicsBenchActors(level, world, seed, RaysPerActor);
+        using var bare = new BarePhysicsWorld(world);
+        var engineTimes = new FrameTimes(frames);
+        var bareTimes = new FrameTimes(frames);
+        var engineSteps = new FrameTimes(frames);
+        var bareSteps = new FrameTimes(frames);
+        var moveTimes = new FrameTimes(frames);
+        var engineRays = new FrameTimes(frames);
+        var bareRays = new FrameTimes(frames);
+        var run = new PairedFrame(world, bare, actors);
 
-        public PhysicsBenchScene(int seed)
+        long warmUpStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < WarmUpFrames || (first && Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds < FirstWarmUpSeconds); i++)
+            run.Frame();
+
+        long steadyFrom = frames / 2;
+        long engineAllocated = 0, movesAllocated = 0;
+        run.EngineHits = run.BareHits = 0;
+        for (int i = 0; i < frames; i++)
         {
-            _harness = new SceneHarness(seed: seed);
-            var runtime = _harness.Runtime;
-            _world = runtime.GetSystem<PhysicsWorld>();
-            _world.MultiThreaded = true;
-            var random = new Random(seed);
-            BuildLevel(runtime, random);
-            for (int i = 0; i < DynamicBoxes; i++)
-            {
-                var o = runtime.CreateObject("crate");
-                o.Transform.Position = new Vector3(random.NextSingle() * 60f - 30f, 2f + random.NextSingle() * 10f, random.NextSingle() * 60f - 30f);
-                o.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
-                o.AddComponent<Rigidbody>().Mass = 20f;
-            }
-            for (int i = 0; i < Walkers; i++)
-            {
-                var o = runtime.CreateObject("walker");
-                o.Layer = 8;
-                o.Transform.Position = new Vector3(random.NextSingle() * 50f - 25f, 0.1f, random.NextSingle() * 50f - 25f);
-                var controller = o.AddComponent<CharacterController>();
-                controller.Center = new Vector3(0f, 1f, 0f);
-                o.AddComponent<BenchWalker>().Seed = random.Next();
-            }
-            for (int i = 0; i < RaysPerFrame; i++)
-            {
-                _origins[i] = new Vector3(random.NextSingle() * 60f - 30f, 1f + random.NextSingle() * 4f, random.NextSingle() * 60f - 30f);
-                _directions[i] = Vector3.Normalize(new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1.5f, random.NextSingle() * 2f - 1f));
-            }
+            run.Frame();
+            engineTimes.Add(run.EngineStepMs + run.EngineRaysMs);
+            engineSteps.Add(run.EngineStepMs);
+            bareTimes.Add(run.BareStepMs + run.BareRaysMs);
+            bareSteps.Add(run.BareStepMs);
+            moveTimes.Add(run.MovesMs);
+            engineRays.Add(run.EngineRaysMs);
+            bareRays.Add(run.BareRaysMs);
+            if (i < steadyFrom) continue;
+            engineAllocated += run.EngineAllocated;
+            movesAllocated += run.MovesAllocated;
         }
+        int steady = (int)(frames - steadyFrom);
+        long engineHits = run.EngineHits / frames, bareHits = run.BareHits / frames;
+        string parts = detail ? Parts(world, run, map, frames) : "";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"physics: {map} {engineTimes.Describe("frame_ms", 3)} {bareTimes.Describe("bare_ms", 3)} overhead={engineTimes.Median / bareTimes.Median:F2} "
+            + $"step_overhead={engineSteps.Median / bareSteps.Median:F2} rays_overhead={engineRays.Median / bareRays.Median:F2} {moveTimes.Describe("moves_ms", 3)} "
+            + $"alloc_bytes_per_frame={engineAllocated / steady} moves_alloc_bytes_per_frame={movesAllocated / steady}\n"
+            + $"physics detail: {map} {engineSteps.Describe("step_ms", 3)} {bareSteps.Describe("bare_step_ms", 3)} {engineRays.Describe("rays_ms", 3)} {bareRays.Describe("bare_rays_ms", 3)} "
+            + $"solver={(world.MultiThreaded ? "multi" : "single")}-threaded bodies={bare.Bodies} colliders={world.Colliders.Count} trigger_shapes={bare.TriggerShapes} uncopied_shapes={bare.SkippedShapes} "
+            + $"vorlaks={actors.Vorlaks} controllers={actors.Controllers} rays_per_frame={actors.RayCount} ray_hits={engineHits} bare_ray_hits={bareHits} goal_overhead<=1.25") + parts;
+    }
 
-        public long RayHits { get; private set; }
+    /// <summary>Where the engine's step goes, from frames run after the measured ones with the runtime's profiler on.</summary>
+    private static string Parts(PhysicsWorld world, PairedFrame run, MapType map, int frames)
+    {
+        var profiler = new FrameProfiler();
+        world.Runtime.Profiler = profiler;
+        for (int i = 0; i < frames; i++) run.Frame();
+        world.Runtime.Profiler = null;
+        profiler.Frames = frames;
+        var lines = new System.Text.StringBuilder();
+        foreach (var (name, ms, calls) in profiler.Sections().OrderByDescending(s => s.MsPerFrame))
+            lines.Append(string.Create(CultureInfo.InvariantCulture, $"\nphysics:   {map} {ms,8:F3} ms {calls,6:F1} calls  {name}"));
+        return lines.ToString();
+    }
 
-        public int Frames { get; private set; }
+    /// <summary>One frame of both worlds: the actors' moves, the engine's step and rays, then the bare copy's.</summary>
+    private sealed class PairedFrame(PhysicsWorld world, BarePhysicsWorld bare, PhysicsBenchActors actors)
+    {
+        public double EngineStepMs, EngineRaysMs, BareStepMs, BareRaysMs, MovesMs;
+        public long EngineAllocated, MovesAllocated, EngineHits, BareHits;
 
-        /// <summary>Runs one frame; returns the milliseconds of its physics part and of the rays within it.</summary>
-        public (double Total, double Rays) Frame()
+        public void Frame()
         {
-            _harness.Clock.Advance(0.02);
+            actors.MoveVorlaks(Step);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            _harness.Runtime.Step();
+            actors.MoveControllers(Step);
+            MovesMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            MovesAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            actors.AimRays();
+
+            var origins = actors.Origins;
+            var directions = actors.Directions;
+            int count = actors.RayCount;
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            start = Stopwatch.GetTimestamp();
+            world.OnFixedStep(Step);
             long raysStart = Stopwatch.GetTimestamp();
-            _world.RaycastBatch(_origins, _directions, RaysPerFrame, _rayHits, _rayFound, 50f);
+            for (int r = 0; r < count; r++)
+                if (world.Raycast(origins[r], directions[r], out _, MaxRayDistance, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore)) EngineHits++;
             long end = Stopwatch.GetTimestamp();
-            for (int r = 0; r < RaysPerFrame; r++) if (_rayFound[r]) RayHits++;
-            Frames++;
-            return (Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, Stopwatch.GetElapsedTime(raysStart, end).TotalMilliseconds);
-        }
+            EngineAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            EngineStepMs = Stopwatch.GetElapsedTime(start, raysStart).TotalMilliseconds;
+            EngineRaysMs = Stopwatch.GetElapsedTime(raysStart, end).TotalMilliseconds;
 
-        public void Dispose() => _harness.Dispose();
-    }
-
-    /// <summary>A floor and 499 static blocks of random sizes scattered over it.</summary>
-    private static void BuildLevel(Runtime runtime, Random random)
-    {
-        var floor = runtime.CreateObject("floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-        for (int i = 1; i < StaticBoxes; i++)
-        {
-            var o = runtime.CreateObject("block");
-            var size = new Vector3(0.5f + random.NextSingle() * 2f, 0.3f + random.NextSingle() * 2f, 0.5f + random.NextSingle() * 2f);
-            o.Transform.Position = new Vector3(random.NextSingle() * 70f - 35f, size.Y / 2f, random.NextSingle() * 70f - 35f);
-            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * MathF.PI);
-            o.AddComponent<BoxCollider>().Size = size;
-        }
-    }
-
-    /// <summary>Walks towards a random point, picking a new one on arrival or every few seconds.</summary>
-    private sealed class BenchWalker : Behaviour
-    {
-        public int Seed;
-        private Random _random = null!;
-        private CharacterController _controller = null!;
-        private Vector3 _target;
-        private float _fall;
-        private float _untilTurn;
-
-        protected override void Start()
-        {
-            _random = new Random(Seed);
-            _controller = GetComponent<CharacterController>()!;
-            PickTarget();
-        }
-
-        protected override void FixedUpdate()
-        {
-            float dt = Time.DeltaTime;
-            var to = _target - Transform.Position;
-            to.Y = 0f;
-            _untilTurn -= dt;
-            if (to.LengthSquared() < 0.25f || _untilTurn <= 0f) PickTarget();
-            var walk = to.LengthSquared() > 1e-6f ? Vector3.Normalize(to) * 3f : Vector3.Zero;
-            _fall = _controller.IsGrounded ? -1f : _fall - 9.81f * dt;
-            _controller.Move((walk + new Vector3(0f, _fall, 0f)) * dt);
-        }
-
-        private void PickTarget()
-        {
-            _target = new Vector3(_random.NextSingle() * 60f - 30f, 0f, _random.NextSingle() * 60f - 30f);
-            _untilTurn = 4f;
+            // A game on bare Jitter2 writes its moved bodies' poses before its step, as the engine's sync does.
+            start = Stopwatch.GetTimestamp();
+            bare.FollowEngine();
+            bare.Step(Step);
+            raysStart = Stopwatch.GetTimestamp();
+            for (int r = 0; r < count; r++)
+                if (bare.Raycast(origins[r], directions[r], MaxRayDistance)) BareHits++;
+            end = Stopwatch.GetTimestamp();
+            BareStepMs = Stopwatch.GetElapsedTime(start, raysStart).TotalMilliseconds;
+            BareRaysMs = Stopwatch.GetElapsedTime(raysStart, end).TotalMilliseconds;
         }
     }
 }

@@ -77,12 +77,18 @@ internal sealed class SoakGame : IDisposable
         return false;
     }
 
-    /// <summary>A mouse click in the middle of <paramref name="target"/> as laid out: press, then release a frame later. False (with an error line) when it is not on the screen or something covers it.</summary>
+    /// <summary>A mouse click in the middle of <paramref name="target"/> as laid out: press, then release a frame later. False (with an error line) when it is not on the screen, does not take clicks, or something covers it.</summary>
     public bool Click(SceneObject? target, string what)
     {
         if (target == null || !target.ActiveInHierarchy || target.GetComponent<UiRect>() is not { } rect)
         {
             Log.Error($"[Soak] The {what} is not on the screen on {MenuWindow.SelectedMap}.");
+            return false;
+        }
+
+        if (!Usable(target))
+        {
+            Log.Error($"[Soak] The {what} is shown but does not take clicks on {MenuWindow.SelectedMap}.");
             return false;
         }
 
@@ -102,6 +108,15 @@ internal sealed class SoakGame : IDisposable
         Devices.Release(MouseButton.Left);
         Step();
         return true;
+    }
+
+    /// <summary>Whether <paramref name="target"/> is shown and its control takes clicks, as a player sees it.</summary>
+    public static bool Usable(SceneObject? target)
+    {
+        if (target is not { ActiveInHierarchy: true })
+            return false;
+        var control = target.GetComponentInChildren<Selectable>();
+        return control == null || control.IsInteractable();
     }
 
     /// <summary>A key pressed for one frame.</summary>

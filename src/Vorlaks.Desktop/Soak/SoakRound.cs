@@ -18,6 +18,7 @@ internal sealed class SoakRound
     private const float LoadingSeconds = 30;
     private const float SlackSeconds = 30;
     private const float ReadingSeconds = 2.5f;
+    private const int PausedRoundsAllowed = 3;
 
     private readonly SoakGame _game;
     private readonly MapType _map;
@@ -61,11 +62,14 @@ internal sealed class SoakRound
         return WaitForTheMatch();
     }
 
-    /// <summary>The daily quests (over the first player panel of a launch) and the rating prompt (after the first rank) are closed as a player closes them.</summary>
+    /// <summary>The daily quests (over the first player panel of a launch), a pickup's offer left from the match and the rating prompt (after the first rank) are closed as a player closes them.</summary>
     private void CloseThePrompts()
     {
         if (_game.Windows.Quests is { Opened: true } quests)
             _game.Click(SoakGame.Find(quests.SceneObject, "CloseButton"), "quests' Back button");
+        // A pickup's offer that was up when the match was left stays over the menu until it times out.
+        if (_game.Windows.RewardModalWindow is { Opened: true } offer)
+            _game.Click(SoakGame.Find(offer.SceneObject, "NoButton"), "pickup offer's No button");
         if (_game.Windows.RateUs is { Opened: true } rateUs)
             _game.Click(SoakGame.Find(rateUs.SceneObject, "LaterButton"), "rating prompt's Later button");
     }
@@ -77,10 +81,15 @@ internal sealed class SoakRound
     {
         var roundSeconds = Configuration.Data.RoundTime;
         var respawn = _game.Respawn;
-        float played = 0;
+        // The round's clock runs on the game's time, which stands still while a video is up; the frames are capped
+        // as well, so a pause that never ends still stops the round.
+        var time = _game.Runtime.Time;
+        var start = time.Time;
+        var lastFrame = _game.Frames + (long)(PausedRoundsAllowed * (roundSeconds + SlackSeconds) / SoakGame.Delta);
+        float Played() => time.Time - start;
         bool ended = false;
         _shooter.TakeTheRifle();
-        while (played < roundSeconds + SlackSeconds)
+        while (Played() < roundSeconds + SlackSeconds && _game.Frames < lastFrame)
         {
             if (respawn.Opened && respawn.RestartRound)
             {
@@ -90,20 +99,19 @@ internal sealed class SoakRound
 
             if (Player.Instance is { IsDead: true })
             {
-                played += Respawn(roundSeconds + SlackSeconds - played);
+                Respawn(roundSeconds + SlackSeconds - Played());
                 continue;
             }
 
-            if (_deaths == 0 && played > roundSeconds / 2f && Player.Instance is { DamageEnabled: true } player)
+            if (_deaths == 0 && Played() > roundSeconds / 2f && Player.Instance is { DamageEnabled: true } player)
                 player.GetDamage(player.Health + 1, null);
             _shooter.AimAndStep();
-            played += SoakGame.Delta;
         }
 
         _shooter.LetGo();
         if (!ended)
         {
-            Log.Error($"[Soak] The round on {_map} did not end within {roundSeconds + SlackSeconds} s.");
+            Log.Error($"[Soak] The round on {_map} did not end within {roundSeconds + SlackSeconds} s of game time ({Played():0} s passed).");
             return BackToTheMenu();
         }
 
@@ -162,6 +170,10 @@ internal sealed class SoakRound
             var button = respawn.Opened
                 ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
                 : SoakGame.FindBelow(spectating!.SceneObject, "RespawnAdButton");
+            // A video that paid for a pickup under the dead player holds the game's time, and the button's delay with it.
+            if (_game.StepUntil(() => SoakGame.Usable(button) || respawn is { Opened: true, RestartRound: true }, LoadingSeconds, "the respawn button to take clicks")
+                && respawn is { Opened: true, RestartRound: true })
+                return (_game.Frames - start) * SoakGame.Delta;
             if (_game.Click(button, "respawn button")
                 && _game.StepUntil(() => Player.Instance is { IsDead: false } || respawn is { Opened: true, RestartRound: true }, Math.Max(secondsLeft, LoadingSeconds), "the respawn"))
                 _respawns++;

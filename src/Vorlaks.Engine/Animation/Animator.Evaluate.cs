@@ -92,9 +92,9 @@ public sealed partial class Animator
         return MathF.Floor(now - exitTime) > MathF.Floor(before - exitTime) || before < exitTime;
     }
 
+    // Index loops: a foreach over the conditions' interface list would allocate its enumerator every frame.
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        // By index: a foreach over the interface would box its enumerator every frame.
         var conditions = transition.Conditions;
         for (int n = 0; n < conditions.Count; n++)
         {
@@ -117,12 +117,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        // By index: a foreach over the interface would box its enumerator every frame.
         var conditions = transition.Conditions;
         for (int n = 0; n < conditions.Count; n++)
         {
-            var c = conditions[n];
-            int i = _parameterIndex[c.Parameter];
+            int i = _parameterIndex[conditions[n].Parameter];
             if (_types[i] == AnimatorParameterType.Trigger) _values[i] = 0f;
         }
     }

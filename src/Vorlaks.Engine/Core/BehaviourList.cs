@@ -2,24 +2,30 @@ namespace Vorlaks.Engine;
 
 /// <summary>
 /// The behaviours that tick in one hook. Removal leaves a hole that <see cref="Compact"/> closes at a safe
-/// point, so a behaviour may disable itself or another during the loop.
+/// point, so a behaviour may disable itself or another during the loop; one added during the loop ticks in
+/// the same pass.
 /// </summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> _items = new();
+    private Behaviour?[] _items = new Behaviour?[16];
+    private int _count;
     private readonly HookMask _hook;
     private int _holes;
 
     public BehaviourList(HookMask hook) => _hook = hook;
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
-    public Behaviour? this[int index] => _items[index];
+    /// <summary>Where the running pass is: the index of the behaviour being ticked, so a throw can be pinned on it.</summary>
+    public int Cursor { get; private set; }
+
+    public Behaviour? this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Add(Behaviour behaviour)
     {
-        SetSlot(behaviour, _items.Count);
-        _items.Add(behaviour);
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        SetSlot(behaviour, _count);
+        _items[_count++] = behaviour;
     }
 
     public void Remove(Behaviour behaviour)
@@ -31,11 +37,59 @@ internal sealed class BehaviourList
         _holes++;
     }
 
+    /// <summary>
+    /// Ticks the hook of every behaviour from <paramref name="start"/> to the end (which may grow meanwhile).
+    /// One loop a hook with no guard inside, as this is the hottest loop of a frame: a throw leaves
+    /// <see cref="Cursor"/> on the behaviour that threw and goes on to the caller.
+    /// </summary>
+    public void RunFrom(int start)
+    {
+        int i = start;
+        try
+        {
+            switch (_hook)
+            {
+                case HookMask.Update:
+                    for (; i < _count; i++) _items[i]?.RunUpdate();
+                    break;
+                case HookMask.LateUpdate:
+                    for (; i < _count; i++) _items[i]?.RunLateUpdate();
+                    break;
+                default:
+                    for (; i < _count; i++) _items[i]?.RunFixedUpdate();
+                    break;
+            }
+        }
+        catch
+        {
+            Cursor = i;
+            throw;
+        }
+        Cursor = _count;
+    }
+
+    /// <summary>The same pass with each call timed for a benchmark's detail.</summary>
+    public void RunProfiledFrom(int start, FrameProfiler profiler)
+    {
+        int i = start;
+        try
+        {
+            for (; i < _count; i++)
+                if (_items[i] is { } behaviour) Runtime.RunProfiled(behaviour, _hook, profiler);
+        }
+        catch
+        {
+            Cursor = i;
+            throw;
+        }
+        Cursor = _count;
+    }
+
     public void Compact()
     {
         if (_holes == 0) return;
         int write = 0;
-        for (int read = 0; read < _items.Count; read++)
+        for (int read = 0; read < _count; read++)
         {
             var b = _items[read];
             if (b is null) continue;
@@ -43,7 +97,8 @@ internal sealed class BehaviourList
             SetSlot(b, write);
             write++;
         }
-        _items.RemoveRange(write, _items.Count - write);
+        Array.Clear(_items, write, _count - write);
+        _count = write;
         _holes = 0;
     }
 

@@ -20,16 +20,22 @@ public sealed partial class Runtime
         _inStep = true;
         try
         {
+            if (Profiler is { } profiler)
+            {
+                ProfiledFrame(profiler);
+                return;
+            }
+
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnInput());
             MainThread.Drain();
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
-            RunUpdates(_updaters, HookMask.Update);
+            RunUpdates(_updaters);
             DelayedCalls.Run();
             Routines.RunFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnAnimate());
-            RunUpdates(_lateUpdaters, HookMask.LateUpdate);
+            RunUpdates(_lateUpdaters);
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnLateFrame());
             Routines.RunEndOfFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnDraw());
@@ -47,6 +53,46 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>Measures the frame's phases for a benchmark's detail; only set while one asks for it.</summary>
+    public FrameProfiler? Profiler { get; set; }
+
+    /// <summary>The same frame as <see cref="Step"/>, each phase and system timed.</summary>
+    private void ProfiledFrame(FrameProfiler p)
+    {
+        for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnInput()); p.EndSystem(_systems[i], "input", s); }
+        long t = FrameProfiler.Begin();
+        MainThread.Drain();
+        RunPendingStarts();
+        p.End("main-thread work and starts", t);
+        RunFixedSteps();
+        t = FrameProfiler.Begin();
+        RunPendingStarts();
+        p.End("main-thread work and starts", t);
+        RunUpdates(_updaters, p);
+        t = FrameProfiler.Begin();
+        DelayedCalls.Run();
+        p.End("delayed calls", t);
+        t = FrameProfiler.Begin();
+        Routines.RunFramePass(p);
+        p.End("routines", t);
+        for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnAnimate()); p.EndSystem(_systems[i], "animate", s); }
+        RunUpdates(_lateUpdaters, p);
+        for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnLateFrame()); p.EndSystem(_systems[i], "late frame", s); }
+        t = FrameProfiler.Begin();
+        Routines.RunEndOfFramePass();
+        p.End("end-of-frame routines", t);
+        for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnDraw()); p.EndSystem(_systems[i], "draw", s); }
+        t = FrameProfiler.Begin();
+        QueueDueDelayedDestroys();
+        ProcessDestroys();
+        ProcessPendingSceneLoad();
+        _updaters.Compact();
+        _fixedUpdaters.Compact();
+        _lateUpdaters.Compact();
+        p.End("destroys", t);
+        p.Frames++;
+    }
+
     private void RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
@@ -59,8 +105,13 @@ public sealed partial class Runtime
             Time.FixedTimeAsDouble += step;
             try
             {
-                RunUpdates(_fixedUpdaters, HookMask.FixedUpdate);
-                for (int i = 0; i < _systems.Count; i++) _currentFixedSystemStep(_systems[i], step);
+                RunUpdates(_fixedUpdaters, Profiler);
+                for (int i = 0; i < _systems.Count; i++)
+                {
+                    long begin = Profiler is null ? 0 : FrameProfiler.Begin();
+                    _currentFixedSystemStep(_systems[i], step);
+                    Profiler?.EndSystem(_systems[i], "fixed step", begin);
+                }
             }
             finally
             {
@@ -77,36 +128,49 @@ public sealed partial class Runtime
     };
 
     /// <summary>
-    /// Ticks a hook list. The try block wraps the whole loop and re-enters after a throw, so a throwing
-    /// behaviour is logged and skipped without a per-call guard on the hot path.
+    /// Ticks a hook list. The loop runs unguarded inside the list and this re-enters it after a throw, so a
+    /// throwing behaviour is logged and skipped without a per-call guard on the hot path.
     /// </summary>
-    private static void RunUpdates(BehaviourList list, HookMask hook)
+    private static void RunUpdates(BehaviourList list, FrameProfiler? profiler = null)
     {
         int i = 0;
         while (i < list.Count)
         {
-            Behaviour? current = null;
             try
             {
-                for (; i < list.Count; i++)
-                {
-                    current = list[i];
-                    if (current is null) continue;
-                    switch (hook)
-                    {
-                        case HookMask.Update: current.RunUpdate(); break;
-                        case HookMask.LateUpdate: current.RunLateUpdate(); break;
-                        default: current.RunFixedUpdate(); break;
-                    }
-                }
+                if (profiler is null) list.RunFrom(i);
+                else list.RunProfiledFrom(i, profiler);
+                i = list.Count;
             }
             catch (Exception ex)
             {
+                var current = list.Cursor < list.Count ? list[list.Cursor] : null;
                 Log.Exception(ex, $"{current?.GetType().Name} on '{current?.Name}'");
-                i++;
+                i = list.Cursor + 1;
             }
         }
         list.Compact();
+    }
+
+    internal static void RunProfiled(Behaviour behaviour, HookMask hook, FrameProfiler profiler)
+    {
+        long begin = FrameProfiler.Begin();
+        try
+        {
+            switch (hook)
+            {
+                case HookMask.Update: behaviour.RunUpdate(); break;
+                case HookMask.LateUpdate: behaviour.RunLateUpdate(); break;
+                default: behaviour.RunFixedUpdate(); break;
+            }
+        }
+        finally
+        {
+            if (profiler.PerScript)
+                profiler.EndScript(behaviour.GetType(), hook switch { HookMask.Update => "Update", HookMask.LateUpdate => "LateUpdate", _ => "FixedUpdate" }, begin);
+            else
+                profiler.End(hook switch { HookMask.Update => "scripts: Update", HookMask.LateUpdate => "scripts: LateUpdate", _ => "scripts: FixedUpdate" }, begin);
+        }
     }
 
     private static void RunSystem(RuntimeSystem system, Action<RuntimeSystem> phase)

@@ -121,6 +121,20 @@ public sealed partial class NavigationSystem : RuntimeSystem
 
     protected internal override void OnAnimate()
     {
+        if (Runtime.Profiler is { } p)
+        {
+            long t = FrameProfiler.Begin();
+            UpdateObstacles();
+            p.End("navigation: obstacles and carving", t);
+            t = FrameProfiler.Begin();
+            ServePathRequests();
+            p.End("navigation: paths", t);
+            t = FrameProfiler.Begin();
+            MoveAgents(Runtime.Time.DeltaTime);
+            p.End("navigation: agents", t);
+            return;
+        }
+
         UpdateObstacles();
         ServePathRequests();
         MoveAgents(Runtime.Time.DeltaTime);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -40,7 +41,7 @@ public sealed partial class PhysicsWorld
             Log.Warning($"[Physics] The broad-phase tree is {nodes[root].Height} deep; a ray is not cast.");
             return false;
         }
-        var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        var inverse = SafeInverse(direction);
         Span<int> stack = stackalloc int[RayWalkDepth + 1];
         Span<float> entries = stackalloc float[RayWalkDepth + 1];
         int top = 0;
@@ -80,23 +81,39 @@ public sealed partial class PhysicsWorld
         return hitProxy is not null;
     }
 
-    /// <summary>Slab test: where the ray enters an axis-aligned box, if before <paramref name="limit"/>.</summary>
+    /// <summary>
+    /// Slab test: where the ray enters an axis-aligned box, if before <paramref name="limit"/>. The hottest test of a
+    /// ray (two a tree node), so it reads the box in place and <paramref name="inverse"/> never holds an infinity
+    /// (see <see cref="SafeInverse"/>): no lane can come out NaN and plain comparisons do.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool BoxEntry(in TreeBox box, Vector3 origin, Vector3 inverse, float limit, out float entry)
     {
-        var t1 = ((Vector3)box.Min - origin) * inverse;
-        var t2 = ((Vector3)box.Max - origin) * inverse;
+        ref var b = ref Unsafe.AsRef(in box);
+        var t1 = (Unsafe.As<JVector, Vector3>(ref b.Min) - origin) * inverse;
+        var t2 = (Unsafe.As<JVector, Vector3>(ref b.Max) - origin) * inverse;
         var near = Vector3.Min(t1, t2);
         var far = Vector3.Max(t1, t2);
-        // An origin exactly on a slab plane of a flat direction gives NaN: treat that axis as unbounded.
-        float enter = MathF.Max(0f, MaxNumber(near.X, MaxNumber(near.Y, near.Z)));
-        float exit = MathF.Min(limit, MinNumber(far.X, MinNumber(far.Y, far.Z)));
+        float enter = Larger(Larger(near.X, near.Y), Larger(near.Z, 0f));
+        float exit = Smaller(Smaller(far.X, far.Y), Smaller(far.Z, limit));
         entry = enter;
         return enter <= exit;
     }
 
-    private static float MaxNumber(float a, float b) => float.IsNaN(a) ? b : float.IsNaN(b) ? a : MathF.Max(a, b);
+    /// <summary>
+    /// 1 / direction with each near-zero component first pushed out to ±1e-20: an axis the ray runs along then
+    /// gives huge but finite slab distances, never 0 × ∞, so an origin on a slab's plane counts as inside it.
+    /// </summary>
+    private static Vector3 SafeInverse(Vector3 direction)
+    {
+        const float Tiny = 1e-20f;
+        static float Away(float v) => MathF.Abs(v) >= Tiny ? v : v < 0f ? -Tiny : Tiny;
+        return new Vector3(1f / Away(direction.X), 1f / Away(direction.Y), 1f / Away(direction.Z));
+    }
 
-    private static float MinNumber(float a, float b) => float.IsNaN(a) ? b : float.IsNaN(b) ? a : MathF.Min(a, b);
+    private static float Larger(float a, float b) => a > b ? a : b;
+
+    private static float Smaller(float a, float b) => a < b ? a : b;
 
     private static bool RayHitsShape(RigidBodyShape shape, Vector3 origin, Vector3 direction, out Vector3 normal, out float distance)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Vorlaks.Engine.Physics;
@@ -15,6 +16,12 @@ public sealed partial class PhysicsWorld
     {
         // A paused game steps nothing, even if asked directly.
         if (Runtime.Time.TimeScale <= 0f || deltaTime <= 0f) return;
+        if (Runtime.Profiler is { } profiler)
+        {
+            ProfiledStep(profiler, deltaTime);
+            return;
+        }
+
         SyncTransforms();
         if (_filterChanged) PurgeRefusedContacts();
         ConnectJoints();
@@ -28,6 +35,40 @@ public sealed partial class PhysicsWorld
         CollectContacts();
         CollectTriggers();
         DispatchMessages();
+    }
+
+    /// <summary>The same step, each part timed for a benchmark's detail.</summary>
+    private void ProfiledStep(FrameProfiler p, float deltaTime)
+    {
+        long t = FrameProfiler.Begin();
+        SyncTransforms();
+        p.End("physics: sync transforms", t);
+        t = FrameProfiler.Begin();
+        if (_filterChanged) PurgeRefusedContacts();
+        ConnectJoints();
+        PrepareBodies(deltaTime);
+        p.End("physics: prepare bodies", t);
+        t = FrameProfiler.Begin();
+        _world.Step(deltaTime, MultiThreaded);
+        _stepIndex++;
+        p.End("physics: world step", t);
+        t = FrameProfiler.Begin();
+        SweepContinuousBodies();
+        FinishKinematicMoves();
+        WriteBackPoses();
+        p.End("physics: sweeps and write-back", t);
+        t = FrameProfiler.Begin();
+        UpdateControllersAfterStep();
+        p.End("physics: controllers after step", t);
+        t = FrameProfiler.Begin();
+        CollectContacts();
+        p.End("physics: contacts", t);
+        t = FrameProfiler.Begin();
+        CollectTriggers();
+        p.End("physics: trigger collection", t);
+        t = FrameProfiler.Begin();
+        DispatchMessages();
+        p.End("physics: messages (scripts' handlers)", t);
     }
 
     /// <summary>
@@ -61,8 +102,7 @@ public sealed partial class PhysicsWorld
                 RebuildCollider(collider);
                 continue;
             }
-            own.Position = t.Position;
-            own.Orientation = JitterMath.ToJitter(t.Rotation);
+            Place(own, t.Position, t.Rotation);
             collider.PoseVersion = t.Version;
         }
         for (int i = 0; i < _bodies.Count; i++)
@@ -71,11 +111,21 @@ public sealed partial class PhysicsWorld
             if (body.Body is not { } jb) continue;
             var t = body.Transform;
             if (t.Version == body.PoseVersion) continue;
-            jb.Orientation = JitterMath.ToJitter(t.Rotation);
-            jb.Position = t.Position + Vector3.Transform(body.LocalCenterOfMass, t.Rotation);
+            Place(jb, t.Position + Vector3.Transform(body.LocalCenterOfMass, t.Rotation), t.Rotation);
             jb.SetActivationState(true);
             body.PoseVersion = t.Version;
         }
+    }
+
+    /// <summary>
+    /// Puts a body at a new pose with one update of its bounds: setting the orientation and then the position
+    /// each refresh the bounds of every shape in the tree, which for bodies moved every step is half the cost of
+    /// the sync. The orientation goes in first, unannounced; setting the position then does the update for both.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Orientation = JitterMath.ToJitter(rotation);
+        body.Position = position;
     }
 
     private void PrepareBodies(float dt)

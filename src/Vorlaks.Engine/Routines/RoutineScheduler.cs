@@ -24,7 +24,7 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
-    public void RunFramePass()
+    public void RunFramePass(FrameProfiler? profiler = null)
     {
         int count = _active.Count;
         int frame = _time.FrameCount;
@@ -32,7 +32,14 @@ internal sealed class RoutineScheduler
         {
             var r = _active[i];
             if (!r.IsRunning || r.Kind == RoutineWaitKind.EndOfFrame || r.WaitFrame >= frame) continue;
-            if (IsReady(r)) Advance(r);
+            if (profiler is { PerScript: true })
+            {
+                long begin = FrameProfiler.Begin();
+                var body = r.Body.GetType();
+                if (IsReady(r)) Advance(r);
+                profiler.EndRoutine(body, begin);
+            }
+            else if (IsReady(r)) Advance(r);
         }
         RemoveFinished();
     }
@@ -146,5 +153,14 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void RemoveFinished() => _active.RemoveAll(static r => !r.IsRunning);
+    /// <summary>Drops stopped routines; most frames none stopped, so a plain scan spares the list its rewrite.</summary>
+    private void RemoveFinished()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].IsRunning) continue;
+            _active.RemoveAll(static r => !r.IsRunning);
+            return;
+        }
+    }
 }

@@ -41,7 +41,8 @@ public sealed partial class Character
             {
                 // The reload gives back exactly what it took from the spare rounds.
                 int taken = manager.ChangeBulletCount();
-                Log.Error(" Try Reload  YRA ");
+                // An ordinary reload, noted for the trace only.
+                Log.Info(" Try Reload  YRA ");
                 StartReload(taken);
             }
             else FireEmpty();

@@ -12,6 +12,10 @@ public partial class Level
     public const float SandboxPointJitter = 2;
     public const int SandboxPointTries = 20;
     public const float SandboxPointSampleDistance = 50;
+    public const string CarPrefabPrefix = "Car_";
+
+    /// <summary>Metres ahead of the player that a building piece lands, so it clears the player and a car.</summary>
+    public const float ConstructPointAhead = 8;
 
     /// <summary>
     /// Six metres ahead of the player, nudged by a random walk until it lands on the walkable floor; straight
@@ -77,6 +81,49 @@ public partial class Level
         LookAtPlayer(ally.Transform);
         Allies.Add(ally);
         return ally;
+    }
+
+    /// <summary>A brute of <paramref name="preset"/>'s kind from the brutes' bundle at the sandbox point, facing the player.</summary>
+    public Vorlak? SandboxSpawnBrute(VorlakInfoPreset preset)
+    {
+        var vorlak = SpawnMissionBrute(preset, SandboxPoint(), startMoving: false, rewriteMusic: false);
+        if (vorlak is not null)
+            Vorlaks.Add(vorlak);
+        return vorlak;
+    }
+
+    /// <summary>
+    /// The car of <paramref name="preset"/> from the cars' bundle, a few metres ahead of the player and nudged
+    /// sideways at random, on no particular floor: it drops onto whatever is there.
+    /// </summary>
+    public SceneObject? SandboxSpawnCar(CarInfoPreset preset)
+    {
+        var random = Runtime!.Random;
+        var jitter = new Vector3(random.Range(-SandboxPointJitter, SandboxPointJitter), 0, random.Range(-SandboxPointJitter, SandboxPointJitter));
+        return SpawnSandboxObject(BundleKind.Cars, CarPrefabPrefix + preset.Name, AheadOfPlayer(SandboxPointAhead) + jitter);
+    }
+
+    /// <summary>The building piece of <paramref name="preset"/> from the constructs' bundle, straight ahead of the player; it is listed with the cars.</summary>
+    public SceneObject? SandboxSpawnConstructObject(ConstructObjectPreset preset)
+        => SpawnSandboxObject(BundleKind.Constructs, preset.Type.ToString(), AheadOfPlayer(ConstructPointAhead));
+
+    private SceneObject? SpawnSandboxObject(BundleKind kind, string name, Vector3 position)
+    {
+        var prefab = BundlePrefabCache.GetPrefab(kind, name);
+        if (prefab is null)
+            return null;
+        var copy = Runtime!.Instantiate(prefab, position, Quaternion.Identity);
+        copy.Transform.SetParent(Transform, true);
+        Cars.Add(copy);
+        return copy;
+    }
+
+    /// <summary><paramref name="distance"/> metres along the player's facing; the level's own place without a player.</summary>
+    private Vector3 AheadOfPlayer(float distance)
+    {
+        if (Player.Instance is not { } player || !player)
+            return Transform.Position;
+        return player.Transform.Position + player.Transform.Forward * distance;
     }
 
     private static void LookAtPlayer(Transform transform)

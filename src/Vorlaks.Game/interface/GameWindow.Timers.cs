@@ -21,6 +21,7 @@ public sealed partial class GameWindow
     {
         SetActive(_normalHudPanel, true);
         SetActive(_carHudPanel, false);
+        ForgetCars();
         SetActive(_getInCarButton, false);
         SetActive(_getOutCarButton, false);
         if (Player.Instance is { } player)

@@ -88,7 +88,7 @@ public sealed class LoadingWindow : WindowCore
         var hud = windows?.Game as GameWindow;
         hud?.ShowPlayerHUD(true);
         hud?.StartGame();
-        (windows?.Sandbox as ISandboxPreparation)?.Prepare();
+        (windows?.Sandbox as SandboxWindow)?.Prepare();
         if (hud != null)
             hud.FirstMapClear = true;
     }

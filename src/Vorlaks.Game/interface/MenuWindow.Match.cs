@@ -56,18 +56,12 @@ public sealed partial class MenuWindow
         Hide();
     }
 
-    /// <summary>A sandbox is played through its spawn window and a mission through its waves; without them the map does not start.</summary>
+    /// <summary>A mission is played through its waves; without them in the configuration the map does not start.</summary>
     private static bool CanStartItsMode(MapType map)
     {
         if (map.IsMissionMap() && Level.CurrentMission() is null)
         {
             Log.Error($"[MenuWindow] The configuration has no mission for {map}; the match does not start.");
-            return false;
-        }
-
-        if (map.IsSandboxMap() && Interface.Instance?.Windows.Sandbox == null)
-        {
-            Log.Warning($"[MenuWindow] {map} is played through the sandbox window, which is not in the scene; the match does not start.");
             return false;
         }
 

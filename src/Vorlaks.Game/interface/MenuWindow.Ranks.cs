@@ -197,8 +197,14 @@ public sealed partial class MenuWindow
     private IEnumerator FirstRankRoutine()
     {
         yield return new WaitForSeconds(1f);
-        yield return new WaitUntil(IsPlayerPanelOpen);
-        yield return new WaitForSeconds(1f);
+        // A match started within the second hides the menu (its panel stays switched on behind it); the prompt
+        // waits for the panel to be in sight again rather than landing over the match.
+        do
+        {
+            yield return new WaitUntil(PlayerPanelInSight);
+            yield return new WaitForSeconds(1f);
+        }
+        while (!PlayerPanelInSight());
         if (Saves.RateUsShown)
             yield break;
         Saves.RateUsShown = true;
@@ -207,6 +213,8 @@ public sealed partial class MenuWindow
         rateUs.Show();
         yield return new WaitWhile(() => rateUs != null && rateUs.Opened);
     }
+
+    private bool PlayerPanelInSight() => Opened && IsPlayerPanelOpen();
 
     /// <summary>The layout that lines up the rows: the scroll's content.</summary>
     private LinearLayoutGroup? RankLayout() => _rankTableScroll == null ? null : _rankTableScroll.Content?.GetComponent<LinearLayoutGroup>();

@@ -122,7 +122,8 @@ public sealed partial class AdManager
         RequireRuntime().GetSystem<PlatformServices>().Attribution.TrackAdRevenue(record);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[AdManager] Revenue: unit {0}, network {1}, revenue {2}, country {3}",
             impression.AdUnitId, impression.NetworkName, impression.Revenue, country));
-        Log.Error($"[AdManager] Impression record sent for \"{impression.Placement}\"");
+        // A record delivered is news, not a failure.
+        Log.Info($"[AdManager] Impression record sent for \"{impression.Placement}\"");
     }
 
     /// <summary>A caller's callback that throws is logged, so the time scale and the SDK state still come back.</summary>

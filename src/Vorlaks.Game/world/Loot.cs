@@ -165,7 +165,13 @@ public sealed class Loot : Behaviour
 
     private void ShowVideo(string placement)
     {
-        AdManager.Instance?.ShowRewardedVideo(placement, GiveToPicker, RemoveAndDestroy);
+        if (AdManager.Instance is not { } ads)
+        {
+            Log.Warning($"[Loot] There is no advertisement manager to pay for {_type}; the pickup stays.");
+            return;
+        }
+
+        ads.ShowRewardedVideo(placement, GiveToPicker, RemoveAndDestroy);
     }
 
     private void OnPromptHidden()

@@ -23,7 +23,7 @@ public sealed partial class Player
 
     /// <summary>
     /// Takes damage: a hit from somebody pushes the player away from them, and a kill credits them. Refused
-    /// without any effect while the player cannot be damaged. Leaving a driven car first joins here with the cars.
+    /// without any effect while the player cannot be damaged. A killing blow at the wheel first puts the player out of the car.
     /// </summary>
     public void GetDamage(float amount, IPlayer? attacker)
     {
@@ -31,9 +31,12 @@ public sealed partial class Player
             return;
 
         _health -= amount;
+        if (CurrentCar != null && _health <= 0)
+            LeaveCarOnDeath();
         if (attacker is not null)
         {
-            if (attacker.RootObject != null)
+            // The car takes the push for its driver, whose body is away while driving.
+            if (attacker.RootObject != null && CurrentCar == null)
                 StartRoutine(KnockBackRoutine(attacker.RootObject));
             if (_health <= 0)
             {
@@ -65,6 +68,15 @@ public sealed partial class Player
             if (human is not null && !human.IsDead)
                 human.GetDamage(TouchDamage, this);
         }
+    }
+
+    /// <summary>Through the HUD, so that its on-foot controls come back with the player; without one the player steps out alone.</summary>
+    private void LeaveCarOnDeath()
+    {
+        if (Hud is ICarHud cars)
+            cars.ClickGetOutCar();
+        else
+            GetOutCar();
     }
 
     private IEnumerator KnockBackRoutine(Transform attacker)

@@ -26,7 +26,7 @@ public sealed partial class Player
         if (_myType == PlayerType.SuperTitan && _bodyView != null)
             _bodyView.SetActive(false);
         StartRoutine(DeathRoutine());
-        // Hiding the get-in-car button joins here with the cars.
+        (Hud as ICarHud)?.ShowGetInCarButton(false, null);
         if (PlayerType == PlayerType.SuperTitan)
             Hud?.PauseMissionTimer(true);
     }

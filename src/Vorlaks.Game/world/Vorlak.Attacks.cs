@@ -13,6 +13,7 @@ public partial class Vorlak
 {
     public const float StrikeDamage = 100;
     public const float BruteStrikeDamage = 25;
+    public const float DriverStrikeDamage = 100;
     public const float RocketRange = 20;
     public const float RocketImpulse = 30;
     public const string RocketPrefabPath = "Prefabs/RocketProjectile";
@@ -70,8 +71,12 @@ public partial class Vorlak
                 break;
             }
 
-            // A strike on a car's driver seat while the player drives lands on the player;
-            // it joins here with the player's cars.
+            // The seat of a car is struck for its driver, whatever kind the vorlak is.
+            if (CurrentGameType == Level.GameType.Sandbox && collider.CompareTag(CarDriverTag) && Player.Instance is { } driver && driver.CurrentCar != null)
+            {
+                driver.GetDamage(DriverStrikeDamage, this);
+                break;
+            }
         }
 
         _overlaps.Clear();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Game;
@@ -39,7 +38,6 @@ public sealed class LabyrinthShootingTests
         var level = Map.Instance!.CurrentLevel!;
         var player = Player.Instance!;
         var character = player.CharacterCore!;
-        var pivot = player.GetComponentInChildren<CameraLook>()!.Transform;
         if (fire)
         {
             game.Tap(KeyCode.Alpha8);
@@ -52,36 +50,12 @@ public sealed class LabyrinthShootingTests
         float time = 0;
         for (; time < RoundSeconds && !player.IsDead; time += PlayedGame.Delta)
         {
-            AimAtNearest(level, player, pivot);
+            ScriptedShooter.AimAtNearest(player, level.Vorlaks.Where(v => v != null && !v.IsDead && v.SceneObject.ActiveInHierarchy).Select(v => v.Transform));
             game.Step();
             if (character.IsReloading() && !wasReloading) reloads++;
             wasReloading = character.IsReloading();
         }
         game.Devices.Release(MouseButton.Left);
         return new Outcome(player.PlayerInfo.Score, reloads, time);
-    }
-
-    /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest living vorlak.</summary>
-    private static void AimAtNearest(Level level, Player player, Transform pivot)
-    {
-        var eye = player.MainCamera!.Transform.Position;
-        Vorlak? nearest = null;
-        float best = float.MaxValue;
-        foreach (var vorlak in level.Vorlaks)
-        {
-            if (vorlak == null || vorlak.IsDead || !vorlak.SceneObject.ActiveInHierarchy) continue;
-            float distance = Vector3.Distance(vorlak.Transform.Position, eye);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = vorlak;
-            }
-        }
-        if (nearest is null) return;
-        var direction = nearest.Transform.Position + new Vector3(0, 1f, 0) - eye;
-        float yaw = MathF.Atan2(direction.X, direction.Z) * Maths.Rad2Deg;
-        float pitch = -MathF.Asin(Math.Clamp(direction.Y / direction.Length(), -1f, 1f)) * Maths.Rad2Deg;
-        player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
-        pivot.LocalRotation = Rotations.Euler(pitch, 0, 0);
     }
 }

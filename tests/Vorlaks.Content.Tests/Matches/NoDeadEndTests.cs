@@ -14,8 +14,6 @@ public sealed class NoDeadEndTests : IDisposable
 
     [Theory]
     [InlineData(MapType.BigCity_Mission, "[MenuWindow] The configuration has no mission for BigCity_Mission")]
-    [InlineData(MapType.Sandbox, "[MenuWindow] Sandbox is played through the sandbox window")]
-    [InlineData(MapType.SandboxLonegrass, "[MenuWindow] SandboxLonegrass is played through the sandbox window")]
     public void AMapThatCannotStartItsMode_LeavesThePlayerInTheMenu(MapType map, string line)
     {
         using var log = Log.Capture();

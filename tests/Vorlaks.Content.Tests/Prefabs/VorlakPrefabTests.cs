@@ -69,6 +69,14 @@ public sealed class VorlakPrefabTests : IDisposable
         foreach (var parameter in new[] { Vorlak.MoveParameter, Vorlak.AttackTrigger, Vorlak.HitTrigger, Vorlak.DeathTrigger })
             Assert.True(animator.HasParameter(parameter), $"{name}'s animator has no \"{parameter}\".");
         Assert.NotNull(animator.SceneObject.GetComponent<MeshRenderer>()?.Mesh?.ModelPath);
+
+        // Spawned as the level spawns brutes, it keeps its own voice, and the voice plays.
+        var kind = Configuration.Data.BruteVorlaks.First(b => "BruteVorlak_" + b.StoreId == name);
+        using var log = Log.Capture();
+        vorlak.Set(kind, default, 0, usePresetSound: false);
+        _harness.Step();
+        Assert.True(vorlak._voice!.Clip is not null, $"{name} has no voice of its own.");
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

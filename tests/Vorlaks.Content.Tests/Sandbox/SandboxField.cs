@@ -1,24 +1,34 @@
 using Vorlaks.Content.Scenes;
 using Vorlaks.Content.Tests.Matches;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Sandbox;
 
 /// <summary>
 /// The main scene with a sandbox map loaded and the round on, stepped at 30 frames a second, with the asset bundles
-/// read from the streaming assets as the program reads them. The player cannot be hurt.
+/// read from the streaming assets as the program reads them. The player cannot be hurt. With <c>keys</c> the keyboard
+/// and mouse go in where the window's would, through the desktop controls.
 /// </summary>
 internal sealed class SandboxField : IDisposable
 {
     public const float Delta = 1 / 30f;
 
-    public SandboxField(MapType map = MapType.Sandbox, int seed = 4)
+    public SandboxField(MapType map = MapType.Sandbox, int seed = 4, bool keys = false)
     {
         GameStatics.ResetForTests();
         Harness = new SceneHarness(seed);
         PlayedGame.CopyFolder(DataFolders.DefaultStreamingAssetsPath, Harness.Runtime.Folders.StreamingAssetsPath);
+        if (keys)
+        {
+            Harness.Runtime.AddSystem(new InputSystem(Devices));
+            Harness.Runtime.GetSystem<DesktopControls>();
+            Harness.Runtime.GetSystem<UiSystem>().SetScreenSize(1280, 720);
+        }
+
         MainScene.Register(Harness.Runtime);
         Harness.Runtime.LoadScene(MainScene.Name);
         Harness.Step(2, Delta);
@@ -33,6 +43,7 @@ internal sealed class SandboxField : IDisposable
     }
 
     public SceneHarness Harness { get; }
+    public InjectedInputBackend Devices { get; } = new();
     public Level Level => Map.Instance!.CurrentLevel!;
     public Player Player => Player.Instance!;
 
@@ -56,6 +67,15 @@ internal sealed class SandboxField : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>A key pressed for one frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        Devices.Press(key);
+        Step();
+        Devices.Release(key);
+        Step();
     }
 
     /// <summary>The player's first attack press, which releases the sandbox's vorlaks and allies.</summary>

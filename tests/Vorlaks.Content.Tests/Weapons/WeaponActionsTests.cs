@@ -198,6 +198,7 @@ public sealed class WeaponActionsTests
     public void EmptyWeaponWithSpareRounds_HeldFireAtTimeScaleZero_StartsOneReloadTakingOneMagazine()
     {
         using var range = RifleOutOfMagazinesWithTwoSpare();
+        using var log = Log.Capture();
 
         range.Runtime.Time.TimeScale = 0f;
         range.Player.Attack(AttackPhase.Start);
@@ -215,6 +216,32 @@ public sealed class WeaponActionsTests
         Assert.False(range.Character.IsReloading());
         Assert.Equal(30, range.Weapon.GetAmmunitionCurrent());
         Assert.Equal(30, range.Attachments.GetBulletCountExceptCurrent());
+        // A reload is the ordinary course of a fight, not a failure.
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AWeaponPickedUpWhileDead_WaitsInTheHiddenHands_WithoutErrors()
+    {
+        using var range = new WeaponRange();
+        Assert.True(range.Harness.StepUntil(() => range.Player.CanBeDamaged, 600), "The spawn protection never ended.");
+        range.Player.GetDamage(range.Player.Health + 1, null);
+        range.Seconds(Player.DeathHandsSeconds + 0.1f);
+        Assert.True(range.Player.IsDead);
+        using var log = Log.Capture();
+
+        // The launcher's video can pay while the player lies dead on the pickup.
+        range.Player.PickUpLoot(LootType.Weapon_2);
+        range.Seconds(1f);
+
+        Assert.Equal(LootInventory.IndexOf(LootType.Weapon_2), range.Character.CurrentWeaponId);
+        Assert.False(range.Weapon.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1f, range.Weapon.GetFieldOfViewMultiplierAim());
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+
+        range.Player.Respawn();
+        range.Step();
+        Assert.True(range.Weapon.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

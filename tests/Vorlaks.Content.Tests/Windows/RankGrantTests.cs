@@ -175,6 +175,29 @@ public sealed class RankGrantTests : IDisposable
         Assert.True(Saves.RateUsShown);
     }
 
+    [Fact]
+    public void TheRatingPrompt_WaitsForThePlayerPanel_WhenAMatchStartsInItsSecond()
+    {
+        Saves.PlayerHumanKills = 20;
+        ShowMenuAs(PlayerType.Human);
+        _game.Seconds(1.5f);
+
+        // Start is clicked straight away: the prompt must not open over the match.
+        _game.StartMatchFromTheMenu(MapType.Labyrinth);
+        _game.WaitForTheRound();
+        _game.Seconds(3f);
+        Assert.False(_game.Windows.RateUs!.Opened);
+        Assert.False(Saves.RateUsShown);
+
+        Assert.True(Interface.Instance!.LeaveMatch());
+        _game.Step(2);
+        _game.CloseTheQuests();
+        _game.OpenPlayerPanel();
+        _game.Seconds(1.5f);
+        Assert.True(_game.Windows.RateUs.Opened);
+        Assert.True(Saves.RateUsShown);
+    }
+
     /// <summary>The menu shown again with <paramref name="side"/> chosen, as the round's end shows it; whether a rank was paid.</summary>
     private bool ShowMenuAs(PlayerType side)
     {

@@ -165,13 +165,23 @@ public class LifeCycleTests
     public void ExceptionInHook_IsLogged_AndOtherBehavioursStillRun()
     {
         using var h = new SceneHarness();
+        var before = h.Create("before").AddComponent<EventRecorder>();
         var bad = h.Create("bad").AddComponent<EventRecorder>();
-        bad.OnUpdateAction = _ => throw new InvalidOperationException("boom");
-        var good = h.Create("good").AddComponent<EventRecorder>();
+        EventRecorder? late = null;
+        // It adds a ticking behaviour during the pass before it throws: that one still ticks this frame.
+        bad.OnUpdateAction = _ =>
+        {
+            late ??= h.Create("added").AddComponent<EventRecorder>();
+            throw new InvalidOperationException("boom");
+        };
+        var after = h.Create("after").AddComponent<EventRecorder>();
         using var log = Log.Capture();
         h.Step();
-        Assert.Contains("good:Update", good.Journal);
-        Assert.True(log.Contains(LogLevel.Error, "boom"));
+        h.Step();
+        Assert.Equal(2, before.Journal.Count(e => e == "before:Update"));
+        Assert.Equal(2, after.Journal.Count(e => e == "after:Update"));
+        Assert.Contains("added:Update", late!.Journal);
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("boom") && e.Message.Contains("'bad'")));
     }
 
     [Fact]

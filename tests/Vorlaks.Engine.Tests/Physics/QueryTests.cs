@@ -182,6 +182,9 @@ public class QueryTests
         {
             origins[i] = new Vector3(random.NextSingle() * 36f - 18f, random.NextSingle() * 6f - 0.5f, random.NextSingle() * 36f - 18f);
             directions[i] = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1.2f, random.NextSingle() * 2f - 1f) * 3f;
+            // A quarter run along an axis, so the box tests see flat directions and origins on a box's planes.
+            if (i % 4 == 0) directions[i] = AxisDirections[i / 4 % AxisDirections.Length] * 2f;
+            if (i % 8 == 0) origins[i] = OnGrid(origins[i]);
         }
         var hits = new RaycastHit[count];
         var found = new bool[count];
@@ -209,6 +212,10 @@ public class QueryTests
         // Normals may differ only where a ray meets an edge or corner exactly.
         Assert.True(agreed >= hitCount * 0.98f, $"normals agree on {agreed} of {hitCount} hits");
     }
+
+    private static readonly Vector3[] AxisDirections = [Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ, new(1f, 0f, 1f), new(0f, -1f, 1f)];
+
+    private static Vector3 OnGrid(Vector3 v) => new(MathF.Round(v.X * 2f) / 2f, MathF.Round(v.Y * 2f) / 2f, MathF.Round(v.Z * 2f) / 2f);
 
     private static CapsuleCollider Capsule(PhysicsScene scene, string name, Vector3 at, Quaternion turn)
     {

@@ -165,4 +165,29 @@ public class DesktopControlsTests
             Assert.Equal((expectedBacks, expectedSettings), (backs, settings));
         }
     }
+
+    [Fact]
+    public void OneKeyOnTwoButtons_WhereThePressSwapsThem_PressesOnlyTheShownOne()
+    {
+        var (ui, controls, input) = Make();
+        using (ui)
+        {
+            var getIn = ui.Add<Button>("in", 0f, 0f, 10f, 10f);
+            var getOut = ui.Add<Button>("out", 20f, 0f, 10f, 10f);
+            getOut.SceneObject.SetActive(false);
+            int ins = 0, outs = 0;
+            getIn.OnClick.AddListener(() => { ins++; getIn.SceneObject.SetActive(false); getOut.SceneObject.SetActive(true); });
+            getOut.OnClick.AddListener(() => { outs++; getOut.SceneObject.SetActive(false); getIn.SceneObject.SetActive(true); });
+            controls.Bind(KeyCode.Enter, getIn);
+            controls.Bind(KeyCode.Enter, getOut);
+            input.Press(KeyCode.Enter);
+            ui.Step();
+            Assert.Equal((1, 0), (ins, outs));
+            input.ReleaseAll();
+            ui.Step();
+            input.Press(KeyCode.Enter);
+            ui.Step();
+            Assert.Equal((1, 1), (ins, outs));
+        }
+    }
 }

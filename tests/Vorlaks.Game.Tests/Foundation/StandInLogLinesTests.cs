@@ -23,12 +23,9 @@ public sealed partial class StandInLogLinesTests
         new(@"logs? once", RegexOptions.IgnoreCase),
     ];
 
-    /// <summary>The sandbox's spawn window, cars and construct tool are still being built; their lines go with them.</summary>
+    /// <summary>Stand-ins still being built; their lines go with them.</summary>
     private static readonly (string File, string Fragment)[] StillBeingBuilt =
     [
-        ("GameWindow.Sandbox.cs", "there is no sandbox window"),
-        ("GameWindow.Sandbox.cs", "Cars and the construct tool are not on this map"),
-        ("MenuWindow.Match.cs", "played through the sandbox window"),
     ];
 
     [Fact]

@@ -293,9 +293,13 @@ public sealed class AdManagerTests : IDisposable
         _scene.Runtime.GetSystem<PlatformServices>().Ads = ads;
         _scene.Add<AdManager>("Ads");
         _scene.Step();
+        using var log = Log.Capture();
 
         ads.RaiseRevenue(ScriptedAdService.Impression("Spin", revenue: 0.25));
         ads.RaiseRevenue(ScriptedAdService.Impression("Spin", revenue: -1));
+
+        // A record sent is good news: nothing at the error level.
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
 
         var record = Assert.Single(_scene.Fakes.Attribution.Records);
         Assert.Equal(("Scripted", 0.25, "USD"), (record.NetworkName, record.Revenue, record.Currency));

@@ -152,6 +152,49 @@ public sealed class VorlakRoutineTests : IDisposable
     }
 
     [Fact]
+    public void Wander_OfAFullRoster_StartsForEveryVorlak_SpreadOverAFewFrames()
+    {
+        MenuWindow.SelectedMap = MapType.Labyrinth;
+        var vorlaks = Enumerable.Range(0, 25).Select(i => _scene.Spawn(Spot + new Vector3(i % 5 * 2, 0, i / 5 * 2))).ToList();
+        _scene.StepSeconds(Vorlak.WanderStartDelay - 0.2f);
+        Assert.All(vorlaks, v => Assert.Equal(0, v._wanderPointsChosen));
+
+        var mostInOneFrame = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var before = vorlaks.Count(v => v._wanderPointsChosen > 0);
+            _scene.Step();
+            mostInOneFrame = Math.Max(mostInOneFrame, vorlaks.Count(v => v._wanderPointsChosen > 0) - before);
+        }
+
+        Assert.All(vorlaks, v => Assert.True(v._wanderPointsChosen > 0));
+        Assert.InRange(mostInOneFrame, 1, (25 + Vorlak.WanderStartSpreadFrames - 1) / Vorlak.WanderStartSpreadFrames);
+    }
+
+    [Fact]
+    public void Chase_OfAMovingTarget_KeepsHeadingWithinAQuarterMetreOfIt()
+    {
+        MenuWindow.SelectedMap = MapType.Labyrinth;
+        var vorlak = _scene.Spawn(new Vector3(10, 0, 20));
+        var human = _scene.SpawnHuman(new Vector3(12, 0, 20), health: 1_000_000);
+        _scene.StepSeconds(Vorlak.WanderStartDelay + 0.5f);
+        Assert.Same(human, vorlak.Target);
+
+        var worstLag = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            human.Transform.Position += new Vector3(0, 0, 0.05f);
+            _scene.Step();
+            var lag = vorlak._agent!.Destination - human.Transform.Position;
+            worstLag = MathF.Max(worstLag, new Vector2(lag.X, lag.Z).Length());
+        }
+
+        Assert.Same(human, vorlak.Target);
+        Assert.InRange(worstLag, 0f, Vorlak.ChaseRepathDistance + 0.06f);
+        Assert.InRange(Vector3.Distance(vorlak.Transform.Position, human.Transform.Position), 0f, 2.5f);
+    }
+
+    [Fact]
     public void Chase_EndsAtThirteenAway_AndClearsTheTarget()
     {
         MenuWindow.SelectedMap = MapType.Labyrinth;

@@ -17,6 +17,7 @@ public sealed class DesktopControls : RuntimeSystem
 {
     private readonly List<(KeyCode Key, Button Button)> _bindings = new();
     private readonly List<object> _pointerTakers = new();
+    private readonly List<Button> _pressing = new();
     private bool _pointerPressed;
     private bool _captureWanted;
 
@@ -103,14 +104,19 @@ public sealed class DesktopControls : RuntimeSystem
         if (typing) return;
         if (input.GetKeyDown(KeyCode.Space)) OnJump.Invoke();
         // A key bound to a button on screen is that button's: Escape on a window's back button closes that window alone.
+        // A key presses the buttons shown when it went down, so a button that one press brings up (two bound to
+        // the same key, say "in" and "out") waits for the next press.
         bool escapeTaken = false;
+        _pressing.Clear();
         for (int i = 0; i < _bindings.Count; i++)
         {
             var (key, button) = _bindings[i];
-            if (!button || !input.GetKeyDown(key)) continue;
-            if (key == KeyCode.Escape && button.IsActiveAndEnabled && button.IsInteractable()) escapeTaken = true;
-            button.Press();
+            if (!button || !input.GetKeyDown(key) || !button.IsActiveAndEnabled || !button.IsInteractable()) continue;
+            if (key == KeyCode.Escape) escapeTaken = true;
+            _pressing.Add(button);
         }
+        for (int i = 0; i < _pressing.Count; i++) _pressing[i].Press();
+        _pressing.Clear();
         if (!escapeTaken && input.GetKeyDown(KeyCode.Escape)) OnBack.Invoke();
     }
 

@@ -119,14 +119,15 @@ public sealed class Weapon : WeaponBehaviour
     public override float GetFieldOfViewMultiplierAim()
     {
         if (_scopeBehaviour != null) return _scopeBehaviour.GetFieldOfViewMultiplierAim();
-        Log.Error("Weapon has no scope equipped!");
+        // A weapon handed over while the hands are hidden has not woken yet; the plain sight stands in every frame until it does.
+        Log.Info("Weapon has no scope equipped!");
         return 1f;
     }
 
     public override float GetFieldOfViewMultiplierAimWeapon()
     {
         if (_scopeBehaviour != null) return _scopeBehaviour.GetFieldOfViewMultiplierAimWeapon();
-        Log.Error("Weapon has no scope equipped!");
+        Log.Info("Weapon has no scope equipped!");
         return 1f;
     }
 

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Vorlaks.Desktop.Soak;
+using Vorlaks.Engine;
+using Vorlaks.Game;
+
+namespace Vorlaks.Desktop.Benchmarks;
+
+/// <summary>
+/// One measured match of <c>--bench match</c>: started from the menu as the soak's player starts it, the roster
+/// grown to <c>multiple</c> times the map's own by spawning more of the same bots, then frames stepped at 1/60 s
+/// with the player walking at the nearest vorlak and firing, each frame timed. A bare frame of the baseline runs
+/// after each match frame, so both see the same load on the machine.
+/// </summary>
+internal sealed class MatchBenchRound
+{
+    private readonly SoakGame _game;
+    private readonly MapType _map;
+    private readonly SoakShooter _shooter;
+
+    public MatchBenchRound(SoakGame game, MapType map)
+    {
+        _game = game;
+        _map = map;
+        _shooter = new SoakShooter(game);
+    }
+
+    /// <summary>With a profiler, the parts of the worst frame after the first second of the last play.</summary>
+    public FrameProfiler? WorstFrame { get; private set; }
+
+    /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
+    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null)
+    {
+        if (!new SoakRound(_game, _map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
+            return null;
+        int opening = level.Vorlaks.Count + level.Humans.Count;
+        if (multiple > 1)
+            MatchBenchRoster.Grow(level, multiple);
+        int bots = level.Vorlaks.Count + level.Humans.Count;
+        bare?.Reset(_map, bots);
+
+        var times = new double[frames];
+        var bareTimes = new double[frames];
+        int played = 0, deaths = 0;
+        long steadyFrom = frames / 2;
+        long allocatedAfterFirstSecond = 0, allocatedAtHalf = 0;
+        int firstSecond = (int)MathF.Round(1f / SoakGame.Delta);
+        // The death view wakes its respawn button after a delay; a player clicks it a moment later.
+        int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
+        int deadSince = -1;
+        _shooter.TakeTheRifle();
+        int collections = GC.CollectionCount(0);
+        // The profiler measures one frame at a time: the frames add up into the caller's, and the worst frame
+        // after the first second is kept apart, to show what a spike was made of.
+        var frameProfiler = profiler is null ? null : new FrameProfiler { PerScript = profiler.PerScript };
+        profiler?.Reset();
+        WorstFrame = null;
+        double worstAfterFirstSecond = 0;
+        _game.Runtime.Profiler = frameProfiler;
+        sampler?.Start();
+        for (; played < frames; played++)
+        {
+            if (_game.Respawn is { Opened: true, RestartRound: true })
+                break;
+            if (played == firstSecond) allocatedAfterFirstSecond = GC.GetAllocatedBytesForCurrentThread();
+            if (played == steadyFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            bool dead = Player.Instance is not { IsDead: false };
+            if (!dead)
+                deadSince = -1;
+            else if (deadSince < 0)
+                deadSince = played;
+            else if (played - deadSince > respawnWait && TryRespawn())
+            {
+                deaths++;
+                deadSince = -1;
+                _shooter.TakeTheRifle();
+            }
+
+            long start = Stopwatch.GetTimestamp();
+            if (dead)
+                _game.Step();
+            else
+                _shooter.AimAndStep();
+            times[played] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frameProfiler != null)
+            {
+                if (played >= firstSecond && times[played] > worstAfterFirstSecond)
+                {
+                    worstAfterFirstSecond = times[played];
+                    WorstFrame = new FrameProfiler();
+                    WorstFrame.Add(frameProfiler);
+                }
+
+                profiler!.Add(frameProfiler);
+                frameProfiler.Reset();
+            }
+
+            if (bare != null)
+                bareTimes[played] = bare.Frame();
+        }
+
+        long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
+        collections = GC.CollectionCount(0) - collections;
+        _game.Runtime.Profiler = null;
+        sampler?.Stop();
+        _shooter.LetGo();
+        int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
+        var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,
+            FrameStats.Of(times.AsSpan(0, played), firstSecond),
+            bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond) : null,
+            played > firstSecond ? (allocatedEnd - allocatedAfterFirstSecond) / (played - firstSecond) : 0,
+            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0, collections);
+        LeaveForTheMenu();
+        return result;
+    }
+
+    /// <summary>The death view's respawn button once it shows, clicked as a player clicks it; true when clicked.</summary>
+    private bool TryRespawn()
+    {
+        var respawn = _game.Respawn;
+        var button = respawn.Opened
+            ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
+            : _game.Windows.Spectating is { Opened: true } spectating ? SoakGame.FindBelow(spectating.SceneObject, "RespawnAdButton") : null;
+        return SoakGame.Usable(button) && _game.Click(button, "respawn button");
+    }
+
+    private void LeaveForTheMenu()
+    {
+        if (!_game.Menu.Opened && Interface.Instance?.LeaveMatch() != true)
+            Log.Error($"[Bench] There is no way back to the menu from {_map}.");
+        _game.Step(3);
+    }
+}

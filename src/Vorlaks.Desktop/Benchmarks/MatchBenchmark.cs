@@ -1,0 +1,131 @@
+using System.Globalization;
+using Vorlaks.Content.Maps;
+using Vorlaks.Desktop.Soak;
+using Vorlaks.Engine;
+using Vorlaks.Game;
+
+namespace Vorlaks.Desktop.Benchmarks;
+
+/// <summary>
+/// A whole match headless on every map of the catalogue: started from the menu with the map's own roster, then
+/// 60 s of game time at 1/60 s with the soak's player walking at the nearest vorlak and firing; again with 2× and
+/// 4× the roster. Per line: frame median, p99, worst (overall and after the first second), bytes allocated a
+/// frame, bots alive, time per bot; and the bare baseline (<see cref="MatchBareLoop"/>) stepped after each frame,
+/// with the ratio. Goals: median ≤ 2 ms, p99 ≤ 4 ms, no frame over 8 ms after the first second, time per bot at
+/// 4× within 1.5× of 1×, 0 bytes a frame. <c>--frames N</c> plays N frames instead of 3,600; <c>--map NAME</c>
+/// measures one map.
+/// </summary>
+internal sealed class MatchBenchmark : IBenchmark
+{
+    private const int RoundFrames = 3600;
+    private const int DetailLines = 40;
+    private static readonly int[] Multiples = [1, 2, 4];
+
+    public string Name => "match";
+
+    public int Run(BenchmarkContext context)
+    {
+        var options = context.Options;
+        int frames = options.Frames ?? RoundFrames;
+        var folder = Path.Combine(Path.GetTempPath(), "vorlaks-bench-match-" + Guid.NewGuid().ToString("N"));
+        var folders = DataFolders.Default(folder);
+        if (folders.PreparePersistentFolder() is { } problem)
+        {
+            context.Output.WriteLine($"match: cannot use the data folder '{folders.PersistentDataPath}': {problem}");
+            return 1;
+        }
+
+        // The game's faults are counted, not printed between the figures; the first few distinct ones come at the end.
+        var faults = new SoakLogCounter();
+        Log.SetSinks(faults);
+        try
+        {
+            using var game = new SoakGame(folders, options.Seed ?? 1);
+            using var bare = new MatchBareLoop(options.Seed ?? 1);
+            using var sampler = options.Detail ? new AllocationSampler() : null;
+            var maps = Maps(options.Map).ToList();
+            foreach (var map in maps.Where(map => map.IsSandboxMap()))
+                context.Output.WriteLine($"match: {map} skipped: a sandbox opens with no bots, the player places them");
+            maps.RemoveAll(map => map.IsSandboxMap());
+            // The first match of a launch runs code never run before; it is measured on its own, as a player
+            // meets it, and the lines after it measure matches the way the rest of a session plays them.
+            var firstRound = maps.Count > 0 ? new MatchBenchRound(game, maps[0]) : null;
+            var firstProfiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
+            if (firstRound?.Play(1, frames, bare, firstProfiler) is { } first)
+            {
+                context.Output.WriteLine(Line(maps[0], first, 0).Replace($"match: {maps[0]} x1", $"match: first-match {maps[0]} x1", StringComparison.Ordinal));
+                if (firstRound.WorstFrame != null)
+                    PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms:", firstRound.WorstFrame, DetailLines / 3);
+            }
+            foreach (var map in maps)
+            {
+                double perBotAtOne = 0;
+                foreach (int multiple in Multiples)
+                {
+                    var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
+                    var round = new MatchBenchRound(game, map);
+                    var result = round.Play(multiple, frames, bare, profiler, sampler);
+                    if (result is null)
+                    {
+                        context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
+                        break;
+                    }
+
+                    if (multiple == 1) perBotAtOne = result.MicrosecondsPerBot;
+                    context.Output.WriteLine(Line(map, result, perBotAtOne));
+                    if (profiler != null)
+                        PrintDetail(context.Output, $"{map} x{multiple}", profiler);
+                    if (round.WorstFrame != null)
+                        PrintDetail(context.Output, $"{map} x{multiple} worst frame at {result.Match.WorstAfterFirstSecond:F2} ms:", round.WorstFrame, DetailLines / 3);
+                    if (sampler != null)
+                        foreach (var (type, share) in sampler.Shares().Take(DetailLines / 2))
+                            context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {share * 100,5:F1}% of the bytes allocated  {type}"));
+                    if (result.OpeningBots == 0) break;
+                }
+
+                if (!game.Menu.Opened)
+                {
+                    context.Output.WriteLine($"match: the menu did not come back after {map}; the maps after it are not measured");
+                    return 1;
+                }
+            }
+        }
+        finally
+        {
+            if (faults.Errors + faults.Exceptions > 0)
+                context.Output.WriteLine($"match: the game logged {faults.Exceptions} exceptions and {faults.Errors} error lines");
+            foreach (var (line, count) in faults.DistinctExceptions.Concat(faults.DistinctErrors))
+                context.Output.WriteLine($"match: logged ×{count}: {line}");
+            Log.SetSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+
+        return 0;
+    }
+
+    private static IEnumerable<MapType> Maps(string? only)
+    {
+        if (only is null) return MapCatalog.Maps;
+        return MapCatalog.Maps.Where(map => string.Equals(map.ToString(), only, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>The frame's parts, costliest first: milliseconds and calls a frame (the clock reads add a little to each).</summary>
+    private static void PrintDetail(TextWriter output, string heading, FrameProfiler profiler, int lines = DetailLines)
+    {
+        foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(lines))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {heading} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
+    }
+
+    private static string Line(MapType map, MatchBenchResult r, double perBotAtOne)
+    {
+        var m = r.Match;
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1}");
+        if (r.Multiple > 1 && perBotAtOne > 0)
+            line += string.Create(CultureInfo.InvariantCulture, $" per_bot_vs_x1={r.MicrosecondsPerBot / perBotAtOne:F2}");
+        if (r.Bare is { } bare && bare.Median > 0)
+            line += string.Create(CultureInfo.InvariantCulture, $" bare_ms_median={bare.Median:F3} bare_p99={bare.P99:F3} overhead={m.Median / bare.Median:F2}");
+        return line;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Vorlaks.Engine;
+
+/// <summary>
+/// Where the frames' time goes, for a benchmark's detail: each phase of the frame, each system's part of it and,
+/// when <see cref="PerScript"/> is set, each script type's updates. Set it on <see cref="Runtime.Profiler"/>;
+/// without one the frame measures nothing. Section names are cached, so measuring allocates nothing once each
+/// name has been seen.
+/// </summary>
+public sealed class FrameProfiler
+{
+    private readonly Dictionary<string, Entry> _sections = new();
+    private readonly List<string> _order = new();
+    private readonly Dictionary<(RuntimeSystem, string), string> _systemNames = new();
+    private readonly Dictionary<(Type, string), string> _scriptNames = new();
+
+    /// <summary>Each script type's updates are timed apart (a clock read around every call).</summary>
+    public bool PerScript { get; init; }
+
+    /// <summary>Frames measured since the last <see cref="Reset"/>.</summary>
+    public int Frames { get; internal set; }
+
+    public static long Begin() => Stopwatch.GetTimestamp();
+
+    public void End(string section, long begin)
+    {
+        long elapsed = Stopwatch.GetTimestamp() - begin;
+        if (!_sections.TryGetValue(section, out var entry))
+        {
+            entry = new Entry();
+            _sections.Add(section, entry);
+            _order.Add(section);
+        }
+
+        entry.Ticks += elapsed;
+        entry.Calls++;
+    }
+
+    internal void EndSystem(RuntimeSystem system, string phase, long begin)
+    {
+        if (!_systemNames.TryGetValue((system, phase), out var name))
+            _systemNames[(system, phase)] = name = phase + ": " + system.GetType().Name;
+        End(name, begin);
+    }
+
+    internal void EndScript(Type type, string hook, long begin)
+    {
+        if (!_scriptNames.TryGetValue((type, hook), out var name))
+            _scriptNames[(type, hook)] = name = "script " + type.Name + "." + hook;
+        End(name, begin);
+    }
+
+    internal void EndRoutine(Type body, long begin)
+    {
+        if (!_scriptNames.TryGetValue((body, "routine"), out var name))
+        {
+            // A routine's body is a compiler-made class named after its method, nested in the component's.
+            string method = body.Name.StartsWith('<') && body.Name.IndexOf('>') is > 1 and var end ? body.Name[1..end] : body.Name;
+            _scriptNames[(body, "routine")] = name = "routine " + (body.DeclaringType?.Name ?? "?") + "." + method;
+        }
+
+        End(name, begin);
+    }
+
+    /// <summary>The sections in the order first seen: name, milliseconds a frame and calls a frame.</summary>
+    public IEnumerable<(string Name, double MsPerFrame, double CallsPerFrame)> Sections()
+    {
+        int frames = Math.Max(Frames, 1);
+        foreach (var name in _order)
+        {
+            var entry = _sections[name];
+            yield return (name, entry.Ticks * 1000.0 / Stopwatch.Frequency / frames, (double)entry.Calls / frames);
+        }
+    }
+
+    /// <summary>Adds every section of <paramref name="other"/> (and its frames) to this one.</summary>
+    public void Add(FrameProfiler other)
+    {
+        foreach (var name in other._order)
+        {
+            var from = other._sections[name];
+            if (!_sections.TryGetValue(name, out var entry))
+            {
+                entry = new Entry();
+                _sections.Add(name, entry);
+                _order.Add(name);
+            }
+
+            entry.Ticks += from.Ticks;
+            entry.Calls += from.Calls;
+        }
+
+        Frames += other.Frames;
+    }
+
+    public void Reset()
+    {
+        foreach (var entry in _sections.Values)
+            entry.Ticks = entry.Calls = 0;
+        Frames = 0;
+    }
+
+    private sealed class Entry
+    {
+        public long Ticks;
+        public long Calls;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Sandbox;
+
+/// <summary>The sandbox's cars, spawned from their bundle on the sandbox maps and driven from the keys with the game's HUD up.</summary>
+public sealed class CarTests
+{
+    public static TheoryData<MapType, Vector3, Vector2[]> Roads() => new()
+    {
+        // The open field's east side, clear of platforms and ramps for its whole length.
+        { MapType.Sandbox, new Vector3(40, 0, -45), [new(40, 0), new(40, 40)] },
+        // Round the island's north shore at the foot of the terraces, then down its east side.
+        { MapType.SandboxLonegrass, new Vector3(-22, 0, 24), [new(-16, 35), new(20, 35), new(32, 26), new(34, -10)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void ACarSpawnedOnTheMap_DrivenWithTheKeys_Covers50MetresOnItsWheels_AndLetsTheDriverOutBesideTheSeat(MapType map, Vector3 start, Vector2[] route)
+    {
+        using var road = new CarRoad(map);
+        using var log = Log.Capture();
+        road.PlacePlayer(start);
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Field.Seconds(1);
+        Assert.All(car.Vehicle!.Wheels, wheel => Assert.True(wheel.IsGrounded, $"The parked car's {wheel.Name} is off the ground."));
+
+        road.WalkInAndGetIn(car);
+        Assert.False(road.Player.SceneObject.ActiveSelf);
+        Assert.True(car.CanMove);
+        Assert.True(road.Hud._carHudPanel!.ActiveSelf);
+        Assert.False(road.Hud._normalHudPanel!.ActiveSelf);
+
+        var driven = road.Drive(car, route, 50);
+        Assert.True(driven >= 50, $"The car covered only {driven:0.0} m.");
+        // The on-foot keys and buttons while driving: the jump, the attack, the crouch and the hop go nowhere.
+        foreach (var key in new[] { KeyCode.Space, KeyCode.C, KeyCode.Q, KeyCode.T, KeyCode.V })
+            road.Field.Tap(key);
+        road.Field.Devices.Press(MouseButton.Left);
+        road.Field.Step(3);
+        road.Field.Devices.Release(MouseButton.Left);
+        road.Field.Step();
+        Assert.Same(car, road.Player.CurrentCar);
+        Assert.False(road.Player.SceneObject.ActiveSelf);
+
+        var seat = car.DriverPoint!.Position;
+        road.Field.Tap(KeyCode.Enter);
+        Assert.Null(road.Player.CurrentCar);
+        Assert.True(road.Player.SceneObject.ActiveSelf);
+        Assert.False(car.CanMove);
+        Assert.InRange(Vector3.Distance(road.Player.Transform.Position, seat), 0.5f, 2.5f);
+        Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
+        Assert.False(road.Hud._carHudPanel!.ActiveSelf);
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
+    }
+
+    public static TheoryData<string> Cars()
+    {
+        var data = new TheoryData<string>();
+        foreach (var car in Catalogue.Catalogue.Load().Configuration._cars)
+            data.Add(car.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void EveryCarOfTheCatalogue_ParksOnItsFourWheels_AndDrivesStraightOnTheField(string name)
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(40, 0, -45));
+        var car = road.SpawnCar(name);
+        road.Field.Seconds(2);
+        var parked = car.Transform.Position;
+        road.Field.Seconds(1);
+        Assert.True(Vector3.Distance(parked, car.Transform.Position) < 0.05f, $"{name} rolls away while parked.");
+        Assert.False(car._camera!.ActiveSelf);
+        Assert.False(car.DriverPoint!.SceneObject.ActiveSelf);
+        Assert.Equal(Vorlak.CarDriverTag, car.DriverPoint.SceneObject.Tag);
+
+        road.WalkInAndGetIn(car);
+        Assert.True(car._camera.ActiveSelf);
+        Assert.True(car.DriverPoint.SceneObject.ActiveSelf);
+        var driven = road.Drive(car, [new Vector2(40, 40)], 30);
+        Assert.True(driven >= 30, $"{name} covered only {driven:0.0} m.");
+        Assert.True(Math.Abs(car.Transform.Position.X - 40) < 3, $"{name} wandered off its line to {car.Transform.Position}.");
+    }
+
+    [Fact]
+    public void TheGetInButton_IsOfferedOnFootOnly_AndTheDriverStepsOutWhereTheCarIsOfferedAgain()
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(40, 0, -45));
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Field.Seconds(1);
+        road.WalkInAndGetIn(car);
+
+        // Another car pulled up beside the driver is not offered while driving.
+        var other = road.SpawnCar(Configuration.Data.GetCarInfo(1).Name);
+        other.Transform.Position = car.Transform.Position + new Vector3(4, 0, 0);
+        road.Field.Seconds(1);
+        Assert.False(road.Hud._getInCarButton!.ActiveInHierarchy);
+        Assert.Same(car, road.Player.CurrentCar);
+
+        road.Field.Tap(KeyCode.Enter);
+        Assert.Null(road.Player.CurrentCar);
+        Assert.True(road.Field.StepUntil(() => road.Hud._getInCarButton.ActiveInHierarchy, 1), "Stepped out beside the car, the player is not offered it again.");
+        Assert.True(road.Player.Transform.Position.X < car.Transform.Position.X, "The driver stepped out on the far side from the driver's door.");
+        road.Field.Tap(KeyCode.Enter);
+        Assert.NotNull(road.Player.CurrentCar);
+    }
+
+    [Fact]
+    public void AVorlakStrikingAtTheSeat_HurtsTheDriver_WhoLeavesTheCarBeforeDying()
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(0, 0, -40));
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Player.IsInvulnerable = false;
+        Assert.True(road.Field.StepUntil(() => road.Player.DamageEnabled, 10), "The spawn protection never ended.");
+        road.WalkInAndGetIn(car);
+
+        // Tough enough for one blow: the first keeps the player at the wheel, the second puts the player out, dead.
+        road.Player.Health = Player.FullHealth + Vorlak.DriverStrikeDamage / 2;
+        using var log = Log.Capture();
+        var vorlak = road.Field.SpawnVorlak();
+        vorlak.ForceMoveToPoint(car.Transform.Position + new Vector3(-2.5f, 0, 0));
+        road.Field.FirstAttack();
+        Assert.True(road.Field.StepUntil(() => road.Player.Health < Player.FullHealth, 30), $"The vorlak never hurt the driver; it stands at {vorlak.Transform.Position}, the seat at {car.DriverPoint!.Position}.");
+        Assert.Equal(Vorlak.DriverStrikeDamage / 2, road.Player.Health);
+        Assert.Same(car, road.Player.CurrentCar);
+        Assert.True(road.Field.StepUntil(() => road.Player.IsDead, 30), "The vorlak never struck the driver again.");
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
+
+        Assert.Null(road.Player.CurrentCar);
+        Assert.True(road.Player.SceneObject.ActiveSelf);
+        Assert.False(car.CanMove);
+        Assert.False(car._camera!.ActiveSelf);
+        Assert.False(road.Hud._getInCarButton!.ActiveSelf);
+        Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
+        Assert.False(road.Hud._carHudPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClearingTheMapWhileDriving_PutsTheDriverOut_ThenTheCarGoes()
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(40, 0, -45));
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Field.Seconds(1);
+        road.WalkInAndGetIn(car);
+
+        road.Field.Tap(KeyCode.Delete);
+
+        Assert.True(car.IsDestroyed);
+        Assert.Empty(road.Field.Level.Cars);
+        Assert.Null(road.Player.CurrentCar);
+        Assert.True(road.Player.SceneObject.ActiveSelf);
+        Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
+    }
+}
