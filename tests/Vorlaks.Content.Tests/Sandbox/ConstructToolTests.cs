@@ -173,6 +173,29 @@ public sealed class ConstructToolTests : IDisposable
     }
 
     [Fact]
+    public void ABuildingPieceFromTheSpawnMenu_IsGrabbedWhereItsModelStands_AndTurned()
+    {
+        var wall = Configuration.Data.ConstructObjects.First(p => p.Type == ConstructObjectType.Wall);
+        var piece = _match.Level.SandboxSpawnConstructObject(wall)!.GetComponent<InteractableGravyObject>()!;
+        _match.Game.StepUntil(() => piece.Body!.IsKinematic, 5, "the wall to settle");
+
+        // Aimed at the top of its bricks, well above a metre.
+        _match.StandBefore(piece.Transform.Position + new Vector3(0, 1.8f, 0), 5, -piece.Transform.Forward);
+        _match.Game.StepUntil(() => Hud.MoveButtonUsable, 1, "the move button to light up for the wall in view");
+        HoldMove(byKey: true);
+        Assert.Same(piece, Player.TargetInteractableGravyObject);
+        _match.Game.StepUntil(() => Hud.RotateButtonsUsable, 1, "the rotate buttons to take presses");
+        var start = piece.Transform.Rotation;
+        _match.Game.Devices.Press(KeyCode.Comma);
+        _match.Game.Seconds(1);
+        _match.Game.Devices.Release(KeyCode.Comma);
+        _match.Game.Step();
+        Assert.InRange(Degrees(start, piece.Transform.Rotation), 34, 46);
+        ReleaseMove(byKey: true);
+        _match.Game.StepUntil(() => piece.Body!.IsKinematic, 5, "the turned wall to settle");
+    }
+
+    [Fact]
     public void ABlockedCrate_IsNotGrabbed_AndStaysWhereItIs()
     {
         var crate = CrateInView();
