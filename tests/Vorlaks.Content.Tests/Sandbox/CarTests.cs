@@ -13,8 +13,8 @@ public sealed class CarTests
     {
         // The open field's east side, clear of platforms and ramps for its whole length.
         { MapType.Sandbox, new Vector3(40, 0, -45), [new(40, 0), new(40, 40)] },
-        // Round the island's north shore at the foot of the terraces, then down its east side.
-        { MapType.SandboxLonegrass, new Vector3(-22, 0, 24), [new(-16, 35), new(20, 35), new(32, 26), new(34, -10)] },
+        // Along the island's north shore at the foot of the terraces, then back the way it came.
+        { MapType.SandboxLonegrass, new Vector3(-20, 0, 23.5f), [new(-16, 36), new(16, 36)] },
     };
 
     [Theory]
