@@ -87,6 +87,17 @@ class Layout:
         key = "circusOnly" if shown else "notCircus"
         self._props().setdefault(key, []).append({"min": [r(v) for v in mn], "max": [r(v) for v in mx], "mat": mat, "kind": "decor"})
 
+    def loose(self, shape, pos, size, mat, yaw=0, breakable=True, block=False):
+        """A crate or barrel standing on pos that the construct tool grabs and vorlaks break."""
+        prop = {"shape": shape, "pos": [r(v) for v in pos], "size": [r(v) for v in size], "mat": mat}
+        if yaw:
+            prop["yaw"] = yaw
+        if not breakable:
+            prop["breakable"] = False
+        if block:
+            prop["block"] = True
+        self._props().setdefault("loose", []).append(prop)
+
     def jester_spectator(self, pos):
         """Where the spectating camera stands when the match is played on the vorlak (jester) side."""
         self._props()["jesterSpectator"] = pos

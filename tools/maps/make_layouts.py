@@ -253,7 +253,7 @@ def lonegrass():
     L.atmosphere(sky="#a6d8f2", ambient="#50625a", sun="#fff6e0", sunIntensity=1.05, sunPitch=45, sunYaw=-20,
                  fogStart=90, fogEnd=260)
     L.mats(sea="#3f86b8", beach="#e3d29a", grass0="#6fa84f", grass1="#7fb85a", grass2="#91c766", rock="#8e8e86",
-           trunk="#6b4a2f", leaves="#3d7a34", ramp="#c2a06a")
+           trunk="#6b4a2f", leaves="#3d7a34", ramp="#c2a06a", crate="#b58a52", barrel="#a8483a")
     L.decor([-160, -3.2, -160], [160, -3, 160], "sea")
     for (hx, hz) in ((48, 24), (42, 35), (28, 46)):
         L.floor([-hx, -4, -hz], [hx, -0.3, hz], "beach")
@@ -272,6 +272,11 @@ def lonegrass():
     L.decor([-2.5, 13, -2.5], [2.5, 14.5, 2.5], "leaves")
     for (x, z, s) in ((30, -20, 2), (-32, 20, 3), (20, 30, 2), (-18, -34, 1.5), (36, 10, 1.5)):
         L.box([x - s, 0, z - s], [x + s, s * 1.2, z + s], "rock")
+    # Loose crates and barrels for the construct tool: a stack by the landing, more on the first terrace.
+    for (x, y, z, yaw) in ((-13, 0, -36, 10), (-11.7, 0, -36.4, -5), (-12.4, 1.1, -36.1, 25), (8, 2.5, -18, 0), (9.3, 2.5, -18.5, 15)):
+        L.loose("crate", [x, y, z], [1.1, 1.1, 1.1], "crate", yaw=yaw)
+    for (x, y, z) in ((6, 0, -36), (6.9, 0, -35.2), (6.2, 0, -34.3), (-16, 2.5, 14), (-15.1, 2.5, 14.6)):
+        L.loose("barrel", [x, y, z], [0.8, 1.2, 0.8], "barrel")
     L.places(player=([-8, 0, -38], 0), center=[-14, 0, -30], radius=40,
              vorlaks_zone=([0, 1, 36], [20, 2, 6]), humans_zone=([-36, 1, 12], [6, 2, 10]),
              loot=[0, 0, 0], no_loot=[([-8, 1, -38], [6, 4, 6])], spectator=([0, 45, -75], [0, 0, 0]),

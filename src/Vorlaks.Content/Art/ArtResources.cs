@@ -53,6 +53,25 @@ public static class ArtResources
         return root;
     }
 
+    /// <summary>
+    /// The model file's bounds in its own frame, read from the file (a mesh learns its bounds only when first drawn);
+    /// empty, with a log line, when the file cannot be read.
+    /// </summary>
+    public static RenderBounds ModelBounds(string file)
+    {
+        var parts = new List<ObjModelReader.Part>();
+        if (!ObjModelReader.TryRead(file, parts, out var error))
+        {
+            Log.Warning($"[Content] Model '{file}' could not be read ({error}); it has no size.");
+            return RenderBounds.Empty;
+        }
+
+        var bounds = RenderBounds.Empty;
+        foreach (var part in parts)
+            bounds = bounds.Encapsulate(part.Data.Bounds);
+        return bounds;
+    }
+
     private static void RegisterOnce(ResourceRegistry resources, string path, Func<object> build)
     {
         if (!resources.Contains(path))

@@ -80,6 +80,7 @@ public static partial class MapPrefabBuilder
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(max.X - min.X + 2f * KillVolumeMargin, KillVolumeHeight, max.Z - min.Z + 2f * KillVolumeMargin);
         box.IsTrigger = true;
+        o.AddComponent<BottomPlayersKiller>();
         return box;
     }
 

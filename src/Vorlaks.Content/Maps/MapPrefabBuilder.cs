@@ -36,6 +36,7 @@ public static partial class MapPrefabBuilder
         var materials = BuildMaterials(layout, pieces, problems);
         AddGeometry(root, layout, pieces, materials);
         AddProps(root, layout, materials, problems);
+        AddLooseProps(root, layout, materials, problems);
         MapNavData nav = BuildNavData(layout, pieces);
         root.AddComponent<MapNavGeometry>().Data = nav;
         var surface = root.AddComponent<NavMeshSurface>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlaks.Content.Art;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Bundles;
 using Vorlaks.Engine.Physics;
@@ -22,6 +23,9 @@ public static class ConstructPrefabs
 
     public const float MinMass = 10;
 
+    /// <summary>The layer of everything the construct tool can grab: the building pieces and the maps' props.</summary>
+    public const int PropLayer = 11;
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -30,9 +34,11 @@ public static class ConstructPrefabs
 
     public static SceneObject Build(string name, string? modelPath = null)
     {
-        var root = new SceneObject(name) { Tag = BreakableTag };
-        var model = modelPath is null ? null : VorlakPrefabs.Model(root, modelPath);
-        var bounds = model?.GetComponent<MeshRenderer>()?.Mesh?.Bounds ?? RenderBounds.FromCenterSize(new Vector3(0, 0.5f, 0), Vector3.One);
+        var root = new SceneObject(name) { Tag = BreakableTag, Layer = PropLayer };
+        if (modelPath is not null)
+            VorlakPrefabs.Model(root, modelPath);
+        // The box is the model's size, read from its file (the mesh learns its bounds only when first drawn).
+        var bounds = modelPath is null ? RenderBounds.Empty : ArtResources.ModelBounds(VorlakPrefabs.ModelFile(modelPath));
         if (bounds.IsEmpty)
             bounds = RenderBounds.FromCenterSize(new Vector3(0, 0.5f, 0), Vector3.One);
 

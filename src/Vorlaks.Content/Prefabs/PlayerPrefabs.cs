@@ -95,7 +95,13 @@ public static class PlayerPrefabs
         player._jumpMusic.Loop = true;
 
         player._toolLineStart = Child(player._mainCamera.SceneObject, "Tool line start", new Vector3(0.25f, -0.25f, 0.6f)).Transform;
-        player._toolLaser = Child(root, "Tool laser", Vector3.Zero).AddComponent<LineRenderer>();
+        // The laser is drawn in world space from the tool's nose to the grab point while the tool holds something.
+        var laser = Child(root, "Tool laser", Vector3.Zero);
+        player._toolLaser = laser.AddComponent<LineRenderer>();
+        player._toolLaser.Color = new Color(0.35f, 1f, 0.55f);
+        player._toolLaser.Width = 0.03f;
+        laser.SetActive(false);
+        player._toolLayerMask = 1 << ConstructPrefabs.PropLayer;
         player._toolMoveObjectSpeed = 10f;
 
         // The titan's camera collides with the map, never with the player itself.

@@ -40,6 +40,12 @@ public static class ProjectilePrefabs
         Once(resources, MuzzleFlashPath, () => Effect("MuzzleFlash", ParticleLook.Preset.Sparks, playOnWake: false));
         Once(resources, MuzzleLightPath, MuzzleLight);
         Once(resources, ExplosionPath, () => Explosion(resources));
+        Once(resources, HelicopterRocket.ExplosionEffectPath, () =>
+        {
+            var blast = Explosion(resources);
+            blast.Name = "ExplosionEffect";
+            return blast;
+        });
         Once(resources, BulletPath, () => Bullet(resources));
         Once(resources, RocketPath, () => Rocket(resources, steered: false));
         Once(resources, ControlledRocketPath, () => Rocket(resources, steered: true));

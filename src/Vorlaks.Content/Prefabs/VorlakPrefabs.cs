@@ -42,6 +42,7 @@ public static class VorlakPrefabs
         runtime.Resources.RegisterFactory(Level.VorlakPrefabPath, () => Build(VorlakBody.Picture));
         runtime.Resources.RegisterFactory(HelicopterPrefabPath, () => Build(VorlakBody.Helicopter));
         runtime.Resources.RegisterFactory(Vorlak.DeathEffectPath, BuildDeathEffect);
+        HelicopterRocketPrefab.Register(runtime);
         var builders = runtime.GetSystem<AssetBundleLibrary>().Builders;
         builders.Register(BruteBuilder, (name, data) => Build(VorlakBody.Brute, name, ModelPath(data), Voice(runtime, data)));
         builders.Register(HelicopterBuilder, (name, _) => Build(VorlakBody.Helicopter, name));
@@ -154,12 +155,14 @@ public static class VorlakPrefabs
     /// <summary>The bundle entry's model from the content folder, as the child "Model" of <paramref name="root"/>.</summary>
     internal static SceneObject Model(SceneObject root, string modelPath)
     {
-        var file = Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder, modelPath + ".obj");
-        var model = ArtResources.ModelPrefab(file);
+        var model = ArtResources.ModelPrefab(ModelFile(modelPath));
         model.Transform.SetParent(root.Transform, false);
         model.Name = "Model";
         return model;
     }
+
+    /// <summary>The file of a model under the content folder ("Models/Constructs/Tower").</summary>
+    internal static string ModelFile(string modelPath) => Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder, modelPath + ".obj");
 
     internal static string? ModelPath(JsonElement data) =>
         data.ValueKind == JsonValueKind.Object && data.TryGetProperty("model", out var model) && model.ValueKind == JsonValueKind.String

@@ -16,6 +16,7 @@ public static class MainScene
     public static void Register(Runtime runtime)
     {
         CatalogueResources.Register(runtime);
+        Prefabs.SkinModelPrefabs.Register(runtime.Resources);
         Art.ArtResources.Register(runtime.Resources);
         Prefabs.VorlakPrefabs.Register(runtime);
         Prefabs.AllyPrefabs.Register(runtime);

@@ -46,15 +46,8 @@ public static class GameHudControls
 
         var attack = Round(kit, "AttackButton", parent, BottomRight, 210, new Vector2(-190, 420), InterfaceStyle.Vorlaks, "Sprites/UI/Fire", "LMB");
         hud._attackButton = attack.UiRect;
-        var trigger = attack.SceneObject.AddComponent<EventTrigger>();
         // The finger on the attack button is also on the look area: it aims while it fires, and lifting it ends both.
-        trigger.Add(PointerEventKind.Down, pointer =>
-        {
-            LookZone.Instance?.OnTouchDown(pointer);
-            hud.PlayerAttack();
-        });
-        trigger.Add(PointerEventKind.Drag, pointer => LookZone.Instance?.OnTouchContinue(pointer));
-        trigger.Add(PointerEventKind.Up, pointer => LookZone.Instance?.OnTouchUp(pointer));
+        FingerOnLookZone(attack.SceneObject, hud.PlayerAttack);
 
         var aim = Round(kit, "AimButton", parent, BottomRight, 140, new Vector2(-420, 480), InterfaceStyle.PanelLight, "Sprites/UI/Aim", "RMB");
         aim.SceneObject.AddComponent<Button>().OnClick.AddListener(hud.DoAim);
@@ -153,25 +146,8 @@ public static class GameHudControls
         hud._clearAdBadge = badge.SceneObject;
         clear.SceneObject.SetActive(false);
 
-        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack", "");
-        hud._constructMoveButton = move;
-        move.SceneObject.AddComponent<EventTrigger>().Add(PointerEventKind.Down, _ => hud.MoveConstruct());
-        hud._constructMoveIcon = move.Transform.Find("Icon")?.GetComponent<Image>();
-        hud._constructCanMoveColor = InterfaceStyle.Go;
-        hud._constructCantMoveColor = InterfaceStyle.Neutral;
-        var rotate = kit.Rect("ConstructRotate", move.Transform, RoundKit.Top, new Vector2(200, 60), new Vector2(0, 70));
-        hud._constructRotateButton = rotate.SceneObject.AddComponent<CanvasGroup>();
-        hud._constructRotateButton.Alpha = 0;
-        for (var direction = 0; direction < 4; direction++)
-        {
-            var turn = direction;
-            var arrow = kit.Panel("Rotate" + direction, rotate.Transform, RoundKit.Left, new Vector2(44, 44), new Vector2(direction * 50, 0), InterfaceStyle.PanelLight);
-            var events = arrow.SceneObject.AddComponent<EventTrigger>();
-            events.Add(PointerEventKind.Down, _ => hud.RotateConstructStart(turn));
-            events.Add(PointerEventKind.Up, _ => hud.RotateConstructEnd());
-        }
-
-        move.SceneObject.SetActive(false);
+        BuildConstructTool(kit, hud, parent);
+        hud._constructMoveButton!.SceneObject.SetActive(false);
 
         var door = Round(kit, "OpenDoorButton", parent, BottomRight, 120, new Vector2(-760, 330), InterfaceStyle.PanelLight, null, "E");
         var doorButton = door.SceneObject.AddComponent<Button>();
@@ -181,6 +157,50 @@ public static class GameHudControls
         hud._openDoorIcon = door.Transform.Find("Icon")?.GetComponent<Image>();
         door.SceneObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The construct tool: the move button is held while the tool drags what it grabbed (the finger on it also looks
+    /// about), and over it the four rotate buttons turn the held prop. Each shows its key; the keys are held like
+    /// the buttons.
+    /// </summary>
+    private static void BuildConstructTool(RoundKit kit, GameWindow hud, Transform parent)
+    {
+        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack",
+            KeyName(DesktopConstructKeys.MoveKey));
+        hud._constructMoveButton = move;
+        FingerOnLookZone(move.SceneObject, hud.MoveConstruct);
+        hud._constructMoveIcon = move.Transform.Find("Icon")?.GetComponent<Image>();
+        hud._constructCanMoveColor = InterfaceStyle.Go;
+        hud._constructCantMoveColor = InterfaceStyle.Neutral;
+
+        var rotate = kit.Rect("ConstructRotate", move.Transform, RoundKit.Top, new Vector2(RotateStep * 4, 60), new Vector2(0, 96));
+        hud._constructRotateButton = rotate.SceneObject.AddComponent<CanvasGroup>();
+        hud._constructRotateButton.Alpha = 0;
+        for (var direction = 0; direction < RotateArrows.Length; direction++)
+        {
+            var turn = direction;
+            var arrow = kit.Panel("Rotate" + direction, rotate.Transform, RoundKit.Left, new Vector2(56, 56), new Vector2(RotateStep * direction + 4, 0), InterfaceStyle.PanelLight);
+            kit.Caption(arrow.Transform, RotateArrows[direction], 28, InterfaceStyle.Ink, inset: 2);
+            KeyBadge(kit, arrow.Transform, KeyName(DesktopConstructKeys.RotateKeys[direction]), RoundKit.Bottom, new Vector2(0, -16));
+            var events = arrow.SceneObject.AddComponent<EventTrigger>();
+            events.Add(PointerEventKind.Down, _ => hud.RotateConstructStart(turn));
+            events.Add(PointerEventKind.Up, _ => hud.RotateConstructEnd());
+        }
+    }
+
+    /// <summary>The rotate buttons' marks: tip the top away and towards, turn the near side left and right.</summary>
+    private static readonly string[] RotateArrows = ["\u25B2", "\u25BC", "\u25C0", "\u25B6"];
+
+    private const float RotateStep = 64;
+
+    private static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.LeftBracket => "[",
+        KeyCode.RightBracket => "]",
+        KeyCode.Comma => ",",
+        KeyCode.Period => ".",
+        _ => key.ToString(),
+    };
 
     private static void BuildCars(RoundKit kit, GameWindow hud, Transform normal, Transform driving, DesktopControls keys)
     {
@@ -207,6 +227,19 @@ public static class GameHudControls
         var press = disc.SceneObject.AddComponent<EventTrigger>();
         press.Add(PointerEventKind.Down, _ => hud.PressDrivingControl(control));
         press.Add(PointerEventKind.Up, _ => hud.ReleaseDrivingControl(control));
+    }
+
+    /// <summary>A button held by a finger that also looks about: pressing it starts <paramref name="onDown"/>, dragging looks, lifting ends both.</summary>
+    private static void FingerOnLookZone(SceneObject button, Action onDown)
+    {
+        var trigger = button.AddComponent<EventTrigger>();
+        trigger.Add(PointerEventKind.Down, pointer =>
+        {
+            LookZone.Instance?.OnTouchDown(pointer);
+            onDown();
+        });
+        trigger.Add(PointerEventKind.Drag, pointer => LookZone.Instance?.OnTouchContinue(pointer));
+        trigger.Add(PointerEventKind.Up, pointer => LookZone.Instance?.OnTouchUp(pointer));
     }
 
     /// <summary>A round button with an icon and its key under it.</summary>

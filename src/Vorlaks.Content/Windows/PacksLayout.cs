@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Input;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
@@ -60,7 +61,9 @@ public static class PacksLayout
         manager._connectionErrorPopup = error.SceneObject;
         manager._openDLCWindowMainButton = openButton;
         manager._tutorGlowButton = openButton.GetComponent<TutorGlowButton>();
-        kit.Button("CloseButton", panel, Width - 440f, Height - 120f, 400f, 90f, "Back", UiKit.Secondary, manager.Hide, 36);
+        var close = kit.Button("CloseButton", panel, Width - 440f, Height - 120f, 400f, 90f, "Back", UiKit.Secondary, manager.Hide, 36);
+        // Escape closes the packs too, so a player who opened them from the spawn menu is not left without a free cursor.
+        runtime.GetSystem<DesktopControls>().Bind(KeyCode.Escape, close);
         managerObject.SetActive(true);
         return manager;
     }

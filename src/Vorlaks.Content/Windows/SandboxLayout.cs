@@ -83,10 +83,18 @@ public static class SandboxLayout
         // A wheel notch moves about half a row of tiles.
         scroll.ScrollSensitivity = 140f;
 
-        var items = kit.Rect("Items", viewport, 0f, 0f, SandboxTilePrefabs.RowWidth, 10f);
-        // Centred across the viewport, whatever the screen's shape.
-        items.Place(new Vector2(0.5f, 1f), new Vector2(SandboxTilePrefabs.RowWidth, 10f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        // As wide as the viewport, its rows centred in it, whatever the screen's shape.
+        var items = kit.Rect("Items", viewport, 0f, 0f, 0f, 10f);
+        items.AnchorMin = new Vector2(0f, 1f);
+        items.AnchorMax = new Vector2(1f, 1f);
+        items.Pivot = new Vector2(0.5f, 1f);
+        items.SizeDelta = new Vector2(0f, 10f);
+        items.AnchoredPosition = Vector2.Zero;
         UiKit.StackRows(items, SandboxTilePrefabs.Gap);
+        var column = items.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        column.ControlChildWidth = false;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Padding = new Padding(0, 0, 20, 20);
         scroll.Content = items;
         window._itemsRoot = items.Transform;
     }

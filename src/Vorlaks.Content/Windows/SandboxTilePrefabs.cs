@@ -68,20 +68,11 @@ public static class SandboxTilePrefabs
         var kit = new UiKit(runtime, forPrefabs: true);
         var cell = Cell(kit, "SandboxItem_Plus");
         UiKit.Fill(cell, new Color(0.30f, 0.17f, 0.45f, 0.95f));
-        cell.SceneObject.AddComponent<Button>().OnClick.AddListener(OpenPacks);
+        cell.SceneObject.AddComponent<SandboxItem_Plus>()._button = cell.SceneObject.AddComponent<Button>();
         kit.Label("Plus", cell, 0f, 30f, CellWidth, 150f, "+", 140, TextAnchor.MiddleCenter, InterfaceStyle.Gold);
         kit.Label("Caption", cell, 10f, 190f, CellWidth - 20f, 90f, "More in the\ncontent packs", 30, TextAnchor.MiddleCenter);
         return cell.SceneObject;
     }
-
-    private static void OpenPacks()
-    {
-        if (DLCManager.Instance is { } packs)
-            packs.Show();
-        else
-            Log.Error("[SandboxWindow] The content packs manager is missing from the scene; the packs cannot open.");
-    }
-
 
     /// <summary>The button, the square picture (<paramref name="pictureSize"/> a side, centred near the top), the name under it and the new mark.</summary>
     private static void Fill(UiKit kit, SandboxItemCore tile, UiRect cell, float pictureSize)

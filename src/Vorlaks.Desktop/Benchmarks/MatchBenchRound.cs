@@ -120,7 +120,7 @@ internal sealed class MatchBenchRound
         var button = respawn.Opened
             ? SoakGame.FindBelow(respawn.SceneObject, "Respawn")
             : _game.Windows.Spectating is { Opened: true } spectating ? SoakGame.FindBelow(spectating.SceneObject, "RespawnAdButton") : null;
-        return button is { ActiveInHierarchy: true } && _game.Click(button, "respawn button");
+        return SoakGame.Usable(button) && _game.Click(button, "respawn button");
     }
 
     private void LeaveForTheMenu()

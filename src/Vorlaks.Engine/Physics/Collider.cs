@@ -26,6 +26,9 @@ public abstract class Collider : Behaviour
     /// <summary>Physics messages the behaviours on this collider's object (and its mover's) override, as of <see cref="ListenerStep"/>.</summary>
     internal PhysicsMessage ListenerMask;
     internal int ListenerStep = -1;
+
+    /// <summary>The step whose trigger pass last went through this trigger; its pairs with other triggers are then known.</summary>
+    internal int TriggerPassStep = -1;
     /// <summary>The object that moves this collider, when not its own (a body's or a character controller's), as of <see cref="ListenerStep"/>.</summary>
     internal SceneObject? MoverObject;
     internal int ListenerComponentCount;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Vorlaks.Engine.Physics;
@@ -101,8 +102,7 @@ public sealed partial class PhysicsWorld
                 RebuildCollider(collider);
                 continue;
             }
-            own.Position = t.Position;
-            own.Orientation = JitterMath.ToJitter(t.Rotation);
+            Place(own, t.Position, t.Rotation);
             collider.PoseVersion = t.Version;
         }
         for (int i = 0; i < _bodies.Count; i++)
@@ -111,11 +111,21 @@ public sealed partial class PhysicsWorld
             if (body.Body is not { } jb) continue;
             var t = body.Transform;
             if (t.Version == body.PoseVersion) continue;
-            jb.Orientation = JitterMath.ToJitter(t.Rotation);
-            jb.Position = t.Position + Vector3.Transform(body.LocalCenterOfMass, t.Rotation);
+            Place(jb, t.Position + Vector3.Transform(body.LocalCenterOfMass, t.Rotation), t.Rotation);
             jb.SetActivationState(true);
             body.PoseVersion = t.Version;
         }
+    }
+
+    /// <summary>
+    /// Puts a body at a new pose with one update of its bounds: setting the orientation and then the position
+    /// each refresh the bounds of every shape in the tree, which for bodies moved every step is half the cost of
+    /// the sync. The orientation goes in first, unannounced; setting the position then does the update for both.
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Orientation = JitterMath.ToJitter(rotation);
+        body.Position = position;
     }
 
     private void PrepareBodies(float dt)

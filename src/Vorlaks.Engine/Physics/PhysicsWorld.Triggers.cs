@@ -20,7 +20,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Jitter2 has no triggers: each trigger's shapes are tested exactly against the shapes in its bounds at
     /// every step, sleeping bodies included, and the pairs are diffed with the last step. A pair counts only if
-    /// one side moves (a body or a character controller), as two static colliders never meet.
+    /// one side moves (a body or a character controller), as two static colliders never meet. A pair of two
+    /// triggers is tested once, by whichever of them the pass reaches first.
     /// </summary>
     private void CollectTriggers()
     {
@@ -29,6 +30,7 @@ public sealed partial class PhysicsWorld
         {
             var trigger = _colliders[i];
             if (!trigger.CachedTrigger || trigger.Body is not { } triggerBody) continue;
+            trigger.TriggerPassStep = _stepIndex;
             for (int s = 0; s < trigger.Shapes.Count; s++)
             {
                 var shape = trigger.Shapes[s];
@@ -40,10 +42,17 @@ public sealed partial class PhysicsWorld
                     if (_proxyScratch[c] is not RigidBodyShape otherShape || otherShape is not IColliderProxy proxy) continue;
                     var other = proxy.Owner;
                     if (ReferenceEquals(other, trigger) || otherShape.RigidBody is not { } otherBody || otherBody == triggerBody) continue;
+                    if (other.TriggerPassStep == _stepIndex && other.CachedTrigger) continue;
                     if (triggerBody.MotionType == MotionType.Static && otherBody.MotionType == MotionType.Static) continue;
                     if (!CanCollide(trigger, other)) continue;
-                    if (_triggerPairs.TryGetValue(PairKey(trigger, other), out var known) && known.SeenStep == _stepIndex) continue;
-                    if (!Overlaps(shape, triggerBody, otherShape, otherBody)) continue;
+                    if (!(shape is ColliderShape exactA && otherShape is ColliderShape exactB
+                          && TriggerOverlap.TryTest(exactA, triggerBody, exactB, otherBody, out bool overlaps)))
+                    {
+                        // The general search is dear: a pair already found this step (through another shape) is not searched again.
+                        if (_triggerPairs.TryGetValue(PairKey(trigger, other), out var known) && known.SeenStep == _stepIndex) continue;
+                        overlaps = Overlaps(shape, triggerBody, otherShape, otherBody);
+                    }
+                    if (!overlaps) continue;
                     bool triggerIsA = trigger.ColliderId < other.ColliderId;
                     Touch(_triggerPairs, triggerIsA ? trigger : other, triggerIsA ? other : trigger, trigger: true);
                 }

@@ -9,7 +9,7 @@ namespace Vorlaks.Game;
 /// the mouse with the right button held (or the cursor captured) is a finger on the <see cref="LookZone"/>; Space
 /// presses and releases the HUD's jump button; C toggles the crouch. W A S D reach the character through
 /// <see cref="CrossPlatformAxes"/>. With the cursor captured the finger rests on the HUD's attack button, so a
-/// held attack does not drag the button about.
+/// held attack does not drag the button about (nor a held move tool its button).
 /// </summary>
 public sealed class DesktopLookAndJump : RuntimeSystem
 {
@@ -35,7 +35,7 @@ public sealed class DesktopLookAndJump : RuntimeSystem
         if (zone == null) return;
         bool engaged = controls.CursorCaptured || input.GetMouseButton(MouseButton.Right);
         var ui = Runtime.GetSystem<UiSystem>();
-        _mouse.Position = controls.CursorCaptured && Hud?.AttackButtonScreenPoint is { } resting
+        _mouse.Position = controls.CursorCaptured && RestingPoint(Hud) is { } resting
             ? resting
             : new System.Numerics.Vector2(input.MousePosition.X, ui.ScreenSize.Y - input.MousePosition.Y);
         _mouse.Delta = controls.LookDelta;
@@ -68,4 +68,8 @@ public sealed class DesktopLookAndJump : RuntimeSystem
     }
 
     private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;
+
+    /// <summary>Where the captured finger rests: on the move button while the construct tool works, else on the attack button.</summary>
+    private static System.Numerics.Vector2? RestingPoint(GameWindow? hud) =>
+        hud is { ConstructMoving: true, MoveButtonScreenPoint: { } move } ? move : hud?.AttackButtonScreenPoint;
 }

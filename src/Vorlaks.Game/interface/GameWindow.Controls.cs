@@ -51,6 +51,7 @@ public sealed partial class GameWindow
         }
 
         UpdateSandboxButtons();
+        RotateHeldProp(player);
     }
 
     /// <summary>The jump button: pressed opens the wings or hops, released folds them.</summary>

@@ -15,14 +15,29 @@ public sealed partial class GameWindow : IDoorHud
     private bool _constructCanMove;
     private Vector3 _rotateDirection;
     private bool _rotating;
+    private Routine? _constructMoveRoutine;
     private bool _loggedMissingSandbox;
-    private bool _loggedMissingConstructTool;
     private Door? _door;
 
     /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
     public bool Rotating => _rotating;
 
     public Vector3 RotateDirection => _rotateDirection;
+
+    /// <summary>The move button is held: the construct tool is at work.</summary>
+    public bool ConstructMoving => _constructMoveRoutine is { IsRunning: true };
+
+    /// <summary>Where the move button is on the screen (pixels, y up), while it is shown.</summary>
+    public Vector2? MoveButtonScreenPoint => _constructMoveButton != null && _constructMoveButton.SceneObject.ActiveInHierarchy ? _constructMoveButton.UiRect.ScreenPivot : null;
+
+    /// <summary>The move button's pointer events (press, drag, release), as the layout bound them.</summary>
+    public EventTrigger? MoveTrigger => _constructMoveButton?.GetComponent<EventTrigger>();
+
+    /// <summary>The move button takes presses: the tool has something in view to grab, or is at work.</summary>
+    public bool MoveButtonUsable => _constructMoveButton != null && _constructMoveButton.RaycastTarget && _constructMoveButton.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The rotate buttons take presses: the tool holds something it can move.</summary>
+    public bool RotateButtonsUsable => _constructRotateButton != null && _constructRotateButton.Interactable && _constructRotateButton.SceneObject.ActiveInHierarchy;
 
     /// <summary>The sandbox's spawn menu over the map.</summary>
     public void OpenSandboxEditor()
@@ -112,7 +127,7 @@ public sealed partial class GameWindow : IDoorHud
     public void MoveConstruct()
     {
         if (_constructMoveButton != null && _constructMoveButton.SceneObject.ActiveInHierarchy)
-            StartRoutine(ConstructMoveRoutine());
+            _constructMoveRoutine = StartRoutine(ConstructMoveRoutine());
     }
 
     /// <summary>The move tool's colour says whether it would grab something; the rotate buttons show while it holds.</summary>
@@ -164,10 +179,11 @@ public sealed partial class GameWindow : IDoorHud
         }
     }
 
+    /// <summary>The construct tool works while the finger that pressed the move button stays on the look area; the button follows it.</summary>
     private IEnumerator ConstructMoveRoutine()
     {
         var player = Player.Instance;
-        ReportConstructToolMissing();
+        player?.ConstructToolStart();
         yield return null;
         while (LookZone.Instance is { IsActive: true } zone && player != null && player && !player.IsDead)
         {
@@ -175,13 +191,15 @@ public sealed partial class GameWindow : IDoorHud
             yield return null;
         }
 
+        if (player != null && player)
+            player.ConstructToolStop();
         _constructMoveButton?.UiRect.TweenAnchoredMove(_moveButtonStart, ButtonReturnSeconds);
     }
 
-    private void ReportConstructToolMissing()
+    /// <summary>While a rotate button is held, the prop in the tool's grip turns about the button's axis of the view.</summary>
+    private void RotateHeldProp(Player player)
     {
-        if (!_loggedMissingConstructTool)
-            Log.Warning("[GameWindow] The construct tool is not on this map; the button does nothing.");
-        _loggedMissingConstructTool = true;
+        if (_rotating && player.TargetInteractableGravyObject is { } prop && prop)
+            prop.Rotating(_rotateDirection);
     }
 }

@@ -29,6 +29,7 @@ public sealed class LookZone : Singleton<LookZone>, ILookZone
         Runtime?.GetSystem<DesktopAttackAndAim>();
         Runtime?.GetSystem<DesktopWeaponKeys>();
         Runtime?.GetSystem<DesktopFeelKeys>();
+        Runtime?.GetSystem<DesktopConstructKeys>();
     }
 
     public void OnTouchDown(PointerEventData pointer)

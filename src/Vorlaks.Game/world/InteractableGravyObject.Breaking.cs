@@ -35,9 +35,9 @@ public sealed partial class InteractableGravyObject
         // The construct tool lets go of a prop that falls apart in its grip.
         if (holded)
         {
-            holded = false;
             if (Player.Instance is { } player && player)
-                player.IsConstructToolUsing = false;
+                player.LetGoOfBrokenProp(this);
+            holded = false;
         }
 
         foreach (var part in _brokenParts)

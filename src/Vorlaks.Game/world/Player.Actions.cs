@@ -10,10 +10,13 @@ public sealed partial class Player : IPlayerActions
 
     /// <summary>
     /// Jump button pressed or released. Without flight time a press is one short hop; with flight time a
-    /// press opens the wings and rises until the release (or until the time runs out).
+    /// press opens the wings and rises until the release (or until the time runs out). A driver, whose body is away
+    /// while in the car, does not jump; getting out releases the jump.
     /// </summary>
     public void Jump(bool pressed)
     {
+        if (CurrentCar != null)
+            return;
         if (JumpTime <= 0 && pressed)
         {
             ShortJump();
@@ -38,8 +41,12 @@ public sealed partial class Player : IPlayerActions
         }
     }
 
-    /// <summary>The HUD's short-jump button: one hop.</summary>
-    public void ShortJump() => CharacterCore?.ShortJump();
+    /// <summary>The HUD's short-jump button: one hop, on foot.</summary>
+    public void ShortJump()
+    {
+        if (CurrentCar == null)
+            CharacterCore?.ShortJump();
+    }
 
     /// <summary>
     /// The HUD's attack button, handed to the character's fire input. On the sandbox maps the first press also

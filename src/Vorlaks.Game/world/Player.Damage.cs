@@ -35,7 +35,8 @@ public sealed partial class Player
             LeaveCarOnDeath();
         if (attacker is not null)
         {
-            if (attacker.RootObject != null)
+            // The car takes the push for its driver, whose body is away while driving.
+            if (attacker.RootObject != null && CurrentCar == null)
                 StartRoutine(KnockBackRoutine(attacker.RootObject));
             if (_health <= 0)
             {

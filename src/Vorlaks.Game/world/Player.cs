@@ -14,7 +14,7 @@ namespace Vorlaks.Game;
 /// Hooks: Awake registers the singleton, finds the first-person character and resets health, side and record;
 /// OnEnable hands the character to the game-mode service and starts the sandbox tool-colour routine; Start chooses the skin, the view and starts the spawn protection
 /// and the start weapon;
-/// Update runs the per-frame work.
+/// Update runs the per-frame work (the titan camera, the construct tool's drag, the flight countdown, run energy).
 /// </summary>
 public sealed partial class Player : Singleton<Player>, IPlayer
 {
@@ -93,7 +93,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     public float JumpTime { get; set; }
 
     /// <summary>The construct tool is active.</summary>
-    public bool IsConstructToolUsing { get; set; }
+    public bool IsConstructToolUsing { get; private set; }
 
     /// <summary>The first-person character's equipped inventory index; 0 is the empty hands slot, −1 without a character.</summary>
     public int WeaponId => CharacterCore != null ? CharacterCore.CurrentWeaponId : -1;
@@ -198,6 +198,9 @@ public sealed partial class Player : Singleton<Player>, IPlayer
     {
         if (_myType == PlayerType.SuperTitan)
             FollowTitanCamera();
+
+        if (IsConstructToolUsing)
+            MoveHeldProp(Time.DeltaTime);
 
         if (_flying)
             DrainFlight(Time.DeltaTime);

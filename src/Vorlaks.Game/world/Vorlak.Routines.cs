@@ -19,6 +19,9 @@ public partial class Vorlak
     public const float ChaseGiveUpHeight = 5;
     public const float HuntSampleDistance = 100;
 
+    /// <summary>How far a chased target moves before the vorlak asks for a new path to it, metres.</summary>
+    public const float ChaseRepathDistance = 0.25f;
+
     /// <summary>
     /// The opening wander starts over this many frames, vorlak after vorlak, rather than all in the frame the
     /// delay ends: each choice of a point samples the mesh and asks for a path, and a full roster at once
@@ -35,6 +38,8 @@ public partial class Vorlak
     private WaitUntil? _waitInFightDistance;
     private WaitUntil? _waitInRocketRange;
     private WaitUntil? _waitSandboxCanMove;
+
+    private Vector3 _chaseGoal;
 
     // Points chosen by the wander routine; lets a test see that a vorlak with nowhere to go does not spin.
     internal int _wanderPointsChosen;
@@ -90,6 +95,7 @@ public partial class Vorlak
             yield return _waitWhileDead;
             var point = NextWanderPoint();
             SetAgentSpeed(DefaultSpeed);
+            Vector3? sentTo = null;
 
             while (true)
             {
@@ -102,8 +108,8 @@ public partial class Vorlak
 
                 if (!GatesOpen)
                     Stand();
-                else if (AgentCanWalk)
-                    _agent!.SetDestination(point);
+                else if (AgentCanWalk && !HeadingTo(sentTo))
+                    sentTo = _agent!.SetDestination(point) ? _agent.Destination : null;
                 yield return WanderStep;
             }
         }
@@ -136,6 +142,10 @@ public partial class Vorlak
         StartRoutine(JumpAttackRoutine());
         var experimental = CurrentLevel?.ExperimentalHumanMoves == true;
         var first = true;
+        // Where the agent was last sent, for whom and after which goal: a new path only when the target has
+        // moved on or the agent was sent elsewhere, not every frame.
+        Vector3? chased = null;
+        IPlayer? chasedTarget = null;
 
         while (true)
         {
@@ -148,12 +158,27 @@ public partial class Vorlak
             if (!GatesOpen)
                 Stand();
             else if (AgentCanWalk)
-                _agent!.SetDestination(_target!.RootObject.Position);
+            {
+                var at = _target!.RootObject.Position;
+                if (chasedTarget != _target || !HeadingTo(chased) || Vector3.DistanceSquared(at, _chaseGoal) >= ChaseRepathDistance * ChaseRepathDistance)
+                {
+                    chased = _agent!.SetDestination(at) ? _agent.Destination : null;
+                    chasedTarget = _target;
+                    _chaseGoal = at;
+                }
+            }
             yield return null;
         }
 
         _target = null;
     }
+
+    /// <summary>
+    /// The agent still follows the path it was sent on to <paramref name="sentTo"/>: asking again for the same
+    /// destination would only compute the same path. Standing, a warp or a reset sends it elsewhere.
+    /// </summary>
+    private bool HeadingTo(Vector3? sentTo) =>
+        sentTo is { } destination && (_agent!.HasPath || _agent.PathPending) && _agent.Destination == destination;
 
     private bool ChaseLost(Vector3 targetPosition, bool experimental)
     {

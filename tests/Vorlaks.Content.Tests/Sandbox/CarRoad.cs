@@ -52,18 +52,13 @@ internal sealed class CarRoad : IDisposable
         Field.Step();
     }
 
-    /// <summary>A car of the bundle six metres ahead of the player, a little to one side, unturned: where the spawn menu puts it.</summary>
+    /// <summary>The car of the catalogue named <paramref name="name"/>, spawned as the spawn menu's tile spawns it: a little ahead of the player.</summary>
     public Car SpawnCar(string name)
     {
-        var level = Field.Level;
-        var prefab = BundlePrefabCache.GetPrefab(BundleKind.Cars, "Car_" + name);
-        Assert.True(prefab is not null, $"Car_{name} is missing from the cars' bundle.");
-        var random = Field.Harness.Runtime.Random;
-        var at = Player.Transform.Position + Player.Transform.Forward * 6 + new Vector3(random.Range(-2f, 2f), 0, random.Range(-2f, 2f));
-        var copy = Field.Harness.Runtime.Instantiate(prefab!, at, Quaternion.Identity);
-        copy.Transform.SetParent(level.Transform, true);
-        level.Cars.Add(copy);
-        var car = copy.GetComponent<Car>();
+        var preset = Configuration.Data._cars.Single(car => car.Name == name);
+        var copy = Field.Level.SandboxSpawnCar(preset);
+        Assert.True(copy is not null, $"Car_{name} is missing from the cars' bundle.");
+        var car = copy!.GetComponent<Car>();
         Assert.NotNull(car);
         return car!;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Game;
 
@@ -20,6 +21,7 @@ public sealed class CarTests
     public void ACarSpawnedOnTheMap_DrivenWithTheKeys_Covers50MetresOnItsWheels_AndLetsTheDriverOutBesideTheSeat(MapType map, Vector3 start, Vector2[] route)
     {
         using var road = new CarRoad(map);
+        using var log = Log.Capture();
         road.PlacePlayer(start);
         var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
         road.Field.Seconds(1);
@@ -33,6 +35,15 @@ public sealed class CarTests
 
         var driven = road.Drive(car, route, 50);
         Assert.True(driven >= 50, $"The car covered only {driven:0.0} m.");
+        // The on-foot keys and buttons while driving: the jump, the attack, the crouch and the hop go nowhere.
+        foreach (var key in new[] { KeyCode.Space, KeyCode.C, KeyCode.Q, KeyCode.T, KeyCode.V })
+            road.Field.Tap(key);
+        road.Field.Devices.Press(MouseButton.Left);
+        road.Field.Step(3);
+        road.Field.Devices.Release(MouseButton.Left);
+        road.Field.Step();
+        Assert.Same(car, road.Player.CurrentCar);
+        Assert.False(road.Player.SceneObject.ActiveSelf);
 
         var seat = car.DriverPoint!.Position;
         road.Field.Tap(KeyCode.Enter);
@@ -42,6 +53,7 @@ public sealed class CarTests
         Assert.InRange(Vector3.Distance(road.Player.Transform.Position, seat), 0.5f, 2.5f);
         Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
         Assert.False(road.Hud._carHudPanel!.ActiveSelf);
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
     }
 
     public static TheoryData<string> Cars()
@@ -109,10 +121,17 @@ public sealed class CarTests
         Assert.True(road.Field.StepUntil(() => road.Player.DamageEnabled, 10), "The spawn protection never ended.");
         road.WalkInAndGetIn(car);
 
+        // Tough enough for one blow: the first keeps the player at the wheel, the second puts the player out, dead.
+        road.Player.Health = Player.FullHealth + Vorlak.DriverStrikeDamage / 2;
+        using var log = Log.Capture();
         var vorlak = road.Field.SpawnVorlak();
         vorlak.ForceMoveToPoint(car.Transform.Position + new Vector3(-2.5f, 0, 0));
         road.Field.FirstAttack();
-        Assert.True(road.Field.StepUntil(() => road.Player.IsDead, 30), $"The vorlak never hurt the driver; it stands at {vorlak.Transform.Position}, the seat at {car.DriverPoint!.Position}.");
+        Assert.True(road.Field.StepUntil(() => road.Player.Health < Player.FullHealth, 30), $"The vorlak never hurt the driver; it stands at {vorlak.Transform.Position}, the seat at {car.DriverPoint!.Position}.");
+        Assert.Equal(Vorlak.DriverStrikeDamage / 2, road.Player.Health);
+        Assert.Same(car, road.Player.CurrentCar);
+        Assert.True(road.Field.StepUntil(() => road.Player.IsDead, 30), "The vorlak never struck the driver again.");
+        Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
 
         Assert.Null(road.Player.CurrentCar);
         Assert.True(road.Player.SceneObject.ActiveSelf);

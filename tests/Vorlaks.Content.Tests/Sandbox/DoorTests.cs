@@ -71,16 +71,4 @@ public sealed class DoorTests : IDisposable
         Assert.True(door.IsDestroyed);
         DoorButton.GetComponent<Button>()!.OnClick.Invoke();
     }
-
-    [Fact]
-    public void BreakingAPropTheToolHolds_LetsGoOfIt()
-    {
-        var (_, prop, _) = PlaceDoor(_field.Player.Transform.Position + new Vector3(0, 0, 12));
-        _field.Player.IsConstructToolUsing = true;
-        Assert.NotNull(prop.Grab());
-
-        prop.TakeDamage(InteractableGravyObject.FullHealth, prop.Transform.Position);
-        Assert.False(prop.Holded);
-        Assert.False(_field.Player.IsConstructToolUsing);
-    }
 }

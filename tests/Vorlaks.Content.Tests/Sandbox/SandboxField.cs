@@ -36,6 +36,8 @@ internal sealed class SandboxField : IDisposable
         MenuWindow.SelectedMap = map;
         MenuWindow.SelectedPlayer = PlayerType.Human;
         Assert.True(Map.Instance!.LoadMap(map));
+        // As the loading window does when the match starts: the menu's backdrop (and its colliders) goes.
+        Map.Instance.ShowLobby(false);
         Interface.Instance!.GameStatus = GameStatus.Game;
         Harness.Step(2, Delta);
         Assert.NotNull(Player.Instance);

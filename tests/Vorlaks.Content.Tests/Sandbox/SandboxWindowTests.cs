@@ -235,4 +235,38 @@ public sealed class SandboxWindowTests : IDisposable
             Assert.All(vorlaks, vorlak => Assert.False(vorlak.IsDead));
         }
     }
+
+    [Theory]
+    [InlineData("Allies")]
+    [InlineData("Brutes")]
+    public void ThePacksTile_OpensTheContentPacksOverTheSpawnMenu_AndTheirBackLeadsBackToIt(string tab)
+    {
+        Menu.Open();
+        Menu.ClickTab(tab);
+
+        Menu.Game.Click(Menu.Tiles()[0]);
+
+        var packs = DLCManager.Instance!;
+        Assert.True(packs.WindowOpened);
+        Menu.Game.Click(PlayedGame.Find(packs._window!, "CloseButton"));
+        Assert.False(packs.WindowOpened);
+        Assert.True(Menu.Window.Opened);
+        Assert.Equal(tab == "Allies" ? SandboxWindow.AlliesTab : SandboxWindow.BrutesTab, Menu.Window.CurrentTabId);
+    }
+
+    [Fact]
+    public void EscapeOverThePacksOpenedFromTheSpawnMenu_ClosesBoth_AndTheMouseLooksAroundAgain()
+    {
+        Assert.True(Menu.Game.Controls.CursorCaptured);
+        Menu.Game.Tap(KeyCode.B);
+        Menu.ClickTab("Brutes");
+        Menu.Game.Click(Menu.Tiles()[0]);
+        Assert.True(DLCManager.Instance!.WindowOpened);
+
+        Menu.Game.Tap(KeyCode.Escape);
+
+        Assert.False(DLCManager.Instance!.WindowOpened);
+        Assert.False(Menu.Window.Opened);
+        Assert.True(Menu.Game.Controls.CursorCaptured);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Vorlaks.Engine;
 using Vorlaks.Game;
 
@@ -25,6 +26,26 @@ public sealed class ConfigurationLoadingTests
         Assert.Equal(new Vector2(160, 90), config.EmptyWeaponRect.Scale);
         Assert.Equal(200f, config.MissionsSettings[0].Waves[0].VorlaksVariants[0].Health);
         Assert.Equal("", config.Vorlaks[0].Preview);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>The reader generated at build time gives what reading by reflection gives, field for field.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGeneratedReader_ReadsAsReflectionDoes(bool shippedFile)
+    {
+        var json = shippedFile
+            ? File.ReadAllText(Path.Combine(Vorlaks.Content.Catalogue.CatalogueResources.DefaultContentFolder, "Configuration.json"))
+            : TestConfiguration.Json;
+        using var log = Log.Capture();
+
+        var generated = Configuration.FromJson(json)!;
+        var reflected = JsonSerializer.Deserialize<Configuration>(json, GameJson.ConfigurationOptions)!;
+
+        var expected = JsonSerializer.Serialize(reflected, GameJson.ConfigurationOptions);
+        Assert.Contains("\"_roundTime\":", expected);
+        Assert.Equal(expected, JsonSerializer.Serialize(generated, GameJson.ConfigurationOptions));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -23,10 +23,9 @@ public sealed partial class StandInLogLinesTests
         new(@"logs? once", RegexOptions.IgnoreCase),
     ];
 
-    /// <summary>The sandbox's construct tool is still being built; its line goes with it.</summary>
+    /// <summary>Stand-ins still being built; their lines go with them.</summary>
     private static readonly (string File, string Fragment)[] StillBeingBuilt =
     [
-        ("GameWindow.Sandbox.cs", "The construct tool is not on this map"),
     ];
 
     [Fact]

@@ -52,10 +52,13 @@ public sealed class CarSteeringTests
     [InlineData(0f, 5f, true, 0f, 0f)]
     // Back brakes while rolling ahead, reverses once nearly stopped.
     [InlineData(-1f, 5f, true, 0f, 1f)]
-    [InlineData(-1f, 0.5f, true, -1f, 0f)]
+    [InlineData(-1f, 0.5f, true, -0.6f, 0f)]
     // Ahead while rolling back fast brakes first.
     [InlineData(1f, -4f, true, 0f, 1f)]
-    [InlineData(-1f, -4f, true, -1f, 0f)]
+    [InlineData(-1f, -4f, true, -0.6f, 0f)]
+    // Past the top speed ahead or in reverse the motor lets go.
+    [InlineData(1f, 23f, true, 0f, 0f)]
+    [InlineData(-1f, -8f, true, 0f, 0f)]
     // Out-of-range or broken input is held in range; without a driver the brake holds.
     [InlineData(3f, 0f, true, 1f, 0f)]
     [InlineData(float.NaN, 0f, true, 0f, 0f)]

@@ -172,6 +172,29 @@ public sealed class VorlakRoutineTests : IDisposable
     }
 
     [Fact]
+    public void Chase_OfAMovingTarget_KeepsHeadingWithinAQuarterMetreOfIt()
+    {
+        MenuWindow.SelectedMap = MapType.Labyrinth;
+        var vorlak = _scene.Spawn(new Vector3(10, 0, 20));
+        var human = _scene.SpawnHuman(new Vector3(12, 0, 20), health: 1_000_000);
+        _scene.StepSeconds(Vorlak.WanderStartDelay + 0.5f);
+        Assert.Same(human, vorlak.Target);
+
+        var worstLag = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            human.Transform.Position += new Vector3(0, 0, 0.05f);
+            _scene.Step();
+            var lag = vorlak._agent!.Destination - human.Transform.Position;
+            worstLag = MathF.Max(worstLag, new Vector2(lag.X, lag.Z).Length());
+        }
+
+        Assert.Same(human, vorlak.Target);
+        Assert.InRange(worstLag, 0f, Vorlak.ChaseRepathDistance + 0.06f);
+        Assert.InRange(Vector3.Distance(vorlak.Transform.Position, human.Transform.Position), 0f, 2.5f);
+    }
+
+    [Fact]
     public void Chase_EndsAtThirteenAway_AndClearsTheTarget()
     {
         MenuWindow.SelectedMap = MapType.Labyrinth;

@@ -22,7 +22,7 @@ public sealed partial class Configuration
     {
         try
         {
-            var configuration = JsonSerializer.Deserialize<Configuration>(json, GameJson.ConfigurationOptions);
+            var configuration = JsonSerializer.Deserialize(json, ConfigurationJsonContext.Default.Configuration);
             if (configuration is null)
             {
                 Log.Error("[Configuration] The configuration text is null.");

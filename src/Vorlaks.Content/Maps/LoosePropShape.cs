@@ -1,0 +1,8 @@
+namespace Vorlaks.Content.Maps;
+
+/// <summary>The shapes of a layout's loose props.</summary>
+public enum LoosePropShape
+{
+    Crate,
+    Barrel,
+}

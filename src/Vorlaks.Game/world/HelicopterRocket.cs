@@ -1,0 +1,128 @@
+using System.Numerics;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// The rocket a helicopter vorlak fires at its target: it flies through vorlaks and through volumes, and the first other
+/// thing it touches sets it off, once. The blast hurts the first actor found within a metre of it, credited to the firing vorlak;
+/// its smoke trail stays behind under the level a little longer. A rocket that meets nothing goes after 10 s.
+/// Hooks: Start counts down the rocket's flight; OnTriggerEnter sets it off.
+/// </summary>
+public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
+{
+    public const string ExplosionEffectPath = "Prefabs/Effects/ExplosionEffect";
+
+    /// <summary>Reach of the blast, metres.</summary>
+    public const float BlastRadius = 1;
+
+    /// <summary>Damage to the local player while it drives, through the car's driver seat.</summary>
+    public const float DriverDamage = 35;
+
+    /// <summary>Damage to the local player on foot.</summary>
+    public const float LocalPlayerDamage = 26;
+
+    /// <summary>Damage to a human or an ally.</summary>
+    public const float OtherActorDamage = 50;
+
+    /// <summary>Seconds the trail stays after the blast.</summary>
+    public const float TrailSeconds = 2;
+
+    /// <summary>Seconds the blast's effect stays in the scene.</summary>
+    public const float EffectSeconds = 3;
+
+    /// <summary>Seconds a rocket that touches nothing flies before it goes.</summary>
+    public const float MaxFlightSeconds = 10;
+
+    [SerializeField] internal SceneObject? _trail;
+
+    private readonly List<Collider> _overlaps = [];
+    private Vorlak? _owner;
+    private bool _exploded;
+
+    /// <summary>The vorlak credited with the blast's damage.</summary>
+    public Vorlak? Owner => _owner;
+
+    public bool Exploded => _exploded;
+
+    protected override void Start()
+    {
+        Destroy(SceneObject, MaxFlightSeconds);
+    }
+
+    public void Set(Vorlak owner) => _owner = owner;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_exploded || other.CompareTag(Vorlak.VorlakTag))
+            return;
+        // Volumes (zones, pickups, a vorlak's notice sphere, a car's get-in zone) are nothing to hit; an actor's
+        // trigger or a driver's seat is.
+        if (other.IsTrigger && !IsTarget(other))
+            return;
+        _exploded = true;
+        Explode();
+    }
+
+    private void Explode()
+    {
+        if (Runtime is null)
+            return;
+        var position = Transform.Position;
+        Runtime.GetSystem<PhysicsWorld>().OverlapSphere(position, BlastRadius, _overlaps);
+        foreach (var collider in _overlaps)
+        {
+            if (collider != null && HurtFirstActor(collider))
+                break;
+        }
+
+        _overlaps.Clear();
+        LeaveTrail();
+        if (Runtime.Resources.Load<SceneObject>(ExplosionEffectPath) is { } effect)
+            Destroy(Instantiate(effect, position, Quaternion.Identity), EffectSeconds);
+        Destroy(SceneObject);
+    }
+
+    /// <summary>Hurts the actor behind <paramref name="collider"/> when it is one the blast can hurt; true when it was.</summary>
+    private bool HurtFirstActor(Collider collider)
+    {
+        if (collider.CompareTag(Vorlak.CarDriverTag))
+        {
+            // The driver seat stands for the local player while it drives; an empty seat is only a car.
+            if (Player.Instance is not { } driver || !driver || driver.CurrentCar == null)
+                return false;
+            driver.GetDamage(DriverDamage, _owner);
+            return true;
+        }
+
+        if (!IsActor(collider))
+            return false;
+        if (collider.GetComponentInParent<IPlayer>() is not { } victim)
+            return false;
+        var local = victim is Player player && ReferenceEquals(player, Player.Instance);
+        victim.GetDamage(local ? LocalPlayerDamage : OtherActorDamage, _owner);
+        return true;
+    }
+
+    private static bool IsActor(Collider collider) =>
+        collider.CompareTag(Vorlak.PlayerTag) || collider.CompareTag(Vorlak.HumanTag) || collider.CompareTag(Vorlak.AlliesTag);
+
+    private static bool IsTarget(Collider collider) => IsActor(collider) || collider.CompareTag(Vorlak.CarDriverTag);
+
+    /// <summary>The trail outlives the rocket for a moment, left where it is under the level.</summary>
+    private void LeaveTrail()
+    {
+        if (_trail == null)
+            return;
+        var level = Map.Instance?.CurrentLevel is { } current && current ? current.Transform : null;
+        _trail.Transform.SetParent(level, true);
+        // It stops puffing where the rocket burst; what it puffed fades.
+        var particles = new List<ParticleEffect>();
+        _trail.GetComponentsInChildren(true, particles);
+        foreach (var puff in particles)
+            puff.Stop();
+        Destroy(_trail, TrailSeconds);
+    }
+}
