@@ -35,19 +35,9 @@ public sealed partial class NavMesh
         int startNode = CellNode[from.Cell], endNode = CellNode[to.Cell];
         if (startNode < 0 || endNode < 0) return false;
 
-        if (HasCorridor(path, startNode, endNode, areaMask))
-        {
-            LoadCorridor(path);
-            path.Status = NavPathStatus.Complete;
-            PullString(from.Position, to.Position, path.CornerList);
-            DropNeedlessCorners(path.CornerList, areaMask);
-            return true;
-        }
-
         int reached = Search(startNode, endNode, from.Position, to.Position, areaMask);
         Vector3 target = to.Position;
         path.Status = NavPathStatus.Complete;
-        path.CorridorMesh = null;
         if (reached != endNode)
         {
             path.Status = NavPathStatus.Partial;
@@ -57,49 +47,9 @@ public sealed partial class NavMesh
             target.Y = HeightInNode(reached, target.X, target.Z);
         }
         BuildChain(startNode, reached);
-        if (reached == endNode) KeepCorridor(path, startNode, endNode, areaMask);
         PullString(from.Position, target, path.CornerList);
         DropNeedlessCorners(path.CornerList, areaMask);
         return true;
-    }
-
-    /// <summary>
-    /// The path's last complete search ran between the same two rectangles of this mesh as it stands, on the same
-    /// mask: its rectangles still join the two ends, so only the string through them needs pulling again.
-    /// </summary>
-    private bool HasCorridor(NavPath path, int startNode, int endNode, int areaMask)
-        => ReferenceEquals(path.CorridorMesh, this) && path.CorridorVersion == Version && path.CorridorMask == areaMask
-        && path.CorridorStart == startNode && path.CorridorEnd == endNode;
-
-    private void KeepCorridor(NavPath path, int startNode, int endNode, int areaMask)
-    {
-        int count = _funnelPortals;
-        if (path.CorridorPortals.Length < count)
-        {
-            path.CorridorPortals = new NavPortal[Math.Max(count, 2 * path.CorridorPortals.Length)];
-            path.CorridorNodes = new int[path.CorridorPortals.Length];
-        }
-        Array.Copy(_funnel, path.CorridorPortals, count);
-        Array.Copy(_funnelNode, path.CorridorNodes, count);
-        path.CorridorCount = count;
-        path.CorridorMesh = this;
-        path.CorridorVersion = Version;
-        path.CorridorMask = areaMask;
-        path.CorridorStart = startNode;
-        path.CorridorEnd = endNode;
-    }
-
-    private void LoadCorridor(NavPath path)
-    {
-        int count = path.CorridorCount;
-        if (_funnel.Length < count + 2)
-        {
-            _funnel = new NavPortal[(count + 2) * 2];
-            _funnelNode = new int[(count + 2) * 2];
-        }
-        Array.Copy(path.CorridorPortals, _funnel, count);
-        Array.Copy(path.CorridorNodes, _funnelNode, count);
-        _funnelPortals = count;
     }
 
     /// <summary>How far a path's ends may lie from the mesh (the agent radius plus two cells), metres.</summary>

@@ -15,13 +15,6 @@ public sealed class NavPath
     /// <summary>Mesh version the path was computed on.</summary>
     internal int MeshVersion;
 
-    // The rectangles the last complete search went through, kept so that asking again between the same two
-    // rectangles (a chase re-aiming every frame) only re-pulls the string through them.
-    internal NavMesh? CorridorMesh;
-    internal int CorridorVersion, CorridorMask, CorridorStart, CorridorEnd, CorridorCount;
-    internal NavPortal[] CorridorPortals = [];
-    internal int[] CorridorNodes = [];
-
     /// <summary>Length along the corners, metres.</summary>
     public float Length
     {

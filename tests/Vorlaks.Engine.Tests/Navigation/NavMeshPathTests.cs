@@ -115,45 +115,6 @@ public class NavMeshPathTests
         Assert.Throws<ArgumentException>(() => mesh.RemoveCarve(crate));
     }
 
-    /// <summary>
-    /// A chase asks for a path every frame into the same path object while both ends creep; between the same two
-    /// rectangles the engine only re-pulls the string, so each answer must match a fresh path's.
-    /// </summary>
-    [Fact]
-    public void CalculatePath_AskedEveryFrameAsTheEndsCreep_MatchesAFreshPath()
-    {
-        NavMesh mesh = NavFixtures.BakeTwoFloors();
-        var chase = new NavPath();
-        for (int frame = 0; frame < 120; frame++)
-        {
-            var start = new Vector3(2f + frame * 0.05f, 0f, 3f);
-            var end = new Vector3(8f, 3f, 8f - frame * 0.02f);
-            mesh.CalculatePath(start, end, NavAreaTable.AllAreas, chase);
-            var fresh = new NavPath();
-            mesh.CalculatePath(start, end, NavAreaTable.AllAreas, fresh);
-            Assert.Equal(fresh.Status, chase.Status);
-            Assert.Equal(fresh.Corners.Count, chase.Corners.Count);
-            for (int i = 0; i < fresh.Corners.Count; i++)
-                Assert.True(Vector3.Distance(fresh.Corners[i], chase.Corners[i]) < 1e-3f, $"frame {frame}, corner {i}: {chase.Corners[i]} instead of {fresh.Corners[i]}");
-        }
-    }
-
-    [Fact]
-    public void CalculatePath_SameEndsOnAnotherMask_SearchesAgain()
-    {
-        NavMesh mesh = NavFixtures.BakeRooms();
-        var path = new NavPath();
-        // From south of the loot patch to the strip north of it: straight across the patch, or round it.
-        var start = new Vector3(17.5f, 0, 5);
-        var end = new Vector3(17.5f, 0, 9.3f);
-        mesh.CalculatePath(start, end, mesh.Areas.GetMask("Walkable", "Loot"), path);
-        Assert.Equal(NavPathStatus.Complete, path.Status);
-        Assert.Equal(4.3f, path.Length, 1);
-        mesh.CalculatePath(start, end, mesh.GetAreaMask("Walkable"), path);
-        Assert.Equal(NavPathStatus.Complete, path.Status);
-        Assert.True(path.Length > 6f, $"the path round the patch is {path.Length} m");
-    }
-
     [Fact]
     public void Carve_ClosingBothGaps_MakesThePathPartial()
     {
