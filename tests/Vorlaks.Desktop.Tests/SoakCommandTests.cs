@@ -38,7 +38,7 @@ public sealed class SoakCommandTests : IDisposable
     {
         var (_, output, _) = ProgramRun.Run(["--soak", "0.001", "--data-dir", _folder]);
 
-        Assert.Contains("soak: skips Sandbox: a sandbox match has no round end", output);
+        Assert.DoesNotContain("soak: skips Sandbox", output);
         var rounds = Assert.Single(output.Split('\n'), line => line.StartsWith("soak: 1 rounds", StringComparison.Ordinal));
         Assert.Contains("(Labyrinth 1); 1 played to their end", rounds);
         var deaths = System.Text.RegularExpressions.Regex.Match(rounds, @"(\d+) deaths, (\d+) respawns, 1 payouts \(\+\d+ coins, 0 not saved\)");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Vorlaks.Content.Maps;
 using Vorlaks.Desktop.RaylibBackend;
 using Vorlaks.Desktop.Soak;
@@ -16,10 +17,10 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// <summary>
 /// Every map the menu can start: the navigation bake of its layout (median of 5), then its real match in the game's
 /// window (run under Xvfb at 1280×720): started from the menu on the Human side, the bots, the player's and the
-/// arms' cameras, the HUD and the effects, with a scripted player walking from the spawn at the nearest vorlak and
-/// firing. After a second to settle, ten seconds of frames at 1/60 s are timed whole (game, drawing and the
+/// arms' cameras, the HUD and the effects, with a scripted player walking from the spawn and firing while the view
+/// turns once round. After the round's countdown and a second to settle, ten seconds of frames at 1/60 s are timed whole (game, drawing and the
 /// picture finished). Prints per map "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ...";
-/// goals A ≤ 300, B ≤ 12, C ≤ 16.7. --scene NAME keeps to one map; --screenshot FILE.png saves each map's last
+/// goals A ≤ 300, B ≤ 12, C ≤ 16.7. --scene NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's last
 /// timed frame as FILE-NAME.png.
 /// </summary>
 internal sealed class MapsBenchmark : IBenchmark
@@ -28,6 +29,7 @@ internal sealed class MapsBenchmark : IBenchmark
 
     private const int Bakes = 5;
     private const int SettleFrames = 60;
+    private const float CountdownSeconds = 10;
     private const int MeasuredFrames = 600;
 
     public string Name => "maps";
@@ -58,7 +60,9 @@ internal sealed class MapsBenchmark : IBenchmark
             if (context.Options.Scene is { } only)
                 maps = maps.Where(m => string.Equals(m.ToString(), only, StringComparison.OrdinalIgnoreCase)).ToList();
 
-            var times = new FrameTimes(MeasuredFrames);
+            int frames = context.Options.Frames ?? MeasuredFrames;
+            var times = new FrameTimes(frames);
+            var presents = new FrameTimes(frames);
             int met = 0;
             foreach (var map in maps)
             {
@@ -66,7 +70,7 @@ internal sealed class MapsBenchmark : IBenchmark
                 string? shot = context.Options.ScreenshotPath is { } path
                     ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $"{Path.GetFileNameWithoutExtension(path)}-{map}.png")
                     : null;
-                var line = Measure(game, map, times, presentation!.Graphics, shot, out bool withinGoal);
+                var line = Measure(game, map, frames, times, presents, presentation!.Graphics, shot, out bool withinGoal);
                 met += withinGoal ? 1 : 0;
                 context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"maps: {map} bake_ms={bake:F1} {line}"));
             }
@@ -85,29 +89,38 @@ internal sealed class MapsBenchmark : IBenchmark
     }
 
     /// <summary>One match from the menu and back; its figures as "frame_ms_median=... draw_calls=...".</summary>
-    private static string Measure(SoakGame game, MapType map, FrameTimes times, RaylibGraphicsBackend graphics, string? screenshot, out bool withinGoal)
+    private static string Measure(SoakGame game, MapType map, int frames, FrameTimes times, FrameTimes presents, RaylibGraphicsBackend graphics, string? screenshot, out bool withinGoal)
     {
         withinGoal = false;
         var round = new SoakRound(game, map);
         if (!round.StartFromTheMenu()) return "not started: the menu did not get to the match";
         var shooter = new SoakShooter(game);
         shooter.TakeTheRifle();
-        for (int i = 0; i < SettleFrames; i++) shooter.AimAndStep();
+        // The countdown first: the vorlaks start moving when it ends.
+        var countdown = game.Windows.Game is { } hud ? SoakGame.Find(hud.SceneObject, "StartTimerPanel") : null;
+        game.StepUntil(() => countdown is not { ActiveInHierarchy: true }, CountdownSeconds, "the round's countdown to end");
+        for (int i = 0; i < SettleFrames; i++) game.Step();
+        float startYaw = Player.Instance?.Transform.Rotation is { } r ? Rotations.ToEuler(r).Y : 0f;
 
         var render = game.Runtime.GetSystem<RenderSystem>();
         times.Clear();
+        presents.Clear();
         long calls = 0, triangles = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
-            if (i == MeasuredFrames - 1) graphics.ScreenshotPath = screenshot;
+            if (i == frames - 1) graphics.ScreenshotPath = screenshot;
             long start = Stopwatch.GetTimestamp();
-            shooter.AimAndStep();
+            Look(startYaw + 360f * i / frames);
+            game.Step();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            presents.Add(graphics.PresentTicks * 1000.0 / Stopwatch.Frequency);
             calls += render.Stats.DrawCalls;
             triangles += render.Stats.Triangles;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         int vorlaks = Map.Instance?.CurrentLevel?.Vorlaks.Count(v => v != null && !v.IsDead) ?? 0;
         bool alive = Player.Instance is { IsDead: false };
 
@@ -116,7 +129,15 @@ internal sealed class MapsBenchmark : IBenchmark
         game.Step(3);
         withinGoal = times.Median <= MedianGoal && times.P99 <= P99Goal;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{times.Describe("frame_ms")} draw_calls={calls / MeasuredFrames} triangles={triangles / MeasuredFrames} bytes_per_frame={allocated / MeasuredFrames} vorlaks_alive={vorlaks} player_alive={(alive ? "yes" : "no")}");
+            $"{times.Describe("frame_ms")} finish_ms_median={presents.Median:F2} cpu_ms_per_frame={cpu.TotalMilliseconds / frames:F1} draw_calls={calls / frames} triangles={triangles / frames} bytes_per_frame={allocated / frames} vorlaks_alive={vorlaks} player_alive={(alive ? "yes" : "no")}");
+    }
+
+    /// <summary>The player's view level at <paramref name="yaw"/>, so the timed frames turn once round the map from the spawn.</summary>
+    private static void Look(float yaw)
+    {
+        if (Player.Instance is not { IsDead: false } player || player.GetComponentInChildren<CameraLook>() is not { } pivot) return;
+        player.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        pivot.Transform.LocalRotation = Quaternion.Identity;
     }
 
     private static double MedianBake(MapType map)

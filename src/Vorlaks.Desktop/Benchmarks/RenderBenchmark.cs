@@ -1,80 +1,123 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Vorlaks.Content.Windows;
 using Vorlaks.Desktop.RaylibBackend;
+using Vorlaks.Desktop.Ui;
 using Vorlaks.Desktop.Window;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Vorlaks.Desktop.Benchmarks;
 
 /// <summary>
-/// A map-sized scene in a real window (run under Xvfb at 1280×720): 5,000 static boxes in 8 materials over
-/// 200 m × 200 m, 60 animated billboards, 20 particle effects and a HUD-sized overlay, seen from eye height by a
-/// camera turning a full circle. Prints the median frame time of drawing, with the draw calls and triangles of
-/// the median frame.
+/// A map-sized scene in the game's window (run under Xvfb at 1280×720): 5,000 static boxes in 8 materials over
+/// 200 m × 200 m under a map's fog, 60 animated billboards, 20 particle effects and the game's HUD and leaderboard,
+/// seen from eye height by a camera turning a full circle. Each frame of the engine is followed by the bare
+/// baseline: the same cameras, meshes, sprites and quads drawn again straight through the drawing layer and the
+/// same interface draw list, without the scene, culling, batching or layout. Prints median, p99 and worst of both,
+/// overhead = engine median / baseline median (goal ≤ 1.25) and the bytes allocated a frame (goal 0).
+/// --frames N times N frames instead; --screenshot FILE.png saves an engine frame a quarter of the way round.
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
+    public const double OverheadGoal = 1.25;
+
     private const int Boxes = 5000;
     private const int Billboards = 60;
     private const int Effects = 20;
-    private const int WarmUpFrames = 30;
+    private const int WarmUpFrames = 60;
     private const int MeasuredFrames = 360;
 
     public string Name => "render";
 
     public int Run(BenchmarkContext context)
     {
-        using var harness = new SceneHarness(seed: context.Options.Seed ?? 1);
-        var runtime = harness.Runtime;
         if (!RaylibWindow.Open(WindowLoop.DefaultWidth, WindowLoop.DefaultHeight, "Vorlaks render benchmark", context.Options.Msaa, out var antiAliasing))
         {
             Console.Error.WriteLine(WindowLoop.NoDisplayMessage);
             return 1;
         }
         context.Output.WriteLine($"render: {antiAliasing.LogLine}");
-        using var presentation = new RaylibPresentation(runtime);
+        var graphics = new RaylibGraphicsBackend(RaylibPresentation.DefaultFontPath);
+        var replay = new SceneReplay(graphics);
+        var harness = new SceneHarness(seed: context.Options.Seed ?? 1);
+        var runtime = harness.Runtime;
+        runtime.AddSystem(new RenderSystem(replay));
+        var ui = new RaylibUiHost(runtime);
         try
         {
+            runtime.GetSystem<UiSystem>().SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var camera = Build(runtime);
             var render = runtime.GetSystem<RenderSystem>();
-            harness.Step(WarmUpFrames);
-
-            var times = new double[MeasuredFrames];
-            var calls = new int[MeasuredFrames];
-            var triangles = new int[MeasuredFrames];
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < MeasuredFrames; i++)
+            for (int i = 0; i < WarmUpFrames; i++)
             {
-                camera.Rotation = Rotations.Euler(0f, 360f * i / MeasuredFrames, 0f);
+                Turn(camera, i, WarmUpFrames);
+                harness.Clock.Advance(1.0 / 60.0);
+                runtime.Step();
+                Baseline(replay, ui);
+            }
+
+            int frames = context.Options.Frames ?? MeasuredFrames;
+            var engine = new FrameTimes(frames);
+            var bare = new FrameTimes(frames);
+            long calls = 0, triangles = 0;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                Turn(camera, i, frames);
+                if (i == frames / 4) graphics.ScreenshotPath = context.Options.ScreenshotPath;
                 harness.Clock.Advance(1.0 / 60.0);
                 long start = Stopwatch.GetTimestamp();
                 runtime.Step();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                calls[i] = render.Stats.DrawCalls;
-                triangles[i] = render.Stats.Triangles;
+                engine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                calls += render.Stats.DrawCalls;
+                triangles += render.Stats.Triangles;
+
+                start = Stopwatch.GetTimestamp();
+                Baseline(replay, ui);
+                bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            var order = Enumerable.Range(0, MeasuredFrames).OrderBy(i => times[i]).ToArray();
-            int median = order[MeasuredFrames / 2];
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            double overhead = engine.Median / Math.Max(bare.Median, 1e-6);
             context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render: frame_ms_median={times[median]:F2} draw_calls={calls[median]} triangles={triangles[median]} frame_ms_p95={times[order[(int)(MeasuredFrames * 0.95)]]:F2} static_batches={render.StaticBatchCount} allocated_bytes_per_frame={allocated / MeasuredFrames}"));
+                $"render: {engine.Describe("frame_ms")} {bare.Describe("baseline_ms")} overhead={overhead:F2} draw_calls={calls / frames} triangles={triangles / frames} static_batches={render.StaticBatchCount} allocated_bytes_per_frame={allocated / frames}"));
+            context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render: overhead {(overhead <= OverheadGoal ? "within" : "over")} the goal of {OverheadGoal}"));
             return 0;
         }
         finally
         {
-            presentation.Dispose();
+            ui.Dispose();
+            harness.Dispose();
+            graphics.Dispose();
             RL.CloseWindow();
         }
+    }
+
+    private static void Turn(Transform camera, int frame, int frames) => camera.Rotation = Rotations.Euler(0f, 360f * frame / frames, 0f);
+
+    /// <summary>The engine's last frame again, straight through the drawing layer: its 3D calls, then its interface draw list.</summary>
+    private static void Baseline(SceneReplay replay, RaylibUiHost ui)
+    {
+        var graphics = replay.Inner;
+        graphics.BeginFrame();
+        replay.Replay();
+        graphics.BeginOverlay();
+        ui.DrawOverlay(graphics);
+        graphics.EndOverlay();
+        graphics.EndFrame();
     }
 
     private static Transform Build(Runtime runtime)
     {
         var render = runtime.GetSystem<RenderSystem>();
-        render.Environment.SetFog(new Color(0.6f, 0.65f, 0.7f), 15f, 45f);
+        var sky = new Color(0.6f, 0.65f, 0.7f);
+        // As far as most maps' fog reaches.
+        render.Environment.SetFog(sky, 40f, 150f);
         var random = runtime.Random;
 
         var sun = runtime.CreateObject("Sun");
@@ -115,28 +158,28 @@ internal sealed class RenderBenchmark : IBenchmark
             effect.Settings = ParticlePresets.Smoke();
             effect.PlayOnAwake = true;
         }
-        render.AddOverlay(new HudPlaceholder());
+        BuildHud(runtime);
 
         var eye = runtime.CreateObject("Main Camera");
         eye.Tag = Camera.MainCameraTag;
         eye.Transform.Position = new Vector3(0f, 1.7f, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.BackgroundColor = new Color(0.6f, 0.65f, 0.7f);
-        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = sky;
+        camera.FarClipPlane = 500f;
         return eye.Transform;
     }
 
-    /// <summary>What a HUD costs: a dozen panels, a few icons' worth of rectangles and some text.</summary>
-    private sealed class HudPlaceholder : IOverlayPass
+    /// <summary>The game's HUD and leaderboard, laid out as in a match and shown.</summary>
+    private static void BuildHud(Runtime runtime)
     {
-        public int OverlayOrder => 0;
-
-        public void DrawOverlay(IGraphicsBackend graphics)
-        {
-            for (int i = 0; i < 12; i++) graphics.DrawRectangle(new ScreenRect(20 + i * 100, 640, 90, 60), new Color(0f, 0f, 0f, 0.5f));
-            graphics.DrawRectangle(new ScreenRect(20, 20, 300, 24), new Color(0.8f, 0.1f, 0.1f, 0.8f));
-            graphics.DrawText(FontHandle.None, "HEALTH 100   AMMO 30/90", new Vector2(24, 50), 24, Color.White);
-            graphics.DrawText(FontHandle.None, "WAVE 3", new Vector2(600, 20), 32, Color.White);
-        }
+        InterfaceArtFiles.Install(runtime);
+        var canvasObject = runtime.CreateObject("Round Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var kit = new RoundKit(runtime);
+        var hud = GameHudLayout.Build(kit, canvasObject.Transform);
+        var leaderboard = ScoreListLayout.BuildLeaderboard(kit, canvasObject.Transform);
+        hud.Show();
+        hud.ShowPlayerHUD(true);
+        leaderboard.Show();
     }
 }

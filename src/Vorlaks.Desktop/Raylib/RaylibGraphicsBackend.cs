@@ -80,8 +80,13 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
+        PresentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
+
+    /// <summary>How long the last frame took to finish and reach the window (Stopwatch ticks): the rasteriser's wait, for benchmarks.</summary>
+    public long PresentTicks { get; private set; }
 
     private void SaveScreenshot(string path)
     {

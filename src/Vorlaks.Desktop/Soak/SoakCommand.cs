@@ -143,9 +143,6 @@ internal static class SoakCommand
         {
             if (!tiles.Contains(map))
                 skipped.Add((map, "the menu has no tile for it"));
-            else if (map.IsSandboxMap())
-                // A sandbox match has no round to play to its end: the player fills it from the spawn menu and leaves when they like.
-                skipped.Add((map, "a sandbox match has no round end; the soak does not play it"));
         }
 
         maps.AddRange(tiles.Where(map => skipped.All(s => s.Item1 != map)));

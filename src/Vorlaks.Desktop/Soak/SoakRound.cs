@@ -12,12 +12,18 @@ internal readonly record struct SoakRoundOutcome(bool Started, bool Ended, int D
 /// rifle, walking at the nearest vorlak and firing; a death (the vorlaks' or, if none came by the middle of the
 /// round, a fatal hit) and the respawn; at the round end the coins taken without a video and saved, then Menu.
 /// A mission is played from its tile and Next until its complete window (or the round time) and left through Menu.
+/// A sandbox is filled from its spawn menu, fought on for a while, cleared and left.
 /// </summary>
 internal sealed class SoakRound
 {
     private const float LoadingSeconds = 30;
     private const float SlackSeconds = 30;
     private const float ReadingSeconds = 2.5f;
+
+    /// <summary>How long the soak fights on a sandbox it filled.</summary>
+    private const float SandboxSeconds = 40;
+
+    private static readonly string[] SandboxTabs = ["Vorlaks", "Allies", "Cars", "Brutes", "Building"];
     private const int PausedRoundsAllowed = 3;
 
     private readonly SoakGame _game;
@@ -36,6 +42,8 @@ internal sealed class SoakRound
     {
         if (!StartFromTheMenu())
             return BackToTheMenu() with { Started = false };
+        if (_map.IsSandboxMap())
+            return PlayTheSandbox();
         return _map.IsMissionMap() ? PlayTheMission() : PlayTheRound();
     }
 
@@ -152,6 +160,51 @@ internal sealed class SoakRound
 
         // Waves the script cannot clear in the round's time: the player leaves for the menu.
         return BackToTheMenu();
+    }
+
+    /// <summary>
+    /// A sandbox has no round to end: one thing of every tab from the spawn menu, the first shot that wakes them,
+    /// a while of fighting, the map cleared with its key, and the way back to the menu.
+    /// </summary>
+    private SoakRoundOutcome PlayTheSandbox()
+    {
+        if (_game.Windows.Sandbox is not SandboxWindow menu)
+        {
+            Log.Error($"[Soak] {_map} has no spawn menu.");
+            return BackToTheMenu();
+        }
+
+        foreach (var tab in SandboxTabs)
+        {
+            _game.Tap(KeyCode.B);
+            if (!_game.Click(SoakGame.Find(menu.SceneObject, tab + "Tab"), $"spawn menu's {tab} tab"))
+                break;
+            var tile = menu.GetComponentInChildren<SandboxItemCore>();
+            _game.Click(tile?.SceneObject, $"first {tab} tile");
+            _game.Tap(KeyCode.Escape);
+        }
+
+        float played = 0;
+        _shooter.TakeTheRifle();
+        while (played < SandboxSeconds)
+        {
+            if (Player.Instance is { IsDead: true })
+            {
+                played += Respawn(SandboxSeconds - played);
+                continue;
+            }
+
+            _shooter.AimAndStep();
+            played += SoakGame.Delta;
+        }
+
+        _shooter.LetGo();
+        _game.Tap(KeyCode.Delete);
+        if (Map.Instance?.CurrentLevel is { } level && (level.Vorlaks.Count > 0 || level.Allies.Count > 0 || level.Cars.Count > 0))
+            Log.Error($"[Soak] The clear key left things on {_map}.");
+        if (Interface.Instance?.LeaveMatch() != true)
+            Log.Error($"[Soak] There is no way back to the menu from {_map}.");
+        return Outcome(true, 0, true);
     }
 
     /// <summary>The death view, its respawn button once it wakes, and the match again (a mission's restart loads first); the seconds it took.</summary>

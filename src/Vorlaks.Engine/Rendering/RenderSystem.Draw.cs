@@ -17,7 +17,8 @@ public sealed partial class RenderSystem
         _pass.Stats = default;
         SortCameras();
         foreach (var camera in _cameraOrder) DrawCamera(camera);
-        foreach (var filter in _filters) Backend.DrawScreenFilter(filter.Color, filter.Mode);
+        foreach (var filter in _filters)
+            if (ChangesThePicture(filter)) Backend.DrawScreenFilter(filter.Color, filter.Mode);
         DrawOverlays();
         Stats = _pass.Stats;
         Backend.EndFrame();
@@ -192,6 +193,16 @@ public sealed partial class RenderSystem
             batch.Dirty = true;
             if (!renderer.Batches.Contains(batch)) renderer.Batches.Add(batch);
         }
+    }
+
+    /// <summary>
+    /// A white tint or a clear flash leaves the picture as it was; skipping it saves a blended pass over every pixel
+    /// (the game keeps a white tint up all match).
+    /// </summary>
+    private static bool ChangesThePicture(ColorFilter filter)
+    {
+        var color = filter.Color;
+        return filter.Mode == ScreenFilterMode.Multiply ? color.R < 1f || color.G < 1f || color.B < 1f : color.A > 0f;
     }
 
     private static Color Scale(Color color, float intensity) => new(color.R * intensity, color.G * intensity, color.B * intensity, color.A);

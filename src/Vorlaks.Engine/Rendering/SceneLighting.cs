@@ -23,4 +23,18 @@ public sealed class SceneLighting
 
     public readonly PointLightData[] PointLights = new PointLightData[MaxPointLights];
     public int PointLightCount;
+
+    /// <summary>Every value of this pass into <paramref name="other"/> (to draw the same pass again later).</summary>
+    public void CopyTo(SceneLighting other)
+    {
+        other.SunDirection = SunDirection;
+        other.SunColor = SunColor;
+        other.Ambient = Ambient;
+        other.FogEnabled = FogEnabled;
+        other.FogColor = FogColor;
+        other.FogStart = FogStart;
+        other.FogEnd = FogEnd;
+        other.PointLightCount = PointLightCount;
+        Array.Copy(PointLights, other.PointLights, MaxPointLights);
+    }
 }

@@ -110,6 +110,26 @@ public sealed class RenderSystemTests
         Assert.Equal(1, overlay.Frames);
     }
 
+    [Theory]
+    [InlineData(ScreenFilterMode.Multiply, 1f, 1f, 1f, 1f, false)]
+    [InlineData(ScreenFilterMode.Multiply, 1f, 1f, 1f, 0f, false)]
+    [InlineData(ScreenFilterMode.Multiply, 1f, 0.99f, 1f, 1f, true)]
+    [InlineData(ScreenFilterMode.Multiply, 1f, 0f, 0f, 1f, true)]
+    [InlineData(ScreenFilterMode.AlphaBlend, 1f, 0f, 0f, 0f, false)]
+    [InlineData(ScreenFilterMode.AlphaBlend, 1f, 1f, 1f, 0.01f, true)]
+    public void AFilterIsDrawnOnlyWhenItChangesThePicture(ScreenFilterMode mode, float r, float g, float b, float a, bool drawn)
+    {
+        var (h, backend, _) = Scene();
+        using var _h = h;
+        var filter = h.Create("Filter").AddComponent<ColorFilter>();
+        filter.Mode = mode;
+        filter.Color = new Color(r, g, b, a);
+
+        h.Step();
+
+        Assert.Equal(drawn ? 1 : 0, backend.Draws.Count(d => d.Kind == RecordedDrawKind.ScreenFilter));
+    }
+
     private sealed class CountingOverlay : IOverlayPass
     {
         public int Frames;
