@@ -23,5 +23,7 @@ internal sealed class FirstMenuFrame
         _logged = true;
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Log.Info(LinePrefix + string.Create(CultureInfo.InvariantCulture, $"{since.TotalMilliseconds:0} ms after launch"));
+        // The player is in the menu now: the match's physics warms up meanwhile, off the main thread.
+        MatchWarmUp.Begin();
     }
 }

@@ -28,7 +28,7 @@ internal sealed class MatchBenchRound
     public FrameProfiler? WorstFrame { get; private set; }
 
     /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
-    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null)
+    public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null, JitWatcher? jit = null)
     {
         if (!new SoakRound(_game, _map).StartFromTheMenu() || Map.Instance?.CurrentLevel is not { } level)
             return null;
@@ -75,12 +75,14 @@ internal sealed class MatchBenchRound
                 _shooter.TakeTheRifle();
             }
 
+            if (jit != null) jit.Frame = played;
             long start = Stopwatch.GetTimestamp();
             if (dead)
                 _game.Step();
             else
                 _shooter.AimAndStep();
             times[played] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (jit != null) jit.Frame = -1;
             if (frameProfiler != null)
             {
                 if (played >= firstSecond && times[played] > worstAfterFirstSecond)

@@ -41,6 +41,9 @@ internal sealed class MatchBenchmark : IBenchmark
         try
         {
             using var game = new SoakGame(folders, options.Seed ?? 1);
+            // A launch warms the match's physics up while the menu shows; a player takes longer than that to
+            // pick a map, so the first match starts after it.
+            MatchWarmUp.Begin().Wait();
             using var bare = new MatchBareLoop(options.Seed ?? 1);
             using var sampler = options.Detail ? new AllocationSampler() : null;
             var maps = Maps(options.Map).ToList();
@@ -51,8 +54,15 @@ internal sealed class MatchBenchmark : IBenchmark
             // meets it, and the lines after it measure matches the way the rest of a session plays them.
             var firstRound = maps.Count > 0 ? new MatchBenchRound(game, maps[0]) : null;
             var firstProfiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
-            if (firstRound?.Play(1, frames, bare, firstProfiler) is { } first)
+            using var jit = options.Detail ? new JitWatcher() : null;
+            if (firstRound?.Play(1, frames, bare, firstProfiler, null, jit) is { } first)
             {
+                if (jit != null)
+                {
+                    var compiled = jit.CompiledIn(first.Match.WorstFrameAfterFirstSecond);
+                    context.Output.WriteLine($"match:   first-match {maps[0]} x1: {jit.CompiledDuringFrames()} methods compiled during its frames, {compiled.Count} in its worst frame after the first second (frame {first.Match.WorstFrameAfterFirstSecond}){(compiled.Count > 0 ? ": " : "")}{string.Join(", ", compiled.Take(25))}");
+                }
+
                 context.Output.WriteLine(Line(maps[0], first, 0).Replace($"match: {maps[0]} x1", $"match: first-match {maps[0]} x1", StringComparison.Ordinal));
                 if (firstRound.WorstFrame != null)
                     PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms:", firstRound.WorstFrame, DetailLines / 3);

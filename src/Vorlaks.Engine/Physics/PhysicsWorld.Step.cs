@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -76,6 +77,7 @@ public sealed partial class PhysicsWorld
     /// changed and picks up layer changes. Runs at the start of each step; call it before a query that must
     /// see poses set this frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SyncTransforms()
     {
         for (int i = 0; i < _colliders.Count; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -23,6 +24,9 @@ public sealed partial class PhysicsWorld
     /// one side moves (a body or a character controller), as two static colliders never meet. A pair of two
     /// triggers is tested once, by whichever of them the pass reaches first.
     /// </summary>
+    // Compiled fully at once: its loops are the longest of a step, and a method compiled in tiers would be
+    // recompiled in the middle of a frame once they had run long enough.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectTriggers()
     {
         var sink = new ProxySink { List = _proxyScratch };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -13,6 +14,7 @@ namespace Vorlaks.Engine.Physics;
 internal static class TriggerOverlap
 {
     /// <summary>True when the pair has a closed form; <paramref name="overlaps"/> is then its answer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryTest(ColliderShape a, RigidBody bodyA, ColliderShape b, RigidBody bodyB, out bool overlaps)
     {
         overlaps = false;
