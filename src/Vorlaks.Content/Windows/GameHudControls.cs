@@ -165,7 +165,7 @@ public static class GameHudControls
     /// </summary>
     private static void BuildConstructTool(RoundKit kit, GameWindow hud, Transform parent)
     {
-        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Attack",
+        var move = Round(kit, "ConstructMoveButton", parent, BottomRight, 150, new Vector2(-560, 200), InterfaceStyle.PanelLight, "Sprites/UI/Grab",
             KeyName(DesktopConstructKeys.MoveKey));
         hud._constructMoveButton = move;
         FingerOnLookZone(move.SceneObject, hud.MoveConstruct);
