@@ -55,6 +55,7 @@ public sealed class CarTests
         Assert.True(road.Player.SceneObject.ActiveSelf);
         Assert.False(car.CanMove);
         Assert.InRange(Vector3.Distance(road.Player.Transform.Position, seat), 0.5f, 2.5f);
+        Assert.True(Vector3.Dot(road.Player.Transform.Forward, car.Transform.Forward) > 0.99f, "The driver stepped out facing away from where the car faces.");
         Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
         Assert.False(road.Hud._carHudPanel!.ActiveSelf);
         Assert.True(road.Hud._characterHudRoot!.ActiveSelf);
