@@ -21,37 +21,60 @@ internal static class MatchWarmUp
 
     private static void Run()
     {
+        // The throwaway scene's data folder goes with it, and with the program should it quit first.
+        string folder = Path.Combine(Path.GetTempPath(), "vorlaks-warmup-" + Guid.NewGuid().ToString("N"));
+        EventHandler removeFolder = (_, _) => RemoveFolder(folder);
+        AppDomain.CurrentDomain.ProcessExit += removeFolder;
         try
         {
             CompileTheGame();
-            using var harness = new SceneHarness(seed: 1);
-            var world = harness.Runtime.GetSystem<PhysicsWorld>();
-            var movers = Build(harness);
-            var hits = new List<RaycastHit>();
-            var near = new List<Collider>();
-            for (int frame = 0; frame < Frames; frame++)
-            {
-                float along = frame * 0.05f;
-                foreach (var (mover, controller) in movers)
-                {
-                    if (controller is not null)
-                        controller.Move(new Vector3(0.05f, -0.1f, 0f));
-                    else
-                        mover.Position = new Vector3(along - 2f, 0f, mover.Position.Z);
-                }
-
-                harness.Step(1, 1f / 60f);
-                world.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out _, 20f);
-                world.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, hits, 10f);
-                world.SphereCast(new Vector3(-5f, 1f, 1f), 0.3f, Vector3.UnitX, out _, 20f);
-                world.OverlapSphere(Vector3.Zero, 3f, near);
-            }
+            using var harness = new SceneHarness(seed: 1, dataFolder: folder);
+            Exercise(harness);
         }
         catch (Exception e)
         {
             // A warm-up that fails costs only the warm-up; the match compiles what it needs as it goes.
             Log.Info($"[Vorlaks] The match warm-up stopped: {e.Message}");
         }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= removeFolder;
+            RemoveFolder(folder);
+        }
+    }
+
+    private static void Exercise(SceneHarness harness)
+    {
+        var world = harness.Runtime.GetSystem<PhysicsWorld>();
+        var movers = Build(harness);
+        var hits = new List<RaycastHit>();
+        var near = new List<Collider>();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            float along = frame * 0.05f;
+            foreach (var (mover, controller) in movers)
+            {
+                if (controller is not null)
+                    controller.Move(new Vector3(0.05f, -0.1f, 0f));
+                else
+                    mover.Position = new Vector3(along - 2f, 0f, mover.Position.Z);
+            }
+
+            harness.Step(1, 1f / 60f);
+            world.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out _, 20f);
+            world.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, hits, 10f);
+            world.SphereCast(new Vector3(-5f, 1f, 1f), 0.3f, Vector3.UnitX, out _, 20f);
+            world.OverlapSphere(Vector3.Zero, 3f, near);
+        }
+    }
+
+    private static void RemoveFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>
