@@ -13,6 +13,13 @@ if (options is null)
     return 2;
 }
 
+if (options.ShowHelp)
+{
+    Console.Out.WriteLine(ProgramOptions.Usage);
+    Console.Out.WriteLine(ProgramOptions.Help);
+    return 0;
+}
+
 if (options.Benchmark is { } benchName)
 {
     var bench = PluginCatalog.Benchmark(benchName);

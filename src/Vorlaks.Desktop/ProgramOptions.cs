@@ -7,7 +7,27 @@ namespace Vorlaks.Desktop;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: vorlaks [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME [--detail] [--map NAME]] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--msaa on|off] [--dev]";
+        "usage: vorlaks [--help] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--bench NAME [--detail] [--map NAME]] [--soak MINUTES] [--scene NAME] [--window WIDTHxHEIGHT] [--msaa on|off] [--dev]";
+
+    /// <summary>What each flag does, printed under the usage line by --help.</summary>
+    public static readonly string Help = string.Join(Environment.NewLine,
+        "  --headless              run without a window (frames of 1/60 s)",
+        "  --frames N              quit after N frames",
+        "  --screenshot FILE.png   save the last frame (needs a window)",
+        "  --seed N                fix the random source",
+        "  --data-dir DIR          keep the saves and the log in DIR",
+        "  --bench NAME            run a benchmark and print its figures",
+        "  --detail                with --bench: also print where the time goes",
+        "  --map NAME              with --bench: measure that one map only",
+        "  --soak MINUTES          play matches back to back headless with a scripted player",
+        "  --scene NAME            open a demo scene instead of the game",
+        "  --window WIDTHxHEIGHT   the window's size (default 1280x720)",
+        "  --msaa on|off           force anti-aliasing on or off (the renderer chooses otherwise)",
+        "  --dev                   the developer's key: K kills every living vorlak",
+        "  --help                  print this and exit");
+
+    /// <summary>--help: print the usage and the flags, and do nothing else.</summary>
+    public bool ShowHelp { get; init; }
 
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -45,6 +65,9 @@ public sealed record ProgramOptions
             string flag = args[i];
             switch (flag)
             {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
                 case "--dev":
                     options = options with { Developer = true };
                     break;

@@ -29,6 +29,22 @@ public sealed class CommandLineTests : IDisposable
         text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_PrintsTheUsageAndALineForEveryFlag_AndExits0WithoutPlaying(string flag)
+    {
+        var (code, output, error) = ProgramRun.Run([flag, "--data-dir", DataFolder]);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var lines = Lines(output);
+        Assert.StartsWith("usage: vorlaks ", lines[0]);
+        foreach (var usageFlag in System.Text.RegularExpressions.Regex.Matches(lines[0], @"--[a-z-]+").Select(m => m.Value))
+            Assert.Contains(lines.Skip(1), line => line.StartsWith(usageFlag + " ", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(DataFolder), "--help started the game.");
+    }
+
+    [Theory]
     [InlineData("{file}", "it is a file, not a folder")]
     [InlineData("{file}/saves", "on its path is a file, not a folder")]
     [InlineData("/proc", "it cannot be written")]

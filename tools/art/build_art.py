@@ -198,7 +198,7 @@ def maps_and_icons(index):
         c = c.half() if kind == "Weapon" else finish(c)
         index["rewardIcons"][kind] = save_png(c, "Sprites/Rewards/" + kind)
     ui = ["Jump", "Aim", "Attack", "Fire", "Reload", "Camera", "Crouch", "Coin", "Coins", "Skip", "Lock", "New", "Video",
-          "Check", "Settings", "Store", "Quests", "Roulette", "Leaderboard", "Wallhack"]
+          "Check", "Settings", "Store", "Quests", "Roulette", "Leaderboard", "Wallhack", "Grab"]
     index["uiIcons"] = {n: save_png(finish(icons.glyph(n)), "Sprites/UI/" + n) for n in ui}
     index["bonusIcons"] = {n: save_png(finish(icons.bonus(n)), "Sprites/Bonuses/" + n) for n in ("Jump", "Wings", "InfinitySpeed", "ControlledRocket")}
     index["waveIcons"] = {n: save_png(finish(icons.wave(n)), "Sprites/Waves/" + n) for n in ("Vorlaks", "Brutes", "Timer", "Boss")}

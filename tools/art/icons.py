@@ -134,6 +134,17 @@ def glyph(name):
         for x, h, col in ((40, 90, STEEL), (100, 150, GOLD), (160, 60, shade(GOLD_DARK, 1.2))):
             c.faceted([(x, 230 - h), (x + 56, 230 - h), (x + 56, 230), (x, 230)], col)
         c.poly(star_pts(128, 50, 34, 15, 5), GOLD)
+    elif name == "Grab":
+        # the move tool: four arrows out of a held middle
+        c.rect(112, 56, 32, 144, CREAM)
+        c.rect(56, 112, 144, 32, CREAM)
+        for a in range(4):
+            ang = a * math.pi / 2
+            dx, dy = math.cos(ang), math.sin(ang)
+            tip = (128 + dx * 118, 128 + dy * 118)
+            base = (128 + dx * 70, 128 + dy * 70)
+            c.poly([tip, (base[0] - dy * 40, base[1] + dx * 40), (base[0] + dy * 40, base[1] - dx * 40)], CREAM)
+        c.ngon(128, 128, 30, 30, GOLD, 10)
     elif name == "Wallhack":
         c.poly([(16, 128), (70, 70), (128, 54), (186, 70), (240, 128), (186, 186), (128, 202), (70, 186)], CREAM)
         c.ngon(128, 128, 50, 50, BLUE, 12)

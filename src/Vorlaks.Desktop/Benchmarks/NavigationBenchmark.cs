@@ -8,14 +8,20 @@ using Vorlaks.Engine.Testing;
 namespace Vorlaks.Desktop.Benchmarks;
 
 /// <summary>
-/// <c>--bench nav</c>: bake of the generated 200 m map, 1,000 path queries between random points, the frame cost of
-/// 100 agents following paths, and re-carving after one obstacle moves.
+/// <c>--bench nav</c> on the generated 200 m map: its bake; 1,000 path queries between random points, each timed
+/// and, interleaved, the same query by a plain A* over the same cells (<see cref="PlainCellAStar"/>), whose ratio is
+/// the speed-up; frames of 80 agents chasing 20 wandering ones, each chaser setting its quarry's position as its
+/// destination every frame as the game's chase does, so path requests run in the timed frames; and moving one
+/// carving crate among 50. Every figure is median, p99 and worst, with the bytes allocated.
 /// </summary>
 public sealed class NavigationBenchmark : IBenchmark
 {
     private const int Obstacles = 400;
     private const int PathQueries = 1000;
-    private const int Agents = 100;
+    private const int PlainWarmUps = 40;
+    private const int Chasers = 80;
+    private const int Quarries = 20;
+    private const int AgentWarmUpFrames = 600;
     private const int AgentFrames = 600;
     private const int CarveMoves = 200;
 
@@ -29,39 +35,27 @@ public sealed class NavigationBenchmark : IBenchmark
         var bakeSettings = new NavBakeSettings { TileSize = 64 };
 
         NavMeshBuilder.Bake(input, agentSettings, bakeSettings); // warm-up (JIT)
-        var bakeTimes = new List<double>();
+        var bakes = new FrameTimes(3);
         NavMesh mesh = null!;
         for (int i = 0; i < 3; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             mesh = NavMeshBuilder.Bake(input, agentSettings, bakeSettings);
-            bakeTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            bakes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
 
         var random = new RandomSource(seed + 1);
-        List<Vector3> points = RandomPoints(mesh, random, 2 * PathQueries);
-        var path = new NavPath();
-        // Warm-up, so the timings see compiled code rather than the JIT's first tiers.
-        for (int i = 0; i < 2 * PathQueries - 1; i++) mesh.CalculatePath(points[i], points[i + 1], NavAreaTable.AllAreas, path);
-        var pathTimes = new List<double>(PathQueries);
-        int complete = 0, upstairs = 0;
-        for (int i = 0; i < PathQueries; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            mesh.CalculatePath(points[2 * i], points[2 * i + 1], NavAreaTable.AllAreas, path);
-            pathTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            if (path.Status == NavPathStatus.Complete) complete++;
-            if (MathF.Abs(points[2 * i].Y - points[2 * i + 1].Y) > 2f) upstairs++;
-        }
+        var paths = PathQueryCost(mesh, random, out int complete, out int plainFound, out long pathAllocated);
+        var agents = AgentFrameCost(mesh, random, out double requestsPerFrame, out long agentAllocated);
+        var carves = CarveCost(mesh, random, out long carveAllocated);
 
-        double agentsMs = AgentFrameCost(mesh, random, out int arrivals);
-        double carveMs = CarveCost(mesh, random, out double carveMaxMs);
-
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"nav: bake_ms={Median(bakeTimes):F1} path_us_median={Percentile(pathTimes, 0.5):F1} path_us_p99={Percentile(pathTimes, 0.99):F1} agents_ms={agentsMs:F3} carve_ms={carveMs:F3}");
-        context.Output.WriteLine(line);
         context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"nav detail: cells={mesh.CellCount} nodes={mesh.NodeCount} complete_paths={complete}/{PathQueries} between_floors={upstairs} agent_arrivals={arrivals} carve_max_ms={carveMaxMs:F3}"));
+            $"nav: {paths.Engine.Describe("path_us", 1)} {paths.Plain.Describe("plain_path_us", 1)} speedup={paths.Plain.Median / paths.Engine.Median:F1} "
+            + $"{agents.Describe("agents_ms", 3)} {carves.Describe("carve_ms", 3)} bake_ms={bakes.Median:F1} "
+            + $"alloc_bytes_per_frame={agentAllocated} alloc_bytes_per_path={pathAllocated} alloc_bytes_per_carve={carveAllocated}"));
+        context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"nav detail: cells={mesh.CellCount} nodes={mesh.NodeCount} complete_paths={complete}/{PathQueries} plain_found={plainFound}/{PathQueries} "
+            + $"chasers={Chasers} quarries={Quarries} path_requests_per_frame={requestsPerFrame:F1} carvers=50"));
         return 0;
     }
 
@@ -81,67 +75,160 @@ public sealed class NavigationBenchmark : IBenchmark
         return points;
     }
 
-    /// <summary>Mean time of one frame of a runtime whose only work is 100 agents walking to random points (new ones on arrival).</summary>
-    private static double AgentFrameCost(NavMesh mesh, RandomSource random, out int arrivals)
+    /// <summary>Each query by the engine and by the plain A*, one after the other (the order alternating), in microseconds.</summary>
+    private static (FrameTimes Engine, FrameTimes Plain) PathQueryCost(NavMesh mesh, RandomSource random, out int complete, out int plainFound, out long allocatedPerPath)
+    {
+        List<Vector3> points = RandomPoints(mesh, random, 2 * PathQueries);
+        var path = new NavPath();
+        var plain = new PlainCellAStar(mesh);
+        // Warm-up, so the timings see compiled code rather than the JIT's first tiers.
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < 2 * PathQueries - 1; i++)
+                mesh.CalculatePath(points[i], points[i + 1], NavAreaTable.AllAreas, path);
+        // The plain search takes tens of milliseconds on this mesh, so a few dozen runs compile it fully.
+        for (int i = 0; i < PlainWarmUps; i++) plain.FindPath(points[2 * i + 1], points[2 * i], NavAreaTable.AllAreas);
+        var engine = new FrameTimes(PathQueries);
+        var baseline = new FrameTimes(PathQueries);
+        complete = plainFound = 0;
+        long allocated = 0;
+        for (int i = 0; i < PathQueries; i++)
+        {
+            Vector3 a = points[2 * i], b = points[2 * i + 1];
+            bool engineFirst = (i & 1) == 0;
+            if (!engineFirst && plain.FindPath(a, b, NavAreaTable.AllAreas)) plainFound++;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            mesh.CalculatePath(a, b, NavAreaTable.AllAreas, path);
+            engine.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (path.Status == NavPathStatus.Complete) complete++;
+            if (engineFirst)
+            {
+                t0 = Stopwatch.GetTimestamp();
+                bool found = plain.FindPath(a, b, NavAreaTable.AllAreas);
+                baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                if (found) plainFound++;
+            }
+            else
+            {
+                // The plain search ran first this time; time it again after, so each gets both orders evenly.
+                t0 = Stopwatch.GetTimestamp();
+                plain.FindPath(a, b, NavAreaTable.AllAreas);
+                baseline.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            }
+        }
+        allocatedPerPath = allocated / PathQueries;
+        return (engine, baseline);
+    }
+
+    /// <summary>Frames of a runtime whose work is the chase: chasers re-aim at their quarries every frame, quarries wander.</summary>
+    private static FrameTimes AgentFrameCost(NavMesh mesh, RandomSource random, out double requestsPerFrame, out long allocatedPerFrame)
     {
         using var harness = new SceneHarness(seed: 5);
         harness.Runtime.GetSystem<NavigationSystem>().AddMesh(mesh);
-        var agents = new List<NavMeshAgent>(Agents);
-        List<Vector3> starts = RandomPoints(mesh, random, Agents);
-        for (int i = 0; i < Agents; i++)
+        List<Vector3> starts = RandomPoints(mesh, random, Chasers + Quarries);
+        var quarries = new List<Transform>(Quarries);
+        for (int i = 0; i < Quarries; i++)
         {
-            SceneObject monster = harness.Create("Monster" + i.ToString(CultureInfo.InvariantCulture));
-            monster.Transform.Position = starts[i];
-            var agent = monster.AddComponent<NavMeshAgent>();
-            agent.Speed = 4f;
-            agents.Add(agent);
+            var agent = AddAgent(harness, "Quarry" + i.ToString(CultureInfo.InvariantCulture), starts[i], speed: 3f);
+            var wanderer = agent.SceneObject.AddComponent<BenchWanderer>();
+            wanderer.Mesh = mesh;
+            quarries.Add(agent.Transform);
         }
-        List<Vector3> targets = RandomPoints(mesh, random, 4 * Agents);
-        int next = 0;
-        foreach (NavMeshAgent agent in agents) agent.SetDestination(targets[next++ % targets.Count]);
-        harness.Step(60);
-        arrivals = 0;
-        long total = 0;
+        var chasers = new List<BenchChaser>(Chasers);
+        for (int i = 0; i < Chasers; i++)
+        {
+            var agent = AddAgent(harness, "Chaser" + i.ToString(CultureInfo.InvariantCulture), starts[Quarries + i], speed: 4f);
+            var chaser = agent.SceneObject.AddComponent<BenchChaser>();
+            chaser.Quarry = quarries[i % Quarries];
+            chasers.Add(chaser);
+        }
+        harness.Step(AgentWarmUpFrames);
+        var times = new FrameTimes(AgentFrames);
+        long requests = 0, allocated = 0;
         for (int frame = 0; frame < AgentFrames; frame++)
         {
-            foreach (NavMeshAgent agent in agents)
-            {
-                if (agent.PathPending || agent.RemainingDistance > 0.5f) continue;
-                agent.SetDestination(targets[next++ % targets.Count]);
-                arrivals++;
-            }
             harness.Clock.Advance(SceneHarness.DefaultDelta);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             harness.Runtime.Step();
-            total += Stopwatch.GetTimestamp() - t0;
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (frame >= AgentFrames / 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var chaser in chasers) if (chaser.Requested) requests++;
         }
-        return (double)total / Stopwatch.Frequency * 1000.0 / AgentFrames;
+        requestsPerFrame = (double)requests / AgentFrames;
+        allocatedPerFrame = allocated / (AgentFrames - AgentFrames / 2);
+        return times;
     }
 
-    /// <summary>Mean and worst time to move one carving crate among 50, including the rebuild of the tiles it touches.</summary>
-    private static double CarveCost(NavMesh mesh, RandomSource random, out double maxMs)
+    private static NavMeshAgent AddAgent(SceneHarness harness, string name, Vector3 at, float speed)
+    {
+        SceneObject o = harness.Create(name);
+        o.Transform.Position = at;
+        var agent = o.AddComponent<NavMeshAgent>();
+        agent.Speed = speed;
+        return agent;
+    }
+
+    /// <summary>Each move of one carving crate among 50, including the rebuild of the tiles it touches, in milliseconds.</summary>
+    private static FrameTimes CarveCost(NavMesh mesh, RandomSource random, out long allocatedPerMove)
     {
         var handles = new List<int>();
         Vector3 half = new(0.6f, 0.5f, 0.6f);
         for (int i = 0; i < 50; i++)
             handles.Add(mesh.AddCarve(new Vector3(random.Range(5f, 195f), 0.5f, random.Range(5f, 195f)), half, Quaternion.Identity));
-        var times = new List<double>(CarveMoves);
+        for (int i = 0; i < 400; i++) // warm-up: the tiles grow their arrays to the most rectangles they need
+            mesh.MoveCarve(handles[i % handles.Count], new Vector3(random.Range(5f, 195f), 0.5f, random.Range(5f, 195f)), half, Quaternion.Identity);
+        var times = new FrameTimes(CarveMoves);
+        long allocated = 0;
         for (int i = 0; i < CarveMoves; i++)
         {
             var to = new Vector3(random.Range(5f, 195f), 0.5f, random.Range(5f, 195f));
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, 3f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            mesh.MoveCarve(handles[i % handles.Count], to, half, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, 3f)));
+            mesh.MoveCarve(handles[i % handles.Count], to, half, turn);
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        maxMs = times.Max();
-        return times.Average();
+        allocatedPerMove = allocated / CarveMoves;
+        return times;
     }
 
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double fraction)
+    /// <summary>Sets its quarry's position as its destination every frame, as a chasing vorlak does.</summary>
+    private sealed class BenchChaser : Behaviour
     {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)(fraction * sorted.Count))];
+        public Transform Quarry = null!;
+        public bool Requested;
+        private NavMeshAgent _agent = null!;
+
+        protected override void Start() => _agent = GetComponent<NavMeshAgent>()!;
+
+        protected override void Update() => Requested = _agent.SetDestination(Quarry.Position);
+    }
+
+    /// <summary>Walks to a random point of the mesh and picks the next on arrival.</summary>
+    private sealed class BenchWanderer : Behaviour
+    {
+        public NavMesh Mesh = null!;
+        private NavMeshAgent _agent = null!;
+
+        protected override void Start()
+        {
+            _agent = GetComponent<NavMeshAgent>()!;
+            PickNext();
+        }
+
+        protected override void Update()
+        {
+            if (!_agent.PathPending && _agent.RemainingDistance < 0.5f) PickNext();
+        }
+
+        private void PickNext()
+        {
+            float size = NavigationBenchmarkMap.Size;
+            if (Mesh.RandomPointAround(new Vector3(size / 2, 0f, size / 2), size * 0.7f, NavAreaTable.AllAreas, Random, out NavHit hit))
+                _agent.SetDestination(hit.Position);
+        }
     }
 }

@@ -32,24 +32,36 @@ internal sealed class NavTile
         CellX0 = x0; CellZ0 = z0; CellX1 = x1; CellZ1 = z1;
     }
 
+    /// <summary>
+    /// Room for as many rectangles and portals again as the baked tile has: carving splits rectangles, and a tile
+    /// that had to grow its arrays while a crate moves would allocate in the middle of a match.
+    /// </summary>
+    public void ReserveForCarving()
+    {
+        GrowRects(2 * RectCount + 16);
+        if (Portals.Length < 2 * PortalCount + 64) Array.Resize(ref Portals, 2 * PortalCount + 64);
+    }
+
     public int AddRect(in NavRect rect)
     {
-        if (RectCount == Rects.Length)
-        {
-            int size = Rects.Length * 2;
-            Array.Resize(ref Rects, size);
-            Array.Resize(ref SearchCost, size);
-            Array.Resize(ref SearchX, size);
-            Array.Resize(ref SearchZ, size);
-            Array.Resize(ref SearchParent, size);
-            Array.Resize(ref SearchParentPortal, size);
-            Array.Resize(ref SearchStamp, size);
-            Array.Resize(ref SearchClosed, size);
-        }
+        if (RectCount == Rects.Length) GrowRects(Rects.Length * 2);
         // A reused slot may hold an old stamp equal to a future query's; clear it.
         SearchStamp[RectCount] = 0;
         Rects[RectCount] = rect;
         return RectCount++;
+    }
+
+    private void GrowRects(int size)
+    {
+        if (size <= Rects.Length) return;
+        Array.Resize(ref Rects, size);
+        Array.Resize(ref SearchCost, size);
+        Array.Resize(ref SearchX, size);
+        Array.Resize(ref SearchZ, size);
+        Array.Resize(ref SearchParent, size);
+        Array.Resize(ref SearchParentPortal, size);
+        Array.Resize(ref SearchStamp, size);
+        Array.Resize(ref SearchClosed, size);
     }
 
     public void AddPortal(in NavPortal portal)

@@ -127,10 +127,20 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider that leaves the world drops its pairs without an exit message.</summary>
     private void ForgetPairsOf(Collider collider)
     {
-        Forget(_contactPairs, collider);
-        Forget(_triggerPairs, collider);
+        // The step's messages are struck off before their pairs go back to the pool, which empties them.
         for (int i = 0; i < _messages.Count; i++)
             if (_messages[i].Pair.A == collider || _messages[i].Pair.B == collider) _messages[i] = _messages[i] with { Event = (PairEvent)(-1) };
+        Forget(_contactPairs, collider);
+        Forget(_triggerPairs, collider);
+    }
+
+    /// <summary>A pair back in the pool lets go of its colliders, so a destroyed map's colliders are not kept alive by it.</summary>
+    private void Recycle(Pair pair)
+    {
+        pair.A = null!;
+        pair.B = null!;
+        pair.Points.Clear();
+        _pairPool.Push(pair);
     }
 
     private void Forget(Dictionary<long, Pair> pairs, Collider collider)
@@ -140,7 +150,7 @@ public sealed partial class PhysicsWorld
             if (ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider)) _keyScratch.Add(key);
         foreach (var key in _keyScratch)
         {
-            _pairPool.Push(pairs[key]);
+            Recycle(pairs[key]);
             pairs.Remove(key);
         }
         _keyScratch.Clear();

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
             }
         }
         for (int i = 0; i < _messages.Count; i++)
-            if (_messages[i].Event == PairEvent.Exit) _pairPool.Push(_messages[i].Pair);
+            if (_messages[i].Event == PairEvent.Exit) Recycle(_messages[i].Pair);
         _messages.Clear();
     }
 

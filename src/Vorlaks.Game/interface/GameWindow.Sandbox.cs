@@ -16,7 +16,6 @@ public sealed partial class GameWindow : IDoorHud
     private Vector3 _rotateDirection;
     private bool _rotating;
     private Routine? _constructMoveRoutine;
-    private bool _loggedMissingSandbox;
     private Door? _door;
 
     /// <summary>The construct tool is rotating the held prop about <see cref="RotateDirection"/>.</summary>
@@ -40,18 +39,7 @@ public sealed partial class GameWindow : IDoorHud
     public bool RotateButtonsUsable => _constructRotateButton != null && _constructRotateButton.Interactable && _constructRotateButton.SceneObject.ActiveInHierarchy;
 
     /// <summary>The sandbox's spawn menu over the map.</summary>
-    public void OpenSandboxEditor()
-    {
-        if (SandboxWindow.Current is { } sandbox)
-        {
-            sandbox.Show();
-            return;
-        }
-
-        if (!_loggedMissingSandbox)
-            Log.Error("[GameWindow] The sandbox window is missing from the scene; the spawn menu cannot open.");
-        _loggedMissingSandbox = true;
-    }
+    public void OpenSandboxEditor() => SandboxWindow.Current?.Show();
 
     public void ClearSandboxMap() => Callback_ClearSandboxMap();
 

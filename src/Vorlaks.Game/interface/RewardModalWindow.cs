@@ -84,14 +84,19 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
     public override void Hide()
     {
         base.Hide();
-        _onHidden?.Invoke();
+        // The offer is over: its callbacks go with it, so the pickup and the map it lay on are not kept alive.
+        var hidden = _onHidden;
+        _onHidden = null;
+        _onAccept = null;
+        hidden?.Invoke();
         _bar?.KillTweens();
     }
 
     private void OnYes()
     {
+        var accept = _onAccept;
         Hide();
-        _onAccept?.Invoke();
+        accept?.Invoke();
         _bar?.KillTweens();
     }
 
@@ -99,8 +104,9 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
 
     private void OnBarFilled()
     {
+        var accept = _onAccept;
         Hide();
-        _onAccept?.Invoke();
+        accept?.Invoke();
     }
 
     private void FillBar(float seconds) => _bar!.TweenFillAmount(1, seconds).SetEase(Ease.Linear).OnComplete(OnBarFilled);

@@ -17,11 +17,5 @@ public sealed class SandboxItem_Plus : Behaviour
             _button.OnClick.AddListener(Click);
     }
 
-    public void Click()
-    {
-        if (DLCManager.Instance is { } packs)
-            packs.Show();
-        else
-            Log.Error("[SandboxWindow] The content packs manager is missing from the scene; the packs cannot open.");
-    }
+    public void Click() => DLCManager.Instance?.Show();
 }

@@ -10,4 +10,13 @@ public sealed class ArenaMapsPlayTests
     [Theory]
     [MemberData(nameof(Maps))]
     public void AMinuteOnEverySide_StartsPlacesLogsNothingAndReturnsToTheMenu(MapType map) => EveryMapPlay.PlayOnEverySide(map, seed: 31 + (int)map);
+
+    [Fact]
+    public void TheClasses_PlayEveryMapOfTheCatalogue_OnceEach()
+    {
+        var played = new[] { Maps, CityMapsPlayTests.Maps, MissionAndCircusPlayTests.Maps, SandboxMapsPlayTests.Maps }
+            .SelectMany(maps => maps.Cast<object[]>().Select(row => (MapType)row[0])).ToList();
+        Assert.Equal(Content.Maps.MapCatalog.Maps.Order(), played.Order());
+        Assert.Equal(played.Order(), EveryMapPlay.Sides.Keys.Order());
+    }
 }

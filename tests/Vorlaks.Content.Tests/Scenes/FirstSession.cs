@@ -207,6 +207,49 @@ internal sealed class FirstSession(PlayedGame game)
         Assert.Null(Player.Instance);
     }
 
+    /// <summary>A sandbox from the menu: the HUD's spawn menu, one thing spawned from each of its tabs, then the settings' way out.</summary>
+    public void SpawnOneOfEachTabInTheSandbox()
+    {
+        ToTheLobby();
+        game.StartMatchFromTheMenu(MapType.Sandbox);
+        game.WaitForTheRound();
+        var level = Map.Instance!.CurrentLevel!;
+        // The mouse looks around in a match; Tab gives it back to the HUD's buttons.
+        game.Tap(KeyCode.Tab);
+        Assert.False(game.Controls.CursorCaptured);
+        Click(game.Hud.SceneObject, "OpenSandboxButton");
+        var window = Assert.IsType<SandboxWindow>(game.Windows.Sandbox);
+        Assert.True(window.Opened);
+        var tabs = new (string Caption, Func<SandboxItemCore?> Tile, Func<int> Count)[]
+        {
+            ("Vorlaks", () => FirstTile<SandboxItem>(window), () => level.Vorlaks.Count),
+            ("Allies", () => FirstTile<SandboxItem_Allies>(window), () => level.Allies.Count),
+            ("Cars", () => FirstTile<SandboxItem_Car>(window), () => level.Cars.Count),
+            ("Brutes", () => FirstTile<SandboxItem>(window), () => level.Vorlaks.Count),
+            ("Building", () => FirstTile<SandboxItem_Construct>(window), () => level.Cars.Count),
+        };
+        foreach (var (caption, tile, count) in tabs)
+        {
+            Click(window.SceneObject, caption + "Tab");
+            game.Step();
+            var before = count();
+            game.Click(Assert.IsAssignableFrom<SandboxItemCore>(tile()).SceneObject);
+            Assert.True(count() == before + 1, $"The {caption} tab's first tile spawned nothing.");
+        }
+
+        Click(window.SceneObject, "BackButton");
+        Assert.False(window.Opened);
+        game.Seconds(2f);
+        LeaveThroughTheSettings();
+    }
+
+    private static T? FirstTile<T>(SandboxWindow window) where T : SandboxItemCore
+    {
+        var tiles = new List<T>();
+        window._itemsRoot!.SceneObject.GetComponentsInChildren(false, tiles);
+        return tiles.FirstOrDefault();
+    }
+
     private void ToTheLobby()
     {
         if (Menu.IsPlayerPanelOpen())

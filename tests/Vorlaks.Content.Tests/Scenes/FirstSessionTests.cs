@@ -7,9 +7,9 @@ namespace Vorlaks.Content.Tests.Scenes;
 
 /// <summary>
 /// A new player's first session in the real main scene, from a fresh data folder, with clicks and keys only:
-/// the consent prompt, a round on each side, the store, the quests, the wheel, the settings, a mission; then a
-/// second launch on the same folder finds everything earned and chosen. Nothing in the log says a window or a
-/// mode is missing, and nothing else is warned of.
+/// the consent prompt, a round on each side, the store, the quests, the wheel, the settings, a mission, the
+/// sandbox's spawn menu; then a second launch on the same folder finds everything earned and chosen. Nothing in
+/// the log says a window or a mode is missing, and nothing else is warned of.
 /// </summary>
 public sealed class FirstSessionTests : IDisposable
 {
@@ -43,6 +43,7 @@ public sealed class FirstSessionTests : IDisposable
                 session.PlayARoundWithTheBoughtWeapon();
                 session.PlayAVorlakRound();
                 session.PlayAMissionToItsEnd();
+                session.SpawnOneOfEachTabInTheSandbox();
                 kept = Remembered.Of(game);
                 game.Runtime.RaiseApplicationQuit();
             }

@@ -12,6 +12,7 @@ public sealed partial class StandInLogLinesTests
     private static readonly Regex[] Phrasings =
     [
         new(@"not in the scene", RegexOptions.IgnoreCase),
+        new(@"missing from the scene", RegexOptions.IgnoreCase),
         new(@"there is no [^.;:]*\bwindow\b", RegexOptions.IgnoreCase),
         new(@"has no [^.;:]*\bwindow\b", RegexOptions.IgnoreCase),
         new(@"\byet\b", RegexOptions.IgnoreCase),
@@ -21,11 +22,6 @@ public sealed partial class StandInLogLinesTests
         new(@"nothing opens", RegexOptions.IgnoreCase),
         new(@"does nothing", RegexOptions.IgnoreCase),
         new(@"logs? once", RegexOptions.IgnoreCase),
-    ];
-
-    /// <summary>Stand-ins still being built; their lines go with them.</summary>
-    private static readonly (string File, string Fragment)[] StillBeingBuilt =
-    [
     ];
 
     [Fact]
@@ -38,8 +34,7 @@ public sealed partial class StandInLogLinesTests
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
                 continue;
             foreach (var (line, text) in StandInLines(File.ReadAllText(file)))
-                if (!StillBeingBuilt.Any(known => Path.GetFileName(file) == known.File && text.Contains(known.Fragment, StringComparison.Ordinal)))
-                    found.Add($"{Path.GetRelativePath(root, file)}:{line}: {text}");
+                found.Add($"{Path.GetRelativePath(root, file)}:{line}: {text}");
         }
 
         Assert.True(found.Count == 0, "Log lines of stand-ins left:\n" + string.Join("\n", found));
