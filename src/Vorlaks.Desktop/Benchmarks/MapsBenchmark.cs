@@ -20,7 +20,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// arms' cameras, the HUD and the effects, with a scripted player walking from the spawn and firing while the view
 /// turns once round. After the round's countdown and a second to settle, ten seconds of frames at 1/60 s are timed whole (game, drawing and the
 /// picture finished). Prints per map "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ...";
-/// goals A ≤ 300, B ≤ 12, C ≤ 16.7. --scene NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's last
+/// goals A ≤ 300, B ≤ 12, C ≤ 16.7. --map NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's last
 /// timed frame as FILE-NAME.png.
 /// </summary>
 internal sealed class MapsBenchmark : IBenchmark
@@ -57,7 +57,7 @@ internal sealed class MapsBenchmark : IBenchmark
             var (maps, skipped) = SoakCommand.PlayableMaps(game);
             foreach (var (map, why) in skipped)
                 context.Output.WriteLine($"maps: skips {map}: {why}");
-            if (context.Options.Scene is { } only)
+            if (context.Options.Map is { } only)
                 maps = maps.Where(m => string.Equals(m.ToString(), only, StringComparison.OrdinalIgnoreCase)).ToList();
 
             int frames = context.Options.Frames ?? MeasuredFrames;

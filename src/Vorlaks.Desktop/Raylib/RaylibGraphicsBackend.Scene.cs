@@ -14,7 +14,12 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     private readonly Vector3[] _pointPositions = new Vector3[SceneLighting.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[SceneLighting.MaxPointLights];
     private readonly float[] _pointRanges = new float[SceneLighting.MaxPointLights];
+    private readonly Vector3[] _drawPositions = new Vector3[SceneLighting.MaxPointLights];
+    private readonly Vector3[] _drawColors = new Vector3[SceneLighting.MaxPointLights];
+    private readonly float[] _drawRanges = new float[SceneLighting.MaxPointLights];
     private int _lastUnlit = -1;
+    private int _scenePointLights;
+    private int _lastPointLights;
     private bool _spriteMode;
 
     /// <summary>Sprites blend and write no depth, so the clear edges of one never hide what lies behind it.</summary>
@@ -59,6 +64,8 @@ internal sealed unsafe partial class RaylibGraphicsBackend
         RL.SetShaderValueV(_shader, _loc.PointColor, _pointColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
         RL.SetShaderValueV(_shader, _loc.PointRange, _pointRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
         _lastUnlit = -1;
+        _scenePointLights = (1 << lighting.PointLightCount) - 1;
+        _lastPointLights = _scenePointLights;
     }
 
     /// <summary>
@@ -84,10 +91,32 @@ internal sealed unsafe partial class RaylibGraphicsBackend
             RL.SetShaderValue(_shader, _loc.Unlit, unlit, ShaderUniformDataType.Int);
             _lastUnlit = unlit;
         }
+        UsePointLights(look.PointLights & _scenePointLights);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = look.Color.ToRaylib();
         map->Texture = _textures.TryGetValue(look.Texture.Id, out var t) ? t : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.DrawMesh(m, _material, world.ToRaylib());
+    }
+
+    /// <summary>Hands the shader only the lights of <paramref name="mask"/> (bit i for the pass's light i), when they differ from the last draw's.</summary>
+    private void UsePointLights(int mask)
+    {
+        if (mask == _lastPointLights) return;
+        _lastPointLights = mask;
+        int count = 0;
+        for (int i = 0; i < SceneLighting.MaxPointLights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _drawPositions[count] = _pointPositions[i];
+            _drawColors[count] = _pointColors[i];
+            _drawRanges[count] = _pointRanges[i];
+            count++;
+        }
+        RL.SetShaderValue(_shader, _loc.PointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        RL.SetShaderValueV(_shader, _loc.PointPosition, _drawPositions, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(_shader, _loc.PointColor, _drawColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(_shader, _loc.PointRange, _drawRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
     }
 
     public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 world, EngineColor color)

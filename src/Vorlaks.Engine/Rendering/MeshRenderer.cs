@@ -112,7 +112,7 @@ public sealed class MeshRenderer : Renderer
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            pass.DrawMesh(part.Handle, world, pass.Look(MaterialForPart(i), part.FileColor, part.FileTexture), part.TriangleCount);
+            pass.DrawMesh(part.Handle, world, pass.Look(MaterialForPart(i), part.FileColor, part.FileTexture), part.TriangleCount, WorldBounds);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class MeshRenderer : Renderer
         for (int i = 0; i < parts.Length; i++) pass.DrawOutlineHull(parts[i].Handle, hull, color, parts[i].TriangleCount);
         // The hull covers the renderer too; drawing it again with the depth test puts it back wherever it is not behind a wall.
         for (int i = 0; i < parts.Length; i++)
-            pass.DrawMesh(parts[i].Handle, world, pass.Look(MaterialForPart(i), parts[i].FileColor, parts[i].FileTexture), parts[i].TriangleCount);
+            pass.DrawMesh(parts[i].Handle, world, pass.Look(MaterialForPart(i), parts[i].FileColor, parts[i].FileTexture), parts[i].TriangleCount, WorldBounds);
     }
 
     /// <summary>Static or not and the mesh decide where the render system keeps this renderer, so it files it again.</summary>

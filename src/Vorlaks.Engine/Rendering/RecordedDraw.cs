@@ -13,4 +13,5 @@ public readonly record struct RecordedDraw(
     Color Color = default,
     string? Text = null,
     ScreenRect Rect = default,
-    int Camera = -1);
+    int Camera = -1,
+    int PointLights = SurfaceLook.AllPointLights);

@@ -51,7 +51,7 @@ public sealed class RecordingGraphicsBackend : NullGraphicsBackend
     public override void EndScene() => _camera = -1;
 
     public override void DrawMesh(MeshHandle mesh, in Matrix4x4 world, in SurfaceLook look)
-        => Draws.Add(new RecordedDraw(RecordedDrawKind.Mesh, Mesh: mesh, World: world, Texture: look.Texture, Color: look.Color, Camera: _camera));
+        => Draws.Add(new RecordedDraw(RecordedDrawKind.Mesh, Mesh: mesh, World: world, Texture: look.Texture, Color: look.Color, Camera: _camera, PointLights: look.PointLights));
 
     public override void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 world, Color color)
         => Draws.Add(new RecordedDraw(RecordedDrawKind.OutlineHull, Mesh: mesh, World: world, Color: color, Camera: _camera));

@@ -17,8 +17,12 @@ internal sealed class RenderPass
     public int CullingMask { get; private set; }
     public RenderStats Stats;
 
-    public void Begin(IGraphicsBackend backend, Camera camera, in ViewFrustum frustum)
+    private IReadOnlyList<Light> _pointLights = Array.Empty<Light>();
+
+    /// <param name="pointLights">The pass's point lights in the order the backend got them.</param>
+    public void Begin(IGraphicsBackend backend, Camera camera, in ViewFrustum frustum, IReadOnlyList<Light> pointLights)
     {
+        _pointLights = pointLights;
         Backend = backend;
         Frustum = frustum;
         CameraPosition = camera.Transform.Position;
@@ -44,13 +48,28 @@ internal sealed class RenderPass
         return new SurfaceLook(material.Color, texture, material.Unlit);
     }
 
-    /// <summary>A mesh posed by <paramref name="localToWorld"/> in our frame.</summary>
-    public void DrawMesh(MeshHandle mesh, in Matrix4x4 localToWorld, in SurfaceLook look, int triangles)
+    /// <summary>A mesh posed by <paramref name="localToWorld"/> in our frame, lit only by the point lights that reach <paramref name="worldBounds"/>.</summary>
+    public void DrawMesh(MeshHandle mesh, in Matrix4x4 localToWorld, in SurfaceLook look, int triangles, in RenderBounds worldBounds)
     {
-        Backend.DrawMesh(mesh, AxisConversion.ToBackend(localToWorld), look);
+        Backend.DrawMesh(mesh, AxisConversion.ToBackend(localToWorld), look with { PointLights = LightsReaching(worldBounds) });
         Stats.DrawCalls++;
         Stats.Triangles += triangles;
         _lastSpriteTexture = new TextureHandle(-1);
+    }
+
+    /// <summary>
+    /// A light adds nothing past its range, so a surface out of every light's reach is shaded without the lights'
+    /// loop: the same picture for much less work where each pixel is shaded on the CPU.
+    /// </summary>
+    private int LightsReaching(in RenderBounds bounds)
+    {
+        int mask = 0;
+        for (int i = 0; i < _pointLights.Count; i++)
+        {
+            var light = _pointLights[i];
+            if (bounds.DistanceTo(light.Transform.Position) < light.Range) mask |= 1 << i;
+        }
+        return mask;
     }
 
     public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 localToWorld, Color color, int triangles)

@@ -49,7 +49,7 @@ public sealed partial class RenderSystem
         };
         FillLighting(transform.Position);
         Backend.BeginScene(view, _lighting);
-        _pass.Begin(Backend, camera, frustum);
+        _pass.Begin(Backend, camera, frustum, _nearLights);
 
         foreach (var batch in _batchList) batch.Draw(_pass);
         DrawList(_meshRenderers);

@@ -31,7 +31,7 @@ internal sealed class StaticBatch
     {
         if (!pass.SeesLayer(Key.Layer) || !pass.IsVisible(Bounds)) return;
         var look = pass.Look(Material);
-        foreach (var (handle, triangles) in _meshes) pass.DrawMesh(handle, Matrix4x4.Identity, look, triangles);
+        foreach (var (handle, triangles) in _meshes) pass.DrawMesh(handle, Matrix4x4.Identity, look, triangles, Bounds);
     }
 
     /// <summary>Merges the members again (after one joined or left), releasing the old meshes.</summary>

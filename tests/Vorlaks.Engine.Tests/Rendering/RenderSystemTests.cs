@@ -130,6 +130,32 @@ public sealed class RenderSystemTests
         Assert.Equal(drawn ? 1 : 0, backend.Draws.Count(d => d.Kind == RecordedDrawKind.ScreenFilter));
     }
 
+    [Fact]
+    public void ADrawIsLitOnlyByThePointLightsThatReachIt()
+    {
+        var (h, backend, _) = Scene();
+        using var _h = h;
+        foreach (var (x, range) in new[] { (-10f, 4f), (10f, 4f) })
+        {
+            var lamp = h.Create("Lamp");
+            lamp.Transform.Position = new Vector3(x, 0, 8);
+            var light = lamp.AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Range = range;
+        }
+        // Near the left lamp, between the lamps out of reach of both, near the right lamp, and across both.
+        var material = new Material("m", Color.White);
+        Box(h, new Vector3(-8, 0, 8), material, isStatic: false);
+        Box(h, new Vector3(0, 0, 8), material, isStatic: false);
+        Box(h, new Vector3(9, 0, 8), material, isStatic: false);
+        Box(h, new Vector3(0, 0, 8), material, isStatic: false).Transform.LocalScale = new Vector3(30, 1, 1);
+
+        h.Step();
+
+        var masks = backend.Draws.Where(d => d.Kind == RecordedDrawKind.Mesh).Select(d => d.PointLights).Order();
+        Assert.Equal(new[] { 0, 1, 2, 3 }, masks);
+    }
+
     private sealed class CountingOverlay : IOverlayPass
     {
         public int Frames;
