@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Testing;
@@ -6,8 +8,8 @@ using Vorlaks.Engine.Testing;
 namespace Vorlaks.Desktop;
 
 /// <summary>
-/// Runs, on a thread of its own while the player is in the menu, a small throwaway scene of what a match's first
-/// frames make the physics do: kinematic bodies carrying notice triggers moved by their transforms, character
+/// Compiles, on a thread of its own while the player is in the menu, the game's code, then runs a small throwaway
+/// scene of what a match's first frames make the physics do: kinematic bodies carrying notice triggers moved by their transforms, character
 /// controllers walking, crates falling on a floor, rays and sphere casts. The code behind them is then compiled
 /// before the match needs it, instead of in the middle of its first frames. Nothing of it is kept or shown.
 /// </summary>
@@ -19,35 +21,84 @@ internal static class MatchWarmUp
 
     private static void Run()
     {
+        // The throwaway scene's data folder goes with it, and with the program should it quit first.
+        string folder = Path.Combine(Path.GetTempPath(), "vorlaks-warmup-" + Guid.NewGuid().ToString("N"));
+        EventHandler removeFolder = (_, _) => RemoveFolder(folder);
+        AppDomain.CurrentDomain.ProcessExit += removeFolder;
         try
         {
-            using var harness = new SceneHarness(seed: 1);
-            var world = harness.Runtime.GetSystem<PhysicsWorld>();
-            var movers = Build(harness);
-            var hits = new List<RaycastHit>();
-            var near = new List<Collider>();
-            for (int frame = 0; frame < Frames; frame++)
-            {
-                float along = frame * 0.05f;
-                foreach (var (mover, controller) in movers)
-                {
-                    if (controller is not null)
-                        controller.Move(new Vector3(0.05f, -0.1f, 0f));
-                    else
-                        mover.Position = new Vector3(along - 2f, 0f, mover.Position.Z);
-                }
-
-                harness.Step(1, 1f / 60f);
-                world.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out _, 20f);
-                world.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, hits, 10f);
-                world.SphereCast(new Vector3(-5f, 1f, 1f), 0.3f, Vector3.UnitX, out _, 20f);
-                world.OverlapSphere(Vector3.Zero, 3f, near);
-            }
+            CompileTheGame();
+            using var harness = new SceneHarness(seed: 1, dataFolder: folder);
+            Exercise(harness);
         }
         catch (Exception e)
         {
             // A warm-up that fails costs only the warm-up; the match compiles what it needs as it goes.
             Log.Info($"[Vorlaks] The match warm-up stopped: {e.Message}");
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= removeFolder;
+            RemoveFolder(folder);
+        }
+    }
+
+    private static void Exercise(SceneHarness harness)
+    {
+        var world = harness.Runtime.GetSystem<PhysicsWorld>();
+        var movers = Build(harness);
+        var hits = new List<RaycastHit>();
+        var near = new List<Collider>();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            float along = frame * 0.05f;
+            foreach (var (mover, controller) in movers)
+            {
+                if (controller is not null)
+                    controller.Move(new Vector3(0.05f, -0.1f, 0f));
+                else
+                    mover.Position = new Vector3(along - 2f, 0f, mover.Position.Z);
+            }
+
+            harness.Step(1, 1f / 60f);
+            world.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out _, 20f);
+            world.RaycastAll(new Vector3(0f, 5f, 0f), -Vector3.UnitY, hits, 10f);
+            world.SphereCast(new Vector3(-5f, 1f, 1f), 0.3f, Vector3.UnitX, out _, 20f);
+            world.OverlapSphere(Vector3.Zero, 3f, near);
+        }
+    }
+
+    private static void RemoveFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Compiles every plain method of the game's own code, so the first death, pickup or window of a match does
+    /// not wait for the compiler; methods that cannot be compiled ahead (generic ones) are left to their first call.
+    /// </summary>
+    private static void CompileTheGame()
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var assembly in new[] { typeof(Vorlaks.Game.Level).Assembly, typeof(Runtime).Assembly, typeof(Vorlaks.Content.Maps.MapCatalog).Assembly })
+        {
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                    try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                    catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException) { }
+                }
+            }
         }
     }
 

@@ -137,7 +137,7 @@ public static class CarPrefabs
         var rig = PrefabLook.Child(root, "CameraRig", Vector3.Zero);
         var follow = rig.AddComponent<CarCameraRig>();
         follow._car = root.Transform;
-        follow._height = shape.Floor + shape.BodyHeight + 0.8f;
+        follow._height = shape.Floor + shape.BodyHeight + MathF.Max(shape.CabinHeight, RollCageHeight) + 0.4f;
         var eye = PrefabLook.Child(rig, "Camera", new Vector3(0, 0, -(shape.Length + 4f)));
         eye.Tag = Camera.MainCameraTag;
         var camera = eye.AddComponent<Camera>();

@@ -64,17 +64,23 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The menu's confetti (a new rank's second effect, also played for the wheel's prize): a burst rising in front
-    /// of the lobby's camera, so it shows behind the menu and goes with the lobby when a match starts.
+    /// The menu's confetti (a new rank's second effect, also played for the wheel's prize): two bursts rising at the
+    /// edges of the lobby camera's view, beside the windows that cover its middle; they go with the lobby when a
+    /// match starts.
     /// </summary>
     private static void BuildMenuConfetti(Runtime runtime, SceneObject lobby, MenuWindow? menu)
     {
         if (menu == null || lobby.Transform.Find("LobbyCamera") is not { } eye)
             return;
         var confetti = runtime.CreateObject("Confetti", eye);
-        confetti.Transform.LocalPosition = new System.Numerics.Vector3(0f, -1.6f, 4f);
-        confetti.Transform.Rotation = Engine.Rotations.Euler(-90f, 0f, 0f);
-        confetti.AddComponent<Engine.Rendering.ParticleEffect>().Settings = Engine.Rendering.ParticlePresets.Confetti();
+        foreach (var (name, side) in new[] { ("Left", -1f), ("Right", 1f) })
+        {
+            var burst = runtime.CreateObject(name, confetti.Transform);
+            burst.Transform.LocalPosition = new System.Numerics.Vector3(3.7f * side, -2.4f, 4f);
+            burst.Transform.LocalRotation = Engine.Rotations.Euler(-90f, 0f, 0f);
+            burst.AddComponent<Engine.Rendering.ParticleEffect>().Settings = Engine.Rendering.ParticlePresets.Confetti();
+        }
+
         confetti.SetActive(false);
         menu._newRankEffects = [.. menu._newRankEffects, confetti];
     }

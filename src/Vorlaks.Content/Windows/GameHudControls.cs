@@ -33,6 +33,7 @@ public static class GameHudControls
 
         // The character's weapon panel (picture and rounds) shows only while the side holds a weapon.
         hud._weaponPanel = content.Find(CharacterHudLayout.RootName + "/" + CharacterHudLayout.WeaponPanelName)?.GetComponent<CanvasGroup>();
+        hud._characterHudRoot = content.Find(CharacterHudLayout.RootName)?.SceneObject;
         BuildWeaponControls(kit, hud, normal.Transform, keys);
         BuildJump(kit, hud, normal.Transform, keys);
         BuildBonuses(kit, hud, content, keys);
@@ -181,7 +182,7 @@ public static class GameHudControls
             var turn = direction;
             var arrow = kit.Panel("Rotate" + direction, rotate.Transform, RoundKit.Left, new Vector2(56, 56), new Vector2(RotateStep * direction + 4, 0), InterfaceStyle.PanelLight);
             kit.Caption(arrow.Transform, RotateArrows[direction], 28, InterfaceStyle.Ink, inset: 2);
-            KeyBadge(kit, arrow.Transform, KeyName(DesktopConstructKeys.RotateKeys[direction]), RoundKit.Bottom, new Vector2(0, -16));
+            KeyBadge(kit, arrow.Transform, KeyName(DesktopConstructKeys.RotateKeys[direction]), RoundKit.Bottom, new Vector2(0, -24));
             var events = arrow.SceneObject.AddComponent<EventTrigger>();
             events.Add(PointerEventKind.Down, _ => hud.RotateConstructStart(turn));
             events.Add(PointerEventKind.Up, _ => hud.RotateConstructEnd());
@@ -275,7 +276,9 @@ public static class GameHudControls
         var width = key.Length > 1 ? 18 + key.Length * 13 : 38;
         var badge = kit.Panel("Key", parent, anchor, new Vector2(width, 36), offset, new Color(0.02f, 0.02f, 0.04f, 0.8f));
         badge.RaycastTarget = false;
-        kit.Caption(badge.Transform, key, 22, InterfaceStyle.Ink, inset: 2);
+        // A lone mark (",", "[") is drawn larger, or it is a speck.
+        var mark = key.Length == 1 && !char.IsLetterOrDigit(key[0]);
+        kit.Caption(badge.Transform, key, mark ? 32 : 22, InterfaceStyle.Ink, inset: 2);
     }
 
     private static Image Fill(RoundKit kit, Transform track, Color color)

@@ -87,6 +87,8 @@ internal sealed class BarePhysicsWorld : IDisposable
     {
         foreach (var (engine, bare) in _moved)
         {
+            // The game may take a body out of its world meanwhile (a loot taken, a vorlak gone); its copy stays put.
+            if (!engine.IsValid) continue;
             if (bare.Position != engine.Position) bare.Position = engine.Position;
             if (bare.Orientation != engine.Orientation) bare.Orientation = engine.Orientation;
             if (bare.MotionType == MotionType.Kinematic)

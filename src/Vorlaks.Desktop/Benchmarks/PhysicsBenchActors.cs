@@ -9,7 +9,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// The actors of a real match held still by the physics benchmark and moved the way the game moves them: each
 /// vorlak's root (its kinematic body and notice trigger) where its navigation agent would put it, walking a loop
 /// round the spot where the match left it; every character controller (the humans and the player) by a
-/// displacement each step, with gravity, turning when blocked. Also the rays of a frame, one per actor to each of
+/// displacement each step, with gravity, turning when blocked or at a drop. Also the rays of a frame, one per actor to each of
 /// the next few actors and the player (line of sight) and the rest sweeping round its eyes (aim and wall checks).
 /// </summary>
 internal sealed class PhysicsBenchActors
@@ -18,15 +18,18 @@ internal sealed class PhysicsBenchActors
     private const float WalkSpeed = 3.5f;
     private const float LoopRadius = 3f;
     private const int SightRays = 8;
+    private const float LookAhead = 0.8f;
 
     private readonly List<(Transform Root, Vector3 Home, float Phase)> _vorlaks = new();
     private readonly List<Walker> _walkers = new();
     private readonly Random _random;
+    private readonly PhysicsWorld _world;
     private float _time;
 
     public PhysicsBenchActors(Level level, PhysicsWorld world, int seed, int raysPerActor)
     {
         _random = new Random(seed);
+        _world = world;
         foreach (var vorlak in level.Vorlaks)
         {
             if (!vorlak || vorlak.IsDead || !vorlak.SceneObject.ActiveInHierarchy) continue;
@@ -72,7 +75,10 @@ internal sealed class PhysicsBenchActors
             var controller = walker.Controller;
             walker.Fall = controller.IsGrounded ? -1f : walker.Fall - 9.81f * dt;
             walker.UntilTurn -= dt;
-            var flags = controller.Move((walker.Heading * WalkSpeed + new Vector3(0f, walker.Fall, 0f)) * dt);
+            // A person walking turns back at a drop rather than stepping off the map, as the game's walkers keep to the mesh.
+            var ahead = controller.Transform.Position + walker.Heading * LookAhead + new Vector3(0f, 0.5f, 0f);
+            bool drop = controller.IsGrounded && !_world.Raycast(ahead, -Vector3.UnitY, out _, 1.5f, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore);
+            var flags = drop ? CollisionFlags.Sides : controller.Move((walker.Heading * WalkSpeed + new Vector3(0f, walker.Fall, 0f)) * dt);
             if ((flags & CollisionFlags.Sides) != 0 || walker.UntilTurn <= 0f)
             {
                 walker.Heading = RandomHeading();

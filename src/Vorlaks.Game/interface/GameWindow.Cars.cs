@@ -45,8 +45,7 @@ public sealed partial class GameWindow : ICarHud
         player.GetInCar(car);
         SetActive(_getInCarButton, false);
         SetActive(_getOutCarButton, true);
-        SetActive(_normalHudPanel, false);
-        SetActive(_carHudPanel, true);
+        ShowOnFootControls(false);
     }
 
     public void ClickGetOutCar()
@@ -55,8 +54,7 @@ public sealed partial class GameWindow : ICarHud
             player.GetOutCar();
         Array.Clear(_drivingHeld);
         SetActive(_getOutCarButton, false);
-        SetActive(_normalHudPanel, true);
-        SetActive(_carHudPanel, false);
+        ShowOnFootControls(true);
     }
 
     public void ShowGetOutCarButton(bool show) => SetActive(_getOutCarButton, show);
@@ -71,6 +69,20 @@ public sealed partial class GameWindow : ICarHud
     {
         _offeredCar = null;
         Array.Clear(_drivingHeld);
+        SetActive(_characterHudRoot, true);
+    }
+
+    /// <summary>
+    /// The on-foot controls, or the driving panel in their place. The character's own HUD (crosshair, rounds) and the
+    /// construct tool's button belong to the player's body, which is away while it drives.
+    /// </summary>
+    private void ShowOnFootControls(bool onFoot)
+    {
+        SetActive(_normalHudPanel, onFoot);
+        SetActive(_carHudPanel, !onFoot);
+        SetActive(_characterHudRoot, onFoot);
+        var sandbox = Map.Instance?.CurrentLevel is { } level && level && level.CurrentGameType == Level.GameType.Sandbox;
+        SetActive(_constructMoveButton?.SceneObject, onFoot && sandbox);
     }
 
     private void SetHeld(DrivingControl control, bool held)

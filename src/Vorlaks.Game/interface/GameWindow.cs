@@ -68,6 +68,9 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     [SerializeField] internal UiSprite? _openDoorInSprite;
     [SerializeField] internal UiSprite? _openDoorOutSprite;
 
+    /// <summary>The first-person character's HUD (crosshair, weapon panel), put away while the player drives.</summary>
+    [SerializeField] internal SceneObject? _characterHudRoot;
+
     private Routine? _countdownRoutine;
     private Routine? _roundTimerRoutine;
     private Routine? _missionWaveTimerRoutine;

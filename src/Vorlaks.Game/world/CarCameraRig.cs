@@ -1,12 +1,16 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
 
 /// <summary>
 /// The car's camera rig, active only while someone drives: it follows the car from behind, level whatever the car
 /// rolls, and the look zone (the mouse on a desktop) swings it round the car and up and down; let go, it swings
-/// back behind the car once the car moves. Hooks: OnEnable starts behind the car; LateUpdate follows.
+/// back behind the car once the car moves. A wall between the car and the camera draws the camera in. Hooks: Awake
+/// finds the camera under the rig; OnEnable starts behind the car; Update reads the look (the zone forgets it after
+/// the frame's updates); LateUpdate follows the car where the physics left it.
 /// </summary>
 public sealed class CarCameraRig : Behaviour
 {
@@ -26,6 +30,14 @@ public sealed class CarCameraRig : Behaviour
     [SerializeField] internal float _height = 1.6f;
     [SerializeField] internal float _restPitch = 12f;
 
+    /// <summary>Closest the camera comes to the car when a wall is behind it, and the gap it keeps from the wall, metres.</summary>
+    public const float MinDistance = 1.5f;
+
+    public const float WallGap = 0.3f;
+
+    private readonly List<RaycastHit> _hits = [];
+    private Transform? _eye;
+    private float _distance;
     private float _yaw;
     private float _pitch;
     private float _sinceLook;
@@ -35,6 +47,12 @@ public sealed class CarCameraRig : Behaviour
 
     public float Pitch => _pitch;
 
+    protected override void Awake()
+    {
+        _eye = GetComponentInChildren<Camera>(true)?.Transform;
+        _distance = _eye != null ? MathF.Max(MinDistance, -_eye.LocalPosition.Z) : 0;
+    }
+
     protected override void OnEnable()
     {
         _yaw = 0;
@@ -43,7 +61,7 @@ public sealed class CarCameraRig : Behaviour
         Follow();
     }
 
-    protected override void LateUpdate()
+    protected override void Update()
     {
         var look = Runtime?.GetSystem<CrossPlatformAxes>().Look;
         if (look is { IsActive: true } && look.CurrentTouchDelta != Vector2.Zero)
@@ -56,16 +74,16 @@ public sealed class CarCameraRig : Behaviour
         else
         {
             _sinceLook += Time.DeltaTime;
-            if (_sinceLook >= ReturnDelay && _car?.GetComponent<Engine.Physics.Rigidbody>() is { } body && body.Velocity.Length() > 1f)
+            if (_sinceLook >= ReturnDelay && _car?.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 1f)
             {
                 var step = ReturnSpeed * Time.DeltaTime;
                 _yaw = Math.Abs(_yaw) <= step ? 0 : _yaw - MathF.Sign(_yaw) * step;
                 _pitch += Math.Clamp(_restPitch - _pitch, -step, step);
             }
         }
-
-        Follow();
     }
+
+    protected override void LateUpdate() => Follow();
 
     private void Follow()
     {
@@ -73,8 +91,28 @@ public sealed class CarCameraRig : Behaviour
             return;
         var forward = _car.Forward;
         var carYaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-        Transform.Position = _car.Position + new Vector3(0, _height, 0);
-        Transform.Rotation = Rotations.Euler(_pitch, carYaw + _yaw, 0);
+        var pivot = _car.Position + new Vector3(0, _height, 0);
+        var rotation = Rotations.Euler(_pitch, carYaw + _yaw, 0);
+        Transform.Position = pivot;
+        Transform.Rotation = rotation;
+        if (_eye != null && Runtime is not null)
+            _eye.LocalPosition = new Vector3(0, 0, -ClearDistance(pivot, Vector3.Transform(-Vector3.UnitZ, rotation)));
+    }
+
+    /// <summary>How far behind the pivot the camera can stand before something other than the car is in the way.</summary>
+    private float ClearDistance(Vector3 pivot, Vector3 back)
+    {
+        Runtime!.GetSystem<PhysicsWorld>().RaycastAll(pivot, back, _hits, _distance + WallGap, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore);
+        var clear = _distance;
+        foreach (var hit in _hits)
+        {
+            if (hit.Collider.AttachedRigidbody is { } body && body.Transform == _car)
+                continue;
+            clear = MathF.Min(clear, MathF.Max(MinDistance, hit.Distance - WallGap));
+        }
+
+        _hits.Clear();
+        return clear;
     }
 
     private static float Wrap(float degrees)

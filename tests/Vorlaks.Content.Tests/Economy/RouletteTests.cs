@@ -69,11 +69,12 @@ public sealed class RouletteTests : IDisposable
         Assert.Equal(segment, LitSegment());
         Assert.NotEqual(RouletteWindow.SkippedSegment, segment);
         Assert.True(_game.ClickReaches(PlayedGame.Find(Roulette.SceneObject, "CloseButton")));
-        // The prize's confetti bursts in front of the lobby's camera, behind the wheel.
-        var confetti = Map.Instance!.SceneObject.GetComponentInChildren<Engine.Rendering.ParticleEffect>();
-        Assert.NotNull(confetti);
-        Assert.Equal("Confetti", confetti.SceneObject.Name);
-        Assert.True(confetti.AliveCount > 0);
+        // The prize's confetti bursts at both edges of the lobby's view, beside the wheel.
+        var bursts = new List<Engine.Rendering.ParticleEffect>();
+        Map.Instance!.SceneObject.GetComponentsInChildren(false, bursts);
+        Assert.Equal(2, bursts.Count);
+        Assert.All(bursts, burst => Assert.Equal("Confetti", burst.Transform.Parent!.SceneObject.Name));
+        Assert.All(bursts, burst => Assert.True(burst.AliveCount > 0));
     }
 
     [Theory]

@@ -22,17 +22,6 @@ internal static class EveryMapPlay
         (PlayerType.Jester, menu => menu._jesterPlayerSelector),
     ];
 
-    /// <summary>Lines the soak found first; they are mended with it and leave this list then.</summary>
-    private static readonly Func<string, bool>[] MendedWithTheSoak =
-    [
-        line => line.Contains("Weapon has no scope equipped!", StringComparison.Ordinal),
-        line => line.Contains("[AdManager] Impression record sent", StringComparison.Ordinal),
-        line => line.Contains(" Try Reload  YRA ", StringComparison.Ordinal),
-        line => line.StartsWith("[Audio] Audio source on 'BruteVorlak", StringComparison.Ordinal) && line.EndsWith("has no clip to play.", StringComparison.Ordinal),
-    ];
-
-    public static bool IsMendedWithTheSoak(string line) => MendedWithTheSoak.Any(known => known(line));
-
     /// <summary>The sides the player panel offers on each map of the catalogue.</summary>
     public static readonly IReadOnlyDictionary<MapType, PlayerType[]> Sides = new Dictionary<MapType, PlayerType[]>
     {
@@ -84,7 +73,6 @@ internal static class EveryMapPlay
             game.Seconds(PlayedSeconds);
 
             var lines = log.Entries.Where(entry => entry.Level != LogLevel.Info)
-                .Where(entry => !IsMendedWithTheSoak(entry.Message))
                 .Select(entry => $"{entry.Level}: {entry.Message}").ToList();
             Assert.True(lines.Count == 0, $"{map} on the {side} side logged:\n" + string.Join("\n", lines.Distinct()));
             BackToTheMenu(game);

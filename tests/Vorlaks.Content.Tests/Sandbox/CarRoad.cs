@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Sandbox;
@@ -23,12 +24,20 @@ internal sealed class CarRoad : IDisposable
     /// <summary>How far the car's origin (the tyres' feet) may ride from the ground, metres: the model's tyres stand on it.</summary>
     public const float MaxRideError = 0.1f;
 
+    public static readonly Vector2 ScreenCentre = new(640, 360);
+
     private readonly List<RaycastHit> _hits = [];
 
     public CarRoad(MapType map)
     {
         Field = new SandboxField(map, keys: true);
-        // The HUD comes up as the loading window leaves it at the start of a match.
+        // The mouse rests mid-screen before the cursor is captured, so that it does not look on its first move.
+        Field.Devices.MoveMouse(ScreenCentre);
+        Field.Step();
+        // The menu goes, and the HUD and the touch controls come up, as they are left at the start of a match.
+        Interface.Instance!.Windows.Menu!.Hide();
+        if (PlayerJoystick.Instance is { } joystick)
+            joystick.Interactive = true;
         Hud.Show();
         Hud.ShowPlayerHUD(true);
         Hud.StartGame();
@@ -75,6 +84,29 @@ internal sealed class CarRoad : IDisposable
         Assert.Same(car, Player.CurrentCar);
     }
 
+    /// <summary>
+    /// Holds the mouse's button down on the HUD control named <paramref name="name"/> (the cursor freed with Tab, as a
+    /// player does to click) for <paramref name="seconds"/>, then lets go.
+    /// </summary>
+    public void HoldOnScreen(string name, float seconds)
+    {
+        var control = Matches.PlayedGame.Find(Hud.SceneObject, name);
+        Assert.True(control.ActiveInHierarchy, $"{name} is not on the screen.");
+        var ui = Field.Harness.Runtime.GetSystem<UiSystem>();
+        var controls = Field.Harness.Runtime.GetSystem<DesktopControls>();
+        if (controls.CursorCaptured)
+            Field.Tap(KeyCode.Tab);
+        var point = control.GetComponent<UiRect>()!.ScreenRect.Center;
+        var hit = ui.HitTest(point);
+        Assert.True(hit != null && hit.Transform.IsChildOf(control.Transform), $"A press on {name} lands on {hit?.SceneObject.Name ?? "nothing"}.");
+        Field.Devices.MoveMouse(new Vector2(point.X, ui.ScreenSize.Y - point.Y));
+        Field.Step();
+        Field.Devices.Press(MouseButton.Left);
+        Field.Seconds(seconds);
+        Field.Devices.Release(MouseButton.Left);
+        Field.Step();
+    }
+
     /// <summary>The ground's height under <paramref name="point"/>, cars left out.</summary>
     public float GroundUnder(Vector3 point)
     {
@@ -91,8 +123,8 @@ internal sealed class CarRoad : IDisposable
     }
 
     /// <summary>
-    /// Drives along <paramref name="route"/> with the keys until the car has covered <paramref name="metres"/>,
-    /// checking every frame that all four wheels touch the ground, that the body rides level at its height over the
+    /// Drives along <paramref name="route"/> with the keys until the car has covered <paramref name="metres"/>, backing
+    /// straight up with S from the route's end when it is reached first, checking every frame that all four wheels touch the ground, that the body rides level at its height over the
     /// ground and that the driver is carried at the seat. Returns the distance driven.
     /// </summary>
     public float Drive(Car car, IReadOnlyList<Vector2> route, float metres, float maxSeconds = 40)
@@ -107,15 +139,26 @@ internal sealed class CarRoad : IDisposable
         {
             var position = car.Transform.Position;
             var flat = new Vector2(position.X, position.Z);
-            while (next < route.Count - 1 && Vector2.Distance(flat, route[next]) < WaypointReach)
+            while (next < route.Count && Vector2.Distance(flat, route[next]) < WaypointReach)
                 next++;
-            var toward = route[next] - flat;
-            var forward = car.Transform.Forward;
-            var off = (MathF.Atan2(toward.X, toward.Y) - MathF.Atan2(forward.X, forward.Z)) * (180f / MathF.PI);
-            off = (off + 540f) % 360f - 180f;
-            Hold(KeyCode.D, off > SteerDeadZone);
-            Hold(KeyCode.A, off < -SteerDeadZone);
-            Hold(KeyCode.W, vehicle.ForwardSpeed < CruiseSpeed);
+            if (next < route.Count)
+            {
+                var toward = route[next] - flat;
+                var forward = car.Transform.Forward;
+                var off = (MathF.Atan2(toward.X, toward.Y) - MathF.Atan2(forward.X, forward.Z)) * (180f / MathF.PI);
+                off = (off + 540f) % 360f - 180f;
+                Hold(KeyCode.D, off > SteerDeadZone);
+                Hold(KeyCode.A, off < -SteerDeadZone);
+                Hold(KeyCode.W, vehicle.ForwardSpeed < CruiseSpeed);
+            }
+            else
+            {
+                Hold(KeyCode.D, false);
+                Hold(KeyCode.A, false);
+                Hold(KeyCode.W, false);
+                Hold(KeyCode.S, vehicle.ForwardSpeed > -CruiseSpeed / 2);
+            }
+
             Field.Step();
 
             position = car.Transform.Position;
@@ -130,7 +173,7 @@ internal sealed class CarRoad : IDisposable
             Assert.False(Hud._getInCarButton!.ActiveInHierarchy, $"The get-in button is offered to the driver {where}.");
         }
 
-        foreach (var key in new[] { KeyCode.W, KeyCode.A, KeyCode.D })
+        foreach (var key in new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D })
             devices.Release(key);
         Assert.True(body.Velocity.Length() < 30, "The car ran away.");
         return driven;

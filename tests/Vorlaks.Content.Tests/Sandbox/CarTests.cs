@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Sandbox;
@@ -12,8 +13,8 @@ public sealed class CarTests
     {
         // The open field's east side, clear of platforms and ramps for its whole length.
         { MapType.Sandbox, new Vector3(40, 0, -45), [new(40, 0), new(40, 40)] },
-        // Round the island's north shore at the foot of the terraces, then down its east side.
-        { MapType.SandboxLonegrass, new Vector3(-22, 0, 24), [new(-16, 35), new(20, 35), new(32, 26), new(34, -10)] },
+        // Along the island's north shore at the foot of the terraces, then back the way it came.
+        { MapType.SandboxLonegrass, new Vector3(-20, 0, 23.5f), [new(-16, 36), new(16, 36)] },
     };
 
     [Theory]
@@ -32,6 +33,9 @@ public sealed class CarTests
         Assert.True(car.CanMove);
         Assert.True(road.Hud._carHudPanel!.ActiveSelf);
         Assert.False(road.Hud._normalHudPanel!.ActiveSelf);
+        // The body's own controls go with it: the crosshair and rounds, and the construct tool.
+        Assert.False(road.Hud._characterHudRoot!.ActiveSelf);
+        Assert.False(road.Hud._constructMoveButton!.SceneObject.ActiveSelf);
 
         var driven = road.Drive(car, route, 50);
         Assert.True(driven >= 50, $"The car covered only {driven:0.0} m.");
@@ -51,8 +55,11 @@ public sealed class CarTests
         Assert.True(road.Player.SceneObject.ActiveSelf);
         Assert.False(car.CanMove);
         Assert.InRange(Vector3.Distance(road.Player.Transform.Position, seat), 0.5f, 2.5f);
+        Assert.True(Vector3.Dot(road.Player.Transform.Forward, car.Transform.Forward) > 0.99f, "The driver stepped out facing away from where the car faces.");
         Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
         Assert.False(road.Hud._carHudPanel!.ActiveSelf);
+        Assert.True(road.Hud._characterHudRoot!.ActiveSelf);
+        Assert.True(road.Hud._constructMoveButton!.SceneObject.ActiveSelf);
         Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
     }
 
@@ -85,6 +92,79 @@ public sealed class CarTests
         var driven = road.Drive(car, [new Vector2(40, 40)], 30);
         Assert.True(driven >= 30, $"{name} covered only {driven:0.0} m.");
         Assert.True(Math.Abs(car.Transform.Position.X - 40) < 3, $"{name} wandered off its line to {car.Transform.Position}.");
+    }
+
+    [Fact]
+    public void TheMouse_SwingsTheCarsCameraRoundTheCar_WhichSwingsBackBehindOnceTheCarDrives_AndAWallDrawsItIn()
+    {
+        using var road = new CarRoad(MapType.SandboxLonegrass);
+        // On the island's north shore, the longest car's back to the terrace's wall.
+        road.PlacePlayer(new Vector3(0, 0, 28.5f));
+        var car = road.SpawnCar("Bramblebus");
+        road.Field.Seconds(1);
+        road.WalkInAndGetIn(car);
+        var rig = car._camera!.GetComponent<CarCameraRig>()!;
+        var eye = car._camera.GetComponentInChildren<Camera>()!;
+        Assert.Equal(0, rig.Yaw);
+        Assert.True(Vector3.Dot(eye.Transform.Forward, car.Transform.Forward) > 0.9f, "The car's camera does not look over the car from behind.");
+        var standing = eye.Transform.LocalPosition;
+
+        // The cursor is captured while the HUD is up: moving the mouse looks. Looking up brings the camera down
+        // behind the car, where the terrace stands: it comes in front of the wall.
+        var mouse = CarRoad.ScreenCentre;
+        for (var i = 0; i < 15; i++)
+        {
+            mouse.Y -= 20;
+            road.Field.Devices.MoveMouse(mouse);
+            road.Field.Step();
+        }
+
+        Assert.Equal(CarCameraRig.MinPitch, rig.Pitch);
+        const float wall = 28, terrace = 2.5f;
+        var at = eye.Transform.Position;
+        Assert.True(at.Z > wall || at.Y > terrace, $"The camera stands at {at}, inside the terrace.");
+        Assert.True(eye.Transform.LocalPosition.Z > standing.Z, "The camera did not come in.");
+
+        for (var i = 0; i < 10; i++)
+        {
+            mouse.X += 20;
+            road.Field.Devices.MoveMouse(mouse);
+            road.Field.Step();
+        }
+
+        Assert.True(rig.Yaw > 20, $"The mouse swung the camera only {rig.Yaw:0.0} degrees.");
+        var swung = rig.Yaw;
+        road.Field.Seconds(CarCameraRig.ReturnDelay + 0.5f);
+        Assert.Equal(swung, rig.Yaw);
+        // Driven on, the camera swings back behind the car.
+        road.Drive(car, [new Vector2(car.Transform.Position.X, 42)], 4);
+        Assert.Equal(0, rig.Yaw);
+    }
+
+    [Fact]
+    public void TheDrivingPanelsButtons_HeldWithThePointer_DriveBrakeAndSteerTheCar()
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(0, 0, -44));
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Field.Seconds(1);
+        road.WalkInAndGetIn(car);
+        var vehicle = car.Vehicle!;
+        var start = car.Transform.Position;
+
+        road.HoldOnScreen("GasPedal", 2);
+        Assert.True(vehicle.ForwardSpeed > 3, $"The gas pedal got the car only to {vehicle.ForwardSpeed:0.0} m/s.");
+        road.HoldOnScreen("BrakePedal", 1.5f);
+        Assert.True(Math.Abs(vehicle.ForwardSpeed) < 1.5f, $"The brake pedal left the car at {vehicle.ForwardSpeed:0.0} m/s.");
+        Assert.True(car.Transform.Position.Z > start.Z + 3, "The car did not go ahead.");
+
+        // Steering is held while the gas is held with the keys; the button turns the car to the left.
+        road.Field.Devices.Press(KeyCode.W);
+        road.HoldOnScreen("SteerLeft", 1.5f);
+        road.Field.Devices.Release(KeyCode.W);
+        road.Field.Step();
+        Assert.True(car.Transform.Forward.X < -0.2f, $"The left button turned the car to {car.Transform.Forward}.");
+        Assert.Equal(Vector2.Zero, road.Hud.DrivingAxes);
     }
 
     [Fact]

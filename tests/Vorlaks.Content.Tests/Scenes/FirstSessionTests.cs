@@ -48,7 +48,7 @@ public sealed class FirstSessionTests : IDisposable
                 game.Runtime.RaiseApplicationQuit();
             }
 
-            var lines = log.Entries.Where(entry => entry.Level != LogLevel.Info && !EveryMapPlay.IsMendedWithTheSoak(entry.Message))
+            var lines = log.Entries.Where(entry => entry.Level != LogLevel.Info)
                 .Select(entry => $"{entry.Level}: {entry.Message}").Distinct().ToList();
             Assert.True(lines.Count == 0, "The session logged:\n" + string.Join("\n", lines));
         }
