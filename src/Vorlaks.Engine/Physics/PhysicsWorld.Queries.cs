@@ -19,8 +19,9 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre? _sweepPre;
     private DynamicTree.SweepCastFilterPost? _sweepPost;
     private readonly List<Collider> _colliderScratch = new();
-    private static readonly HitOrder HitComparer = new();
-    private static readonly ColliderOrder ColliderComparer = new();
+    // Sorting with a comparer object makes a new delegate each sort; a cached delegate makes none.
+    private static readonly Comparison<RaycastHit> HitComparer = CompareHits;
+    private static readonly Comparison<Collider> ColliderComparer = CompareColliders;
 
     /// <summary>The nearest hit of a ray within <paramref name="maxDistance"/> metres.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -194,17 +195,11 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    private static int CompareHits(RaycastHit x, RaycastHit y)
     {
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            int byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider.ColliderId.CompareTo(y.Collider.ColliderId);
-        }
+        int byDistance = x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Collider.ColliderId.CompareTo(y.Collider.ColliderId);
     }
 
-    private sealed class ColliderOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? x, Collider? y) => (x?.ColliderId ?? 0).CompareTo(y?.ColliderId ?? 0);
-    }
+    private static int CompareColliders(Collider? x, Collider? y) => (x?.ColliderId ?? 0).CompareTo(y?.ColliderId ?? 0);
 }

@@ -31,6 +31,10 @@ public sealed class Loot : Behaviour
     private bool _armPending;
     // This pickup opened the prompt that is up; only it answers the player's walking away.
     private bool _prompting;
+    private string _promptedPlacement = "";
+    // Made once: a pickup is touched every frame something stands on it.
+    private Action? _showPromptedVideo;
+    private Action? _promptHidden;
     // Given or taken off the map: a video's close after its reward finds nothing more to do.
     private bool _removed;
 
@@ -78,14 +82,14 @@ public sealed class Loot : Behaviour
             return;
         }
 
-        var placement = PlacementOf(_type);
         // The vorlak side's body counts as the player's only when the actor on it is the local player.
         if (!ReferenceEquals(ActorOf(other), Player.Instance) || prompt is null)
             return;
 
         _prompting = true;
+        _promptedPlacement = PlacementOf(_type);
         prompt.StartProgress();
-        prompt.Promt(() => ShowVideo(placement), OnPromptHidden);
+        prompt.Promt(_showPromptedVideo ??= ShowPromptedVideo, _promptHidden ??= OnPromptHidden);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -162,6 +166,8 @@ public sealed class Loot : Behaviour
         return other.CompareTag(VorlakTag) && _type is LootType.InfinitySpeed or LootType.Wings && IsLocalActor(other)
             && Round.Current.UserInterface is { ControlsInteractive: true };
     }
+
+    private void ShowPromptedVideo() => ShowVideo(_promptedPlacement);
 
     private void ShowVideo(string placement)
     {
