@@ -17,11 +17,12 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// <summary>
 /// Every map the menu can start: the navigation bake of its layout (median of 5), then its real match in the game's
 /// window (run under Xvfb at 1280×720): started from the menu on the Human side, the bots, the player's and the
-/// arms' cameras, the HUD and the effects, with a scripted player walking from the spawn and firing while the view
-/// turns once round. After the round's countdown and a second to settle, ten seconds of frames at 1/60 s are timed whole (game, drawing and the
-/// picture finished). Prints per map "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ...";
-/// goals A ≤ 300, B ≤ 12, C ≤ 16.7. --map NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's last
-/// timed frame as FILE-NAME.png.
+/// arms' cameras, the HUD and the effects, with a scripted player (kept alive) walking from the spawn and firing
+/// while the view turns once round. After the round's countdown and a second to settle, ten seconds of frames at
+/// 1/60 s are timed whole (game, drawing and the picture finished). Prints per map
+/// "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ..."; goals A ≤ 300, B ≤ 12, C ≤ 16.7.
+/// --map NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's
+/// last timed frame as FILE-NAME.png.
 /// </summary>
 internal sealed class MapsBenchmark : IBenchmark
 {
@@ -48,7 +49,11 @@ internal sealed class MapsBenchmark : IBenchmark
         try
         {
             var folders = DataFolders.Default(folder);
-            folders.PreparePersistentFolder();
+            if (folders.PreparePersistentFolder() is { } problem)
+            {
+                Console.Error.WriteLine($"vorlaks: cannot use the data folder '{folders.PersistentDataPath}': {problem}");
+                return 1;
+            }
             using var game = new SoakGame(folders, context.Options.Seed ?? 1, runtime =>
             {
                 presentation = new RaylibPresentation(runtime, windowInput: false);
@@ -58,7 +63,14 @@ internal sealed class MapsBenchmark : IBenchmark
             foreach (var (map, why) in skipped)
                 context.Output.WriteLine($"maps: skips {map}: {why}");
             if (context.Options.Map is { } only)
+            {
                 maps = maps.Where(m => string.Equals(m.ToString(), only, StringComparison.OrdinalIgnoreCase)).ToList();
+                if (maps.Count == 0)
+                {
+                    Console.Error.WriteLine($"vorlaks: the menu cannot start a map called '{only}'");
+                    return 2;
+                }
+            }
 
             int frames = context.Options.Frames ?? MeasuredFrames;
             var times = new FrameTimes(frames);
@@ -99,6 +111,8 @@ internal sealed class MapsBenchmark : IBenchmark
         // The countdown first: the vorlaks start moving when it ends.
         var countdown = game.Windows.Game is { } hud ? SoakGame.Find(hud.SceneObject, "StartTimerPanel") : null;
         game.StepUntil(() => countdown is not { ActiveInHierarchy: true }, CountdownSeconds, "the round's countdown to end");
+        // Every timed frame is the player's own view: no death view or respawn in the middle of the turn.
+        if (Player.Instance is { } player) player.IsInvulnerable = true;
         for (int i = 0; i < SettleFrames; i++) game.Step();
         float startYaw = Player.Instance?.Transform.Rotation is { } r ? Rotations.ToEuler(r).Y : 0f;
 

@@ -19,10 +19,16 @@ public sealed partial class NavMesh
         float best = maxDistance;
         int bestCell = -1;
         Vector3 bestPoint = default;
+        // A point above or below every floor is at least this far from each of them, so its rings stop early.
+        float below = position.Y < LowestFloor ? LowestFloor - position.Y : 0f;
+        float above = position.Y > HighestFloor ? position.Y - HighestFloor : 0f;
+        float height = MathF.Max(below, above);
         for (int k = 0; k <= rings; k++)
         {
             // Every column of ring k is at least (k - 1) cells away in x/z.
-            if ((k - 1) * CellSize > best) break;
+            float across = (k - 1) * CellSize;
+            if (across > best) break;
+            if (across > 0f && MathF.Sqrt(across * across + height * height) * 0.9999f > best) break;
             for (int z = cz - k; z <= cz + k; z++)
             {
                 if (z < 0 || z >= Depth) continue;

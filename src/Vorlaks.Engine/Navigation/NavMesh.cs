@@ -29,6 +29,7 @@ public sealed partial class NavMesh
     internal readonly int[] ColumnStart; // per column, first cell; length Width*Depth+1
     internal readonly float[] CellY;
     internal readonly float[] CellCeiling;
+    internal readonly float LowestFloor, HighestFloor; // bound how near a point above or below every floor can come
     internal readonly byte[] BakedArea; // after bake: erosion and area volumes
     internal readonly byte[] Area;      // BakedArea less carving
     internal readonly int[] Links;      // 4 per cell, neighbour cell or -1
@@ -48,6 +49,8 @@ public sealed partial class NavMesh
         Origin = origin;
         ColumnStart = columnStart;
         CellY = cellY;
+        LowestFloor = cellY.Length > 0 ? cellY.Min() : 0f;
+        HighestFloor = cellY.Length > 0 ? cellY.Max() : 0f;
         CellCeiling = cellCeiling;
         BakedArea = bakedArea;
         Area = (byte[])bakedArea.Clone();

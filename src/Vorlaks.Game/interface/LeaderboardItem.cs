@@ -38,10 +38,10 @@ public sealed class LeaderboardItem : Behaviour
             _scoreLabel.Content = score.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Marks the local player's row.</summary>
-    public void ShowPlayerOutline()
+    /// <summary>Marks the local player's row (or unmarks a row that showed the player before).</summary>
+    public void ShowPlayerOutline(bool shown = true)
     {
         if (_playerOutline != null)
-            _playerOutline.SetActive(true);
+            _playerOutline.SetActive(shown);
     }
 }

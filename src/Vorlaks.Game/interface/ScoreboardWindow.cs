@@ -26,6 +26,11 @@ public sealed class ScoreboardWindow : WindowCore
     private readonly List<LeaderboardRow> _humanRows = [];
     private readonly List<LeaderboardRow> _vorlakRows = [];
     private readonly List<IPlayer> _found = [];
+
+    // Rows made for earlier fills, kept hidden between them: a death opens the scoreboard, and making a row per
+    // combatant each time cost whole frames at a large roster.
+    private readonly List<LeaderboardItem> _humanItems = [];
+    private readonly List<LeaderboardItem> _vorlakItems = [];
     private bool _built;
 
     /// <summary>The humans' total is above the vorlaks' total (a tie is no win).</summary>
@@ -65,10 +70,8 @@ public sealed class ScoreboardWindow : WindowCore
     public override void Hide()
     {
         base.Hide();
-        if (_humansItemsRoot != null)
-            TransformUtils.DestroyChildren(_humansItemsRoot.Transform);
-        if (_vorlaksItemsRoot != null)
-            TransformUtils.DestroyChildren(_vorlaksItemsRoot.Transform);
+        HideSurplus(_humanItems, 0);
+        HideSurplus(_vorlakItems, 0);
     }
 
     /// <summary>Every current combatant of the level scores 0 again (humans, then vorlaks), and the leaderboard hears of each.</summary>
@@ -101,12 +104,18 @@ public sealed class ScoreboardWindow : WindowCore
     private void Fill()
     {
         CollectLevelCombatants();
+        DropDestroyed(_humanItems);
+        DropDestroyed(_vorlakItems);
         var humans = 0;
         var vorlaks = 0;
+        var humanCount = 0;
+        var vorlakCount = 0;
         foreach (var combatant in _found)
         {
             var human = combatant.PlayerType == PlayerType.Human;
-            var item = AddRow(combatant, human ? _humansItemsRoot : _vorlaksItemsRoot);
+            var item = human
+                ? RowFor(combatant, _humansItemsRoot, _humanItems, ref humanCount)
+                : RowFor(combatant, _vorlaksItemsRoot, _vorlakItems, ref vorlakCount);
             if (item is null)
                 continue;
             if (human)
@@ -122,6 +131,8 @@ public sealed class ScoreboardWindow : WindowCore
         }
 
         _found.Clear();
+        HideSurplus(_humanItems, humanCount);
+        HideSurplus(_vorlakItems, vorlakCount);
         Order(_humanRows);
         Order(_vorlakRows);
         HumansTotal = humans;
@@ -142,20 +153,43 @@ public sealed class ScoreboardWindow : WindowCore
         }
     }
 
-    private LeaderboardItem? AddRow(IPlayer combatant, UiRect? root)
+    /// <summary>The next kept row of the side (made when there are none left), showing the combatant.</summary>
+    private LeaderboardItem? RowFor(IPlayer combatant, UiRect? root, List<LeaderboardItem> items, ref int used)
     {
-        var prefab = Runtime?.Resources.Load<SceneObject>(LeaderboardWindow.ItemPrefabPath);
-        if (prefab is null || root == null)
+        if (root == null)
             return null;
-        var item = Instantiate(prefab, root.Transform).GetComponent<LeaderboardItem>();
-        if (item is null)
-            return null;
+        LeaderboardItem? item;
+        if (used < items.Count)
+        {
+            item = items[used];
+            item.SceneObject.SetActive(true);
+        }
+        else
+        {
+            var prefab = Runtime?.Resources.Load<SceneObject>(LeaderboardWindow.ItemPrefabPath);
+            if (prefab is null)
+                return null;
+            item = Instantiate(prefab, root.Transform).GetComponent<LeaderboardItem>();
+            if (item is null)
+                return null;
+            items.Add(item);
+        }
+
+        used++;
         item.Set(combatant.PlayerInfo.Name, combatant.PlayerInfo.Color);
         item.RedrawScore(combatant.PlayerInfo.Score);
-        if (combatant is Player)
-            item.ShowPlayerOutline();
+        item.ShowPlayerOutline(combatant is Player);
         return item;
     }
+
+    private static void HideSurplus(List<LeaderboardItem> items, int used)
+    {
+        for (var i = used; i < items.Count; i++)
+            if (items[i] != null)
+                items[i].SceneObject.SetActive(false);
+    }
+
+    private static void DropDestroyed(List<LeaderboardItem> items) => items.RemoveAll(item => item == null);
 
     private static void Order(List<LeaderboardRow> rows)
     {

@@ -37,6 +37,9 @@ public sealed partial class Player
         if (controller != null)
             controller.Enabled = false;
         Transform.Position = exit;
+        // Out facing the way the car faces, which the driver saw last.
+        var heading = car.Transform.Forward;
+        Transform.Rotation = Rotations.Euler(0, MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI), 0);
         if (controller != null)
             controller.Enabled = true;
         CurrentCar = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Sandbox;
@@ -81,6 +82,29 @@ internal sealed class CarRoad : IDisposable
         Assert.Same(car, Hud.OfferedCar);
         Field.Tap(KeyCode.Enter);
         Assert.Same(car, Player.CurrentCar);
+    }
+
+    /// <summary>
+    /// Holds the mouse's button down on the HUD control named <paramref name="name"/> (the cursor freed with Tab, as a
+    /// player does to click) for <paramref name="seconds"/>, then lets go.
+    /// </summary>
+    public void HoldOnScreen(string name, float seconds)
+    {
+        var control = Matches.PlayedGame.Find(Hud.SceneObject, name);
+        Assert.True(control.ActiveInHierarchy, $"{name} is not on the screen.");
+        var ui = Field.Harness.Runtime.GetSystem<UiSystem>();
+        var controls = Field.Harness.Runtime.GetSystem<DesktopControls>();
+        if (controls.CursorCaptured)
+            Field.Tap(KeyCode.Tab);
+        var point = control.GetComponent<UiRect>()!.ScreenRect.Center;
+        var hit = ui.HitTest(point);
+        Assert.True(hit != null && hit.Transform.IsChildOf(control.Transform), $"A press on {name} lands on {hit?.SceneObject.Name ?? "nothing"}.");
+        Field.Devices.MoveMouse(new Vector2(point.X, ui.ScreenSize.Y - point.Y));
+        Field.Step();
+        Field.Devices.Press(MouseButton.Left);
+        Field.Seconds(seconds);
+        Field.Devices.Release(MouseButton.Left);
+        Field.Step();
     }
 
     /// <summary>The ground's height under <paramref name="point"/>, cars left out.</summary>

@@ -55,6 +55,7 @@ public sealed class CarTests
         Assert.True(road.Player.SceneObject.ActiveSelf);
         Assert.False(car.CanMove);
         Assert.InRange(Vector3.Distance(road.Player.Transform.Position, seat), 0.5f, 2.5f);
+        Assert.True(Vector3.Dot(road.Player.Transform.Forward, car.Transform.Forward) > 0.99f, "The driver stepped out facing away from where the car faces.");
         Assert.True(road.Hud._normalHudPanel!.ActiveSelf);
         Assert.False(road.Hud._carHudPanel!.ActiveSelf);
         Assert.True(road.Hud._characterHudRoot!.ActiveSelf);
@@ -138,6 +139,32 @@ public sealed class CarTests
         // Driven on, the camera swings back behind the car.
         road.Drive(car, [new Vector2(car.Transform.Position.X, 42)], 4);
         Assert.Equal(0, rig.Yaw);
+    }
+
+    [Fact]
+    public void TheDrivingPanelsButtons_HeldWithThePointer_DriveBrakeAndSteerTheCar()
+    {
+        using var road = new CarRoad(MapType.Sandbox);
+        road.PlacePlayer(new Vector3(0, 0, -44));
+        var car = road.SpawnCar(Configuration.Data.GetCarInfo(0).Name);
+        road.Field.Seconds(1);
+        road.WalkInAndGetIn(car);
+        var vehicle = car.Vehicle!;
+        var start = car.Transform.Position;
+
+        road.HoldOnScreen("GasPedal", 2);
+        Assert.True(vehicle.ForwardSpeed > 3, $"The gas pedal got the car only to {vehicle.ForwardSpeed:0.0} m/s.");
+        road.HoldOnScreen("BrakePedal", 1.5f);
+        Assert.True(Math.Abs(vehicle.ForwardSpeed) < 1.5f, $"The brake pedal left the car at {vehicle.ForwardSpeed:0.0} m/s.");
+        Assert.True(car.Transform.Position.Z > start.Z + 3, "The car did not go ahead.");
+
+        // Steering is held while the gas is held with the keys; the button turns the car to the left.
+        road.Field.Devices.Press(KeyCode.W);
+        road.HoldOnScreen("SteerLeft", 1.5f);
+        road.Field.Devices.Release(KeyCode.W);
+        road.Field.Step();
+        Assert.True(car.Transform.Forward.X < -0.2f, $"The left button turned the car to {car.Transform.Forward}.");
+        Assert.Equal(Vector2.Zero, road.Hud.DrivingAxes);
     }
 
     [Fact]

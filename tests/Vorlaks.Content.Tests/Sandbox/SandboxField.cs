@@ -27,6 +27,8 @@ internal sealed class SandboxField : IDisposable
             Harness.Runtime.AddSystem(new InputSystem(Devices));
             Harness.Runtime.GetSystem<DesktopControls>();
             Harness.Runtime.GetSystem<UiSystem>().SetScreenSize(1280, 720);
+            // The privacy policy was accepted on an earlier launch, so no prompt covers the HUD.
+            Harness.Runtime.Prefs.SetInt(GDPR.AcceptedKey, 1);
         }
 
         MainScene.Register(Harness.Runtime);

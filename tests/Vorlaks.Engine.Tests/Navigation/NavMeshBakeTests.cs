@@ -48,6 +48,20 @@ public class NavMeshBakeTests
         Assert.Equal(expectedY, hit.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(5f, 20f, 8f, 50f, true, 5f, 3f, 8f)] // high above both floors: the upper one under it
+    [InlineData(8f, -15f, 3f, 50f, true, 8f, 0f, 3f)] // deep below: the ground floor over it
+    [InlineData(14f, 12f, 8f, 50f, true, 9.5f, 3f, 8f)] // above and beside: the upper floor's edge
+    [InlineData(5f, 60f, 2f, 50f, false, 0f, 0f, 0f)] // farther above than the distance
+    public void SamplePosition_FarAboveOrBelowEveryFloor_FindsTheNearestPoint(float x, float y, float z, float distance, bool found, float ex, float ey, float ez)
+    {
+        NavMesh mesh = NavFixtures.BakeTwoFloors();
+        bool hit = mesh.SamplePosition(new Vector3(x, y, z), distance, NavAreaTable.AllAreas, out NavHit result);
+        Assert.Equal(found, hit);
+        if (found)
+            Assert.InRange(Vector3.Distance(result.Position, new Vector3(ex, ey, ez)), 0f, 0.3f);
+    }
+
     [Fact]
     public void Bake_TiltedBox_TopIsFloorOnlyWhenGentleEnough()
     {

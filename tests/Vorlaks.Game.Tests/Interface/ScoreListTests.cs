@@ -131,6 +131,40 @@ public sealed class ScoreListTests : IDisposable
     }
 
     [Fact]
+    public void A_second_scoreboard_fill_shows_the_current_combatants_in_score_order_once_each()
+    {
+        var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
+        _scene.Scoreboard.Show();
+        _scene.Scoreboard.Hide();
+        _scene.Step();
+        var newcomer = level.SpawnHuman(new System.Numerics.Vector3(20, 0, 20))!;
+        newcomer.PlayerType = PlayerType.Human;
+        newcomer.PlayerInfo.Score = 7;
+        level.Humans[4].PlayerInfo.Score = 3;
+        level.Vorlaks[2].PlayerInfo.Score = 5;
+
+        _scene.Scoreboard.Show();
+        _scene.Scoreboard.Show();
+        _scene.Step();
+
+        var humanRows = _scene.Scoreboard.HumanRows;
+        Assert.Equal(level.Humans.Count + 2, humanRows.Count);
+        Assert.Equal([newcomer, level.Humans[4]], humanRows.Take(2).Select(row => row.Player));
+        Assert.Same(level.Vorlaks[2], _scene.Scoreboard.VorlakRows[0].Player);
+        AssertShownInOrder(_scene.Scoreboard._humansItemsRoot!, humanRows);
+        AssertShownInOrder(_scene.Scoreboard._vorlaksItemsRoot!, _scene.Scoreboard.VorlakRows);
+        Assert.Equal([_scene.Player], humanRows.Concat(_scene.Scoreboard.VorlakRows).Where(row => row.Item.OutlineShown).Select(row => row.Player));
+    }
+
+    private static void AssertShownInOrder(Vorlaks.Engine.UI.UiRect root, IReadOnlyList<LeaderboardRow> rows)
+    {
+        var shown = new List<LeaderboardItem>();
+        root.SceneObject.GetComponentsInChildren(false, shown);
+        Assert.Equal(rows.Select(row => row.Item), shown);
+        Assert.All(rows, row => Assert.Equal((row.Player.PlayerInfo.Name, row.Player.PlayerInfo.Score), (row.Item.ShownName, row.Item.ViewScore)));
+    }
+
+    [Fact]
     public void ResetScore_resets_the_current_combatants_of_the_level()
     {
         var level = _scene.LoadLevel(MapType.Labyrinth, Level.GameType.Normal, PlayerType.Human);
