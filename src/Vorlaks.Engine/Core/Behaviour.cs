@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vorlaks.Engine;
 
@@ -60,6 +61,33 @@ public abstract partial class Behaviour : Component
     internal void RunFixedUpdate() => FixedUpdate();
     internal void RunUpdate() => Update();
     internal void RunLateUpdate() => LateUpdate();
+
+    // A frame's hook passes, each with the virtual call in its own loop and kept a method of its own: the tiered
+    // JIT learns which scripts a call reaches only from calls a method makes itself, not from those it inlined,
+    // and the ahead-compiled loops inline the one-line Run* hooks above, so their calls would never be devirtualised.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void TickUpdates(BehaviourList list, int start)
+    {
+        int i = start;
+        try { for (; i < list.Count; i++) list.Slot(i)?.Update(); }
+        catch { list.Cursor = i; throw; }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void TickLateUpdates(BehaviourList list, int start)
+    {
+        int i = start;
+        try { for (; i < list.Count; i++) list.Slot(i)?.LateUpdate(); }
+        catch { list.Cursor = i; throw; }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void TickFixedUpdates(BehaviourList list, int start)
+    {
+        int i = start;
+        try { for (; i < list.Count; i++) list.Slot(i)?.FixedUpdate(); }
+        catch { list.Cursor = i; throw; }
+    }
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);

@@ -17,7 +17,7 @@ internal sealed class BehaviourList
     public int Count => _count;
 
     /// <summary>Where the running pass is: the index of the behaviour being ticked, so a throw can be pinned on it.</summary>
-    public int Cursor { get; private set; }
+    public int Cursor { get; internal set; }
 
     public Behaviour? this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
@@ -44,29 +44,17 @@ internal sealed class BehaviourList
     /// </summary>
     public void RunFrom(int start)
     {
-        int i = start;
-        try
+        switch (_hook)
         {
-            switch (_hook)
-            {
-                case HookMask.Update:
-                    for (; i < _count; i++) _items[i]?.RunUpdate();
-                    break;
-                case HookMask.LateUpdate:
-                    for (; i < _count; i++) _items[i]?.RunLateUpdate();
-                    break;
-                default:
-                    for (; i < _count; i++) _items[i]?.RunFixedUpdate();
-                    break;
-            }
-        }
-        catch
-        {
-            Cursor = i;
-            throw;
+            case HookMask.Update: Behaviour.TickUpdates(this, start); break;
+            case HookMask.LateUpdate: Behaviour.TickLateUpdates(this, start); break;
+            default: Behaviour.TickFixedUpdates(this, start); break;
         }
         Cursor = _count;
     }
+
+    /// <summary>The behaviour in a slot, or null for a hole; for the hook passes, which keep within <see cref="Count"/>.</summary>
+    internal Behaviour? Slot(int index) => _items[index];
 
     /// <summary>The same pass with each call timed for a benchmark's detail.</summary>
     public void RunProfiledFrom(int start, FrameProfiler profiler)
