@@ -23,8 +23,14 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>The fragment shader built for <paramref name="variant"/>: what a draw has no use for is compiled out.</summary>
+    public static string Fragment(LitShaderVariant variant) =>
+        "#version 330\n"
+        + ((variant & LitShaderVariant.Textured) != 0 ? "#define TEXTURED\n" : "")
+        + ((variant & LitShaderVariant.PointLit) != 0 ? "#define POINT_LIT\n" : "")
+        + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -46,12 +52,17 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #else
+            vec4 texel = colDiffuse;
+        #endif
             vec3 color = texel.rgb;
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef POINT_LIT
                 for (int i = 0; i < 4; i++)
                 {
                     if (i >= pointCount) break;
@@ -60,6 +71,7 @@ internal static class LitShaderSource
                     float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
+        #endif
                 color *= light;
             }
             if (fogEnabled == 1)

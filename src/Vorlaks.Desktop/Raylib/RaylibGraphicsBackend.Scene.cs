@@ -17,9 +17,9 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     private readonly Vector3[] _drawPositions = new Vector3[SceneLighting.MaxPointLights];
     private readonly Vector3[] _drawColors = new Vector3[SceneLighting.MaxPointLights];
     private readonly float[] _drawRanges = new float[SceneLighting.MaxPointLights];
-    private int _lastUnlit = -1;
+    private readonly int[] _lastUnlit = new int[(int)LitShaderVariant.Count];
+    private readonly int[] _lastPointLights = new int[(int)LitShaderVariant.Count];
     private int _scenePointLights;
-    private int _lastPointLights;
     private bool _spriteMode;
 
     /// <summary>Sprites blend and write no depth, so the clear edges of one never hide what lies behind it.</summary>
@@ -45,27 +45,29 @@ internal sealed unsafe partial class RaylibGraphicsBackend
         _camera = new Camera3D(view.Eye, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(_camera);
 
-        RL.SetShaderValue(_shader, _loc.SunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _loc.SunColor, lighting.SunColor.Rgb(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _loc.Ambient, lighting.Ambient.Rgb(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _loc.ViewPosition, view.Eye, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _loc.FogEnabled, lighting.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
-        RL.SetShaderValue(_shader, _loc.FogColor, lighting.FogColor.Rgb(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _loc.FogStart, lighting.FogStart, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _loc.FogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
         for (int i = 0; i < lighting.PointLightCount; i++)
         {
             _pointPositions[i] = lighting.PointLights[i].Position;
             _pointColors[i] = lighting.PointLights[i].Color.Rgb();
             _pointRanges[i] = lighting.PointLights[i].Range;
         }
-        RL.SetShaderValue(_shader, _loc.PointCount, lighting.PointLightCount, ShaderUniformDataType.Int);
-        RL.SetShaderValueV(_shader, _loc.PointPosition, _pointPositions, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
-        RL.SetShaderValueV(_shader, _loc.PointColor, _pointColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
-        RL.SetShaderValueV(_shader, _loc.PointRange, _pointRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
-        _lastUnlit = -1;
+        // Uniforms belong to each program, so every build gets the pass's light and fog.
+        for (int v = 0; v < _shaders.Length; v++)
+        {
+            var shader = _shaders[v];
+            var loc = _locs[v];
+            RL.SetShaderValue(shader, loc.SunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, loc.SunColor, lighting.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, loc.Ambient, lighting.Ambient.Rgb(), ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, loc.ViewPosition, view.Eye, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, loc.FogEnabled, lighting.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
+            RL.SetShaderValue(shader, loc.FogColor, lighting.FogColor.Rgb(), ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, loc.FogStart, lighting.FogStart, ShaderUniformDataType.Float);
+            RL.SetShaderValue(shader, loc.FogEnd, lighting.FogEnd, ShaderUniformDataType.Float);
+            _lastUnlit[v] = -1;
+            _lastPointLights[v] = -1;
+        }
         _scenePointLights = (1 << lighting.PointLightCount) - 1;
-        _lastPointLights = _scenePointLights;
     }
 
     /// <summary>
@@ -85,24 +87,28 @@ internal sealed unsafe partial class RaylibGraphicsBackend
     {
         if (!_meshes.TryGetValue(mesh.Id, out var m)) return;
         SetSpriteMode(false);
+        bool textured = _textures.TryGetValue(look.Texture.Id, out var t);
+        int lights = look.PointLights & _scenePointLights;
+        int v = (int)LitShaderVariantChoice.For(textured, look.Unlit, lights);
+        _material.Shader = _shaders[v];
         int unlit = look.Unlit ? 1 : 0;
-        if (unlit != _lastUnlit)
+        if (unlit != _lastUnlit[v])
         {
-            RL.SetShaderValue(_shader, _loc.Unlit, unlit, ShaderUniformDataType.Int);
-            _lastUnlit = unlit;
+            RL.SetShaderValue(_shaders[v], _locs[v].Unlit, unlit, ShaderUniformDataType.Int);
+            _lastUnlit[v] = unlit;
         }
-        UsePointLights(look.PointLights & _scenePointLights);
+        if ((v & (int)LitShaderVariant.PointLit) != 0) UsePointLights(v, lights);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = look.Color.ToRaylib();
-        map->Texture = _textures.TryGetValue(look.Texture.Id, out var t) ? t : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        map->Texture = textured ? t : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.DrawMesh(m, _material, world.ToRaylib());
     }
 
-    /// <summary>Hands the shader only the lights of <paramref name="mask"/> (bit i for the pass's light i), when they differ from the last draw's.</summary>
-    private void UsePointLights(int mask)
+    /// <summary>Hands build <paramref name="v"/> only the lights of <paramref name="mask"/> (bit i for the pass's light i), when they differ from its last draw's.</summary>
+    private void UsePointLights(int v, int mask)
     {
-        if (mask == _lastPointLights) return;
-        _lastPointLights = mask;
+        if (mask == _lastPointLights[v]) return;
+        _lastPointLights[v] = mask;
         int count = 0;
         for (int i = 0; i < SceneLighting.MaxPointLights; i++)
         {
@@ -112,11 +118,12 @@ internal sealed unsafe partial class RaylibGraphicsBackend
             _drawRanges[count] = _pointRanges[i];
             count++;
         }
-        RL.SetShaderValue(_shader, _loc.PointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        RL.SetShaderValueV(_shader, _loc.PointPosition, _drawPositions, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
-        RL.SetShaderValueV(_shader, _loc.PointColor, _drawColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
-        RL.SetShaderValueV(_shader, _loc.PointRange, _drawRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
+        var shader = _shaders[v];
+        var loc = _locs[v];
+        RL.SetShaderValue(shader, loc.PointCount, count, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(shader, loc.PointPosition, _drawPositions, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(shader, loc.PointColor, _drawColors, ShaderUniformDataType.Vec3, SceneLighting.MaxPointLights);
+        RL.SetShaderValueV(shader, loc.PointRange, _drawRanges, ShaderUniformDataType.Float, SceneLighting.MaxPointLights);
     }
 
     public void DrawOutlineHull(MeshHandle mesh, in Matrix4x4 world, EngineColor color)

@@ -23,7 +23,8 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
     private readonly List<Model> _models = new();
     private readonly string? _defaultFontPath;
     private int _nextHandle;
-    private Shader _shader;
+    private readonly Shader[] _shaders = new Shader[(int)LitShaderVariant.Count];
+    private readonly ShaderLocations[] _locs = new ShaderLocations[(int)LitShaderVariant.Count];
     private Material _material;
     private Material _flatMaterial;
     private RlTexture _spot;
@@ -31,7 +32,6 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
     private bool _ready;
     private Camera3D _camera;
     private bool _inTarget;
-    private ShaderLocations _loc;
 
     public RaylibGraphicsBackend(string? defaultFontPath) => _defaultFontPath = defaultFontPath;
 
@@ -51,10 +51,13 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
     {
         if (_ready) return;
         _ready = true;
-        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        _loc = new ShaderLocations(_shader);
+        for (int v = 0; v < _shaders.Length; v++)
+        {
+            _shaders[v] = Raylib_cs.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment((LitShaderVariant)v));
+            _locs[v] = new ShaderLocations(_shaders[v]);
+        }
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _shaders[0];
         _flatMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         var spot = Raylib_cs.Raylib.GenImageGradientRadial(32, 32, 0.2f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _spot = Raylib_cs.Raylib.LoadTextureFromImage(spot);
@@ -130,7 +133,7 @@ internal sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, I
         foreach (var target in _targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(target);
         foreach (var font in _fonts.Values) Raylib_cs.Raylib.UnloadFont(font);
         Raylib_cs.Raylib.UnloadTexture(_spot);
-        Raylib_cs.Raylib.UnloadShader(_shader);
+        foreach (var shader in _shaders) Raylib_cs.Raylib.UnloadShader(shader);
         _meshes.Clear();
         _ready = false;
     }
