@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.Tweens;
 
 namespace Vorlaks.Game;
@@ -11,6 +12,10 @@ namespace Vorlaks.Game;
 /// </summary>
 public partial class Human
 {
+    private Animator? _gunTweenAnimator;
+    private Func<float>? _gunLayerWeight;
+    private Action<float>? _setGunLayerWeight;
+
     public const float AimSeconds = 0.8f;
     public const float FireSeconds = 0.3f;
     public const float AimHeightOffset = 1;
@@ -189,6 +194,16 @@ public partial class Human
         var animator = _animator;
         animator.SetInteger(WeaponTypeParameter, weaponType);
         animator.KillTweens();
-        animator.TweenValue(() => animator.GetLayerWeight(GunLayer), value => animator.SetLayerWeight(GunLayer, value), weight, GunLayerSeconds);
+        if (!ReferenceEquals(_gunTweenAnimator, animator))
+            CacheGunLayerAccess(animator);
+        animator.TweenValue(_gunLayerWeight!, _setGunLayerWeight!, weight, GunLayerSeconds);
+    }
+
+    // The getter and setter are made once per animator: bots raise and lower their guns all round.
+    private void CacheGunLayerAccess(Animator animator)
+    {
+        _gunTweenAnimator = animator;
+        _gunLayerWeight = () => animator.GetLayerWeight(GunLayer);
+        _setGunLayerWeight = value => animator.SetLayerWeight(GunLayer, value);
     }
 }
