@@ -18,6 +18,7 @@ internal sealed class RaylibFontCache : IDisposable
     private readonly Dictionary<string, Dictionary<int, float>> _advances = new();
     private readonly HashSet<int> _codePoints = new();
     private readonly HashSet<string> _missingFiles = new();
+    private readonly Dictionary<uint, Rectangle?> _whiteTexels = new();
     private int[] _codePointArray;
 
     public RaylibFontCache()
@@ -53,6 +54,15 @@ internal sealed class RaylibFontCache : IDisposable
         return loaded;
     }
 
+    /// <summary>Where the font's atlas is plain white (see <see cref="AtlasWhiteTexel"/>), read once per atlas.</summary>
+    public Rectangle? WhiteTexelOf(Font font)
+    {
+        if (_whiteTexels.TryGetValue(font.Texture.Id, out var texel)) return texel;
+        texel = AtlasWhiteTexel.Find(font);
+        _whiteTexels[font.Texture.Id] = texel;
+        return texel;
+    }
+
     /// <summary>Advance of a code point at <see cref="MeasureSize"/> pixels.</summary>
     public float AdvanceAtMeasureSize(UiFont font, int codePoint)
     {
@@ -71,6 +81,7 @@ internal sealed class RaylibFontCache : IDisposable
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         _fonts.Clear();
         _advances.Clear();
+        _whiteTexels.Clear();
     }
 
     private static unsafe Dictionary<int, float> ReadAdvances(Font font)

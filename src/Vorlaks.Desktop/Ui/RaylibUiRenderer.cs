@@ -27,6 +27,9 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         _graphics = graphics;
         _clips.Clear();
         var commands = list.Commands;
+        var shapes = Raylib.GetShapesTexture();
+        var shapesRect = Raylib.GetShapesTextureRectangle();
+        ShapesFromFirstFont(commands);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -42,7 +45,29 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
+        // Other drawing keeps Raylib's own shapes texture; a font atlas may be rebuilt before the next frame.
+        Raylib.SetShapesTexture(shapes, shapesRect);
     }
+
+    /// <summary>Rectangles before the first text already draw from that text's atlas.</summary>
+    private void ShapesFromFirstFont(ReadOnlySpan<UiDrawCommand> commands)
+    {
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind != UiDrawKind.Text || command.TextSource is null || command.Font is not { } uiFont) continue;
+            ShapesFrom(_fonts.Get(uiFont, PixelSizeOf(command)));
+            return;
+        }
+    }
+
+    /// <summary>Plain rectangles draw from the white texel of the font last drawn, so shapes and text share one batch.</summary>
+    private void ShapesFrom(Font font)
+    {
+        if (_fonts.WhiteTexelOf(font) is { } texel) Raylib.SetShapesTexture(font.Texture, texel);
+    }
+
+    private static int PixelSizeOf(in UiDrawCommand command) => Math.Max(1, (int)MathF.Round(command.FontSize));
 
     public void Dispose()
     {
@@ -105,8 +130,8 @@ internal sealed partial class RaylibUiRenderer : IDisposable
     private void DrawText(in UiDrawCommand command)
     {
         if (command.TextSource is not { } text || command.Font is not { } uiFont) return;
-        int pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize));
-        var font = _fonts.Get(uiFont, pixelSize);
+        var font = _fonts.Get(uiFont, PixelSizeOf(command));
+        ShapesFrom(font);
         float size = command.FontSize;
         var tint = ToColor(command.Tint);
         float x = command.Rect.X;
