@@ -27,6 +27,9 @@ internal sealed class MatchBenchRound
     /// <summary>With a profiler, the parts of the worst frame after the first second of the last play.</summary>
     public FrameProfiler? WorstFrame { get; private set; }
 
+    /// <summary>Collections that ran inside the worst frame after the first second, and how long they paused it.</summary>
+    public (int Collections, double PausedMs) WorstFrameCollections { get; private set; }
+
     /// <summary>Plays <paramref name="frames"/> timed frames; null when the match does not start from the menu.</summary>
     public MatchBenchResult? Play(int multiple, int frames, MatchBareLoop? bare, FrameProfiler? profiler = null, AllocationSampler? sampler = null, JitWatcher? jit = null)
     {
@@ -40,6 +43,10 @@ internal sealed class MatchBenchRound
 
         var times = new double[frames];
         var bareTimes = new double[frames];
+        // The grown roster spawned after the loading window's collection; a map with this many bots would have
+        // built them before it, so they are moved out of the youngest generation the same way.
+        if (multiple > 1)
+            GC.Collect();
         int played = 0, deaths = 0;
         long steadyFrom = frames / 2;
         long allocatedAfterFirstSecond = 0, allocatedAtHalf = 0;
@@ -54,6 +61,7 @@ internal sealed class MatchBenchRound
         var frameProfiler = profiler is null ? null : new FrameProfiler { PerScript = profiler.PerScript };
         profiler?.Reset();
         WorstFrame = null;
+        WorstFrameCollections = default;
         double worstAfterFirstSecond = 0;
         _game.Runtime.Profiler = frameProfiler;
         sampler?.Start();
@@ -76,6 +84,10 @@ internal sealed class MatchBenchRound
             }
 
             if (jit != null) jit.Frame = played;
+            // A collection lands in whichever frame allocates when the budget runs out; counted so a spike it
+            // made is not blamed on the code that happened to be running.
+            int collectionsBefore = GC.CollectionCount(0);
+            var pausedBefore = GC.GetTotalPauseDuration();
             long start = Stopwatch.GetTimestamp();
             if (dead)
                 _game.Step();
@@ -90,6 +102,7 @@ internal sealed class MatchBenchRound
                     worstAfterFirstSecond = times[played];
                     WorstFrame = new FrameProfiler();
                     WorstFrame.Add(frameProfiler);
+                    WorstFrameCollections = (GC.CollectionCount(0) - collectionsBefore, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
                 }
 
                 profiler!.Add(frameProfiler);

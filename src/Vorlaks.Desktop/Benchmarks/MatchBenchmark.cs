@@ -65,7 +65,7 @@ internal sealed class MatchBenchmark : IBenchmark
 
                 context.Output.WriteLine(Line(maps[0], first, 0).Replace($"match: {maps[0]} x1", $"match: first-match {maps[0]} x1", StringComparison.Ordinal));
                 if (firstRound.WorstFrame != null)
-                    PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms:", firstRound.WorstFrame, DetailLines / 3);
+                    PrintDetail(context.Output, $"first-match {maps[0]} x1 worst frame at {first.Match.WorstAfterFirstSecond:F2} ms{Collections(firstRound)}:", firstRound.WorstFrame, DetailLines / 3);
             }
             foreach (var map in maps)
             {
@@ -86,7 +86,7 @@ internal sealed class MatchBenchmark : IBenchmark
                     if (profiler != null)
                         PrintDetail(context.Output, $"{map} x{multiple}", profiler);
                     if (round.WorstFrame != null)
-                        PrintDetail(context.Output, $"{map} x{multiple} worst frame at {result.Match.WorstAfterFirstSecond:F2} ms:", round.WorstFrame, DetailLines / 3);
+                        PrintDetail(context.Output, $"{map} x{multiple} worst frame at {result.Match.WorstAfterFirstSecond:F2} ms{Collections(round)}:", round.WorstFrame, DetailLines / 3);
                     if (sampler != null)
                         foreach (var (type, share) in sampler.Shares().Take(DetailLines / 2))
                             context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {map} x{multiple} {share * 100,5:F1}% of the bytes allocated  {type}"));
@@ -121,6 +121,11 @@ internal sealed class MatchBenchmark : IBenchmark
     }
 
     /// <summary>The frame's parts, costliest first: milliseconds and calls a frame (the clock reads add a little to each).</summary>
+    private static string Collections(MatchBenchRound round)
+        => round.WorstFrameCollections is { Collections: > 0 } gc
+            ? string.Create(CultureInfo.InvariantCulture, $" (with {gc.Collections} GC, {gc.PausedMs:F2} ms paused)")
+            : "";
+
     private static void PrintDetail(TextWriter output, string heading, FrameProfiler profiler, int lines = DetailLines)
     {
         foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(lines))

@@ -79,6 +79,10 @@ public sealed class LoadingWindow : WindowCore
         _target = 1;
         yield return OneSecond;
 
+        // Everything the map just built is still in the youngest heap generation; the first collection of the
+        // match would copy all of it and stall a frame for milliseconds. Collecting here, behind the full bar,
+        // moves it out of the way, so the match's own collections only sweep its small per-frame garbage.
+        GC.Collect();
         Hide();
         Map.Instance?.ShowLobby(false);
         if (Interface.Instance is { } ui)

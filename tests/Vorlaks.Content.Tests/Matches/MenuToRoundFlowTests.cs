@@ -69,6 +69,9 @@ public sealed class MenuToRoundFlowTests : IDisposable
         Assert.True(Windows.Leaderboard!.Opened);
         Assert.False(Map.Instance!._lobbyObject!.ActiveSelf);
         Assert.True(Controls.CursorCaptured);
+        // What the map built was moved out of the youngest heap generation behind the full bar, so the
+        // match's first collection does not stall a frame copying all of it.
+        Assert.NotEqual(0, GC.GetGeneration(LevelsUnderTheMap().Single()));
     }
 
     private void PlayTheRoundToItsEnd(bool dieOnce)
