@@ -31,37 +31,42 @@ internal sealed class SoakShooter
     public void AimAndStep()
     {
         if (Player.Instance is { IsDead: false } player && Map.Instance?.CurrentLevel is { } level)
-            AimAtNearest(level, player);
+            AimAtNearest(player, LivingVorlaks(level));
         _game.Step();
     }
 
-    /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest living vorlak.</summary>
-    private static void AimAtNearest(Level level, Player player)
+    /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest of <paramref name="targets"/>.</summary>
+    public static void AimAtNearest(Player player, IEnumerable<Transform> targets)
     {
         var pivot = player.GetComponentInChildren<CameraLook>()?.Transform;
         if (player.MainCamera is not { } camera || pivot == null)
             return;
         var eye = camera.Transform.Position;
-        Vorlak? nearest = null;
+        Transform? nearest = null;
         var best = float.MaxValue;
-        foreach (var vorlak in level.Vorlaks)
+        foreach (var target in targets)
         {
-            if (vorlak == null || vorlak.IsDead || !vorlak.SceneObject.ActiveInHierarchy)
-                continue;
-            var distance = Vector3.Distance(vorlak.Transform.Position, eye);
+            var distance = Vector3.Distance(target.Position, eye);
             if (distance < best)
             {
                 best = distance;
-                nearest = vorlak;
+                nearest = target;
             }
         }
 
         if (nearest is null)
             return;
-        var direction = nearest.Transform.Position + new Vector3(0, 1f, 0) - eye;
+        var direction = nearest.Position + new Vector3(0, 1f, 0) - eye;
         var yaw = MathF.Atan2(direction.X, direction.Z) * Maths.Rad2Deg;
         var pitch = -MathF.Asin(Math.Clamp(direction.Y / direction.Length(), -1f, 1f)) * Maths.Rad2Deg;
         player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
         pivot.LocalRotation = Rotations.Euler(pitch, 0, 0);
+    }
+
+    private static IEnumerable<Transform> LivingVorlaks(Level level)
+    {
+        foreach (var vorlak in level.Vorlaks)
+            if (vorlak != null && !vorlak.IsDead && vorlak.SceneObject.ActiveInHierarchy)
+                yield return vorlak.Transform;
     }
 }

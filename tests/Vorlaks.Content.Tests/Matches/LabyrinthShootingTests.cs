@@ -1,3 +1,4 @@
+using Vorlaks.Desktop.Soak;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Game;
@@ -50,7 +51,7 @@ public sealed class LabyrinthShootingTests
         float time = 0;
         for (; time < RoundSeconds && !player.IsDead; time += PlayedGame.Delta)
         {
-            ScriptedShooter.AimAtNearest(player, level.Vorlaks.Where(v => v != null && !v.IsDead && v.SceneObject.ActiveInHierarchy).Select(v => v.Transform));
+            SoakShooter.AimAtNearest(player, level.Vorlaks.Where(v => v != null && !v.IsDead && v.SceneObject.ActiveInHierarchy).Select(v => v.Transform));
             game.Step();
             if (character.IsReloading() && !wasReloading) reloads++;
             wasReloading = character.IsReloading();

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Vorlaks.Desktop.Soak;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
 using Vorlaks.Game;
@@ -63,7 +63,7 @@ internal sealed class ScriptedShooter(PlayedGame game)
     public void AimAndStep()
     {
         if (Player.Instance is { IsDead: false } player && Map.Instance?.CurrentLevel is { } level)
-            AimAtNearest(player, Enemies(level, player));
+            SoakShooter.AimAtNearest(player, Enemies(level, player));
         // Out of rounds: the HUD's add-ammo button, by its key (once a second at most, as a player would).
         if (game.Hud._addAmmoAdButton is { ActiveInHierarchy: true } && ++_framesSinceAmmo >= 30)
         {
@@ -101,22 +101,5 @@ internal sealed class ScriptedShooter(PlayedGame game)
         IEnumerable<Behaviour> actors = player.PlayerType == PlayerType.Human || Round.Current.Map.IsMissionMap() ? level.Vorlaks : level.Humans;
         return actors.Where(actor => actor != null && actor.SceneObject.ActiveInHierarchy && actor is IPlayer { IsDead: false })
             .Select(actor => actor.Transform);
-    }
-
-    /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest target.</summary>
-    public static void AimAtNearest(Player player, IEnumerable<Transform> targets)
-    {
-        var pivot = player.GetComponentInChildren<CameraLook>()?.Transform;
-        if (player.MainCamera is not { } camera || pivot == null)
-            return;
-        var eye = camera.Transform.Position;
-        var nearest = targets.MinBy(target => Vector3.Distance(target.Position, eye));
-        if (nearest is null)
-            return;
-        var direction = nearest.Position + new Vector3(0, 1f, 0) - eye;
-        var yaw = MathF.Atan2(direction.X, direction.Z) * Maths.Rad2Deg;
-        var pitch = -MathF.Asin(Math.Clamp(direction.Y / direction.Length(), -1f, 1f)) * Maths.Rad2Deg;
-        player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
-        pivot.LocalRotation = Rotations.Euler(pitch, 0, 0);
     }
 }
