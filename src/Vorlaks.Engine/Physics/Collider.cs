@@ -78,6 +78,9 @@ public abstract class Collider : Behaviour
 
     protected override void OnDisable() => World?.Unregister(this);
 
+    /// <summary>A new identity, as a fresh copy gets: pairs the last use ignored no longer apply.</summary>
+    internal override void ResetForReuse() => ColliderId = 0;
+
     /// <summary>Builds this collider's Jitter2 shapes at a placement in its body's frame.</summary>
     internal abstract void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into);
 
