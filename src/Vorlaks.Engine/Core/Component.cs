@@ -37,6 +37,9 @@ public abstract class Component : EngineObject
 
     internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>A pooled copy is taken again: engine components drop the state their last use left.</summary>
+    internal virtual void ResetForReuse() { }
+
     public T? GetComponent<T>() where T : class => _sceneObject?.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
