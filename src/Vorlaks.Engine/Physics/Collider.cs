@@ -82,10 +82,10 @@ public abstract class Collider : Behaviour
 
     protected override void OnDisable() => World?.Unregister(this);
 
-    protected override void OnDestroy() => ReleaseParked();
+    protected override void OnDestroy() => ReleaseKept();
 
     /// <summary>Gives the parked own body back to its world for good; the collider is gone.</summary>
-    private void ReleaseParked()
+    internal override void ReleaseKept()
     {
         if (ParkedOwnBody is not { } parked) return;
         ParkedOwnBody = null;

@@ -83,6 +83,8 @@ public abstract class Joint : Behaviour
 
     protected override void OnDestroy() => Release();
 
+    internal override void ReleaseKept() => Release();
+
     /// <summary>Makes (or remakes) the Jitter2 constraints once both bodies are simulated.</summary>
     internal void Connect(PhysicsWorld world)
     {

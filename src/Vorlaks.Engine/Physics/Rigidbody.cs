@@ -189,7 +189,10 @@ public sealed partial class Rigidbody : Behaviour
 
     protected override void OnDisable() => World?.Unregister(this);
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => ReleaseKept();
+
+    /// <summary>Gives the parked body back to its world for good; the component is gone.</summary>
+    internal override void ReleaseKept()
     {
         if (ParkedBody is not { } parked) return;
         ParkedBody = null;

@@ -166,4 +166,32 @@ public class ParkedBodyTests
         scene.Steps(1);
         Assert.Equal(before, scene.World.JitterWorld.RigidBodies.Count);
     }
+
+    [Fact]
+    public void APooledShot_ComesBackWithItsBody_AndAClearedPoolGivesTheWaitingBodiesUp()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Steps(1);
+        int before = scene.World.JitterWorld.RigidBodies.Count;
+        var prefab = new SceneObject("Shot");
+        prefab.AddComponent<SphereCollider>().Radius = 0.1f;
+        prefab.AddComponent<Rigidbody>().UseGravity = false;
+        var pool = scene.Runtime.Pool;
+        var shot = pool.Take(prefab, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        scene.Steps(1);
+        var body = shot.GetComponent<Rigidbody>()!.Body;
+        pool.Give(shot);
+        scene.Steps(1);
+        var again = pool.Take(prefab, new Vector3(3f, 1f, 0f), Quaternion.Identity);
+        scene.Steps(1);
+        Assert.Same(body, again.GetComponent<Rigidbody>()!.Body);
+        Assert.True(scene.World.Raycast(new Vector3(3f, 3f, 0f), -Vector3.UnitY, out var hit, 5f));
+        Assert.Equal("Shot", hit.Collider.Name);
+
+        pool.Give(again);
+        scene.Steps(1);
+        pool.Clear();
+        Assert.Equal(before, scene.World.JitterWorld.RigidBodies.Count);
+    }
 }
