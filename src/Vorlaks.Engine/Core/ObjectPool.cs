@@ -101,6 +101,11 @@ public sealed class ObjectPool
     public void Clear()
     {
         _generation++;
+        // The copies dropped here are never destroyed, so what the engine keeps for their switched-off components
+        // (their physics bodies) is let go of now, not left in the world for the next map.
+        foreach (var stack in _parked.Values)
+            foreach (var instance in stack)
+                foreach (var component in instance.Components) component.ReleaseKept();
         _parked.Clear();
     }
 
