@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -63,7 +62,8 @@ public sealed class Projectile : Behaviour, IReusable
         _body = GetComponent<Rigidbody>();
         KeepProjectileLayerApart();
         IgnorePlayerCharacter(SceneObject);
-        StartRoutine(LifetimeRoutine());
+        // A delayed hand-back, not a routine: a bullet fired every few frames would make a routine each time.
+        Runtime?.Pool.Give(SceneObject, destroyAfter);
     }
 
     protected override void FixedUpdate()
@@ -96,7 +96,7 @@ public sealed class Projectile : Behaviour, IReusable
             _spent = true;
             Runtime?.Pool.Give(SceneObject);
         }
-        else StartRoutine(ImpactLifetimeRoutine());
+        else Runtime?.Pool.Give(SceneObject, Random.Range(minDestroyTime, maxDestroyTime));
 
         var hit = other.SceneObject;
         switch (hit.Tag)
@@ -152,18 +152,6 @@ public sealed class Projectile : Behaviour, IReusable
         if (prefab == null) return;
         var effect = Runtime.Pool.Take(prefab, Transform.Position, Rotations.LookRotation(normal));
         Runtime.Pool.Give(effect, ImpactEffectSeconds);
-    }
-
-    private IEnumerator LifetimeRoutine()
-    {
-        yield return new WaitForSeconds(destroyAfter);
-        Runtime?.Pool.Give(SceneObject);
-    }
-
-    private IEnumerator ImpactLifetimeRoutine()
-    {
-        yield return new WaitForSeconds(Random.Range(minDestroyTime, maxDestroyTime));
-        Runtime?.Pool.Give(SceneObject);
     }
 
     /// <summary>Bullets touch nothing through the physics (their sweep does the hitting), so their layer meets no other.</summary>
