@@ -33,14 +33,17 @@ internal static class GameHost
         // The first-person package's services and lasting sound manager exist before any scene wakes.
         Vorlaks.Game.Bootstraper.Initialize(runtime);
         Vorlaks.Game.DeveloperShortcuts.Enabled = options.Developer;
-        runtime.LoadScene(scene);
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Log.Error($"[Vorlaks] crashed: {e.ExceptionObject}");
 
-        return options.Headless
-            ? RunHeadless(runtime, (ManualClock)clock, options, signals)
-            : WindowLoop.Run(runtime, options, presentation!, signals);
+        if (options.Headless)
+        {
+            runtime.LoadScene(scene);
+            return RunHeadless(runtime, (ManualClock)clock, options, signals);
+        }
+        // The scene is built once the window is open: the content parsed on workers meanwhile is ready by then.
+        return WindowLoop.Run(runtime, options, presentation!, signals, () => runtime.LoadScene(scene));
     }
 
     /// <summary>The data folder, created and proven writable; null (and one line naming it and why) when it is not usable.</summary>

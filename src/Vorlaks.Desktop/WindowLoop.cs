@@ -21,7 +21,8 @@ internal static class WindowLoop
     /// <summary>Whether a window can be opened: the window library speaks X, and needs a display that answers.</summary>
     public static bool HasDisplay() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
-    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals)
+    /// <param name="loadScene">Builds the first scene, once the window is open (nothing in a scene's build draws).</param>
+    public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals, Action loadScene)
     {
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         if (!RaylibWindow.Open(width, height, Title, options.Msaa, out _))
@@ -38,6 +39,7 @@ internal static class WindowLoop
                 runtime.RaiseApplicationQuit();
                 Console.Error.WriteLine("vorlaks: the connection to the display was lost; the game was saved");
             });
+        loadScene();
         RaylibInputPump.Open();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps the frame rate itself, reading input while it waits (see RaylibInputPump).

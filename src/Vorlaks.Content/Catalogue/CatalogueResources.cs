@@ -4,10 +4,10 @@ using Vorlaks.Game;
 namespace Vorlaks.Content.Catalogue;
 
 /// <summary>
-/// Registers the catalogue assets from the content folder: "Configuration" as its JSON text (the game
-/// parses and checks it on first use), "DLCConfiguration" as the parsed pack catalogue, and each quest's data
-/// asset under "Quests/" as its typed quest data. Files are read on first load, so a run that never opens the
-/// packs never reads theirs.
+/// Registers the catalogue assets from the content folder: "Configuration" as its JSON text parsed ahead (the
+/// game checks it on first use), "DLCConfiguration" as the parsed pack catalogue, and each quest's data
+/// asset under "Quests/" as its typed quest data, read ahead too. The packs' file is read on first load, so a
+/// run that never opens the packs never reads it.
 /// </summary>
 public static class CatalogueResources
 {
@@ -26,8 +26,9 @@ public static class CatalogueResources
         var folder = contentFolder ?? DefaultContentFolder;
 
         var configurationPath = Path.Combine(folder, ConfigurationFile);
+        // The menu needs it first thing: it is read and parsed on a worker while the window opens.
         if (File.Exists(configurationPath))
-            runtime.Resources.RegisterFactory(Configuration.ResourcePath, () => File.ReadAllText(configurationPath));
+            runtime.Resources.Register(Configuration.ResourcePath, new ReadAhead<Configuration?>(() => Configuration.FromJson(File.ReadAllText(configurationPath))));
         else
             Log.Error($"[Content] The configuration file {configurationPath} is missing.");
 
@@ -49,11 +50,14 @@ public static class CatalogueResources
             return;
         }
 
+        // The menu hands out its quests in its first frame: they are read ahead, one after another on a worker.
+        ReadAhead<QuestInfo>? previous = null;
         foreach (var file in Directory.EnumerateFiles(questsFolder, "*.json"))
         {
             var path = QuestsFolder + "/" + Path.GetFileNameWithoutExtension(file);
-            runtime.Resources.RegisterFactory(path, () => QuestInfo.FromJson(File.ReadAllText(file), path)
-                ?? throw new InvalidDataException($"{file} is not a quest data asset."));
+            var reading = previous = new ReadAhead<QuestInfo>(() => QuestInfo.FromJson(File.ReadAllText(file), path)
+                ?? throw new InvalidDataException($"{file} is not a quest data asset."), previous);
+            runtime.Resources.RegisterFactory(path, reading.Take);
         }
     }
 

@@ -11,10 +11,21 @@ public static class LobbyBackdrop
 {
     public const string LayoutName = "Lobby";
 
+    /// <summary>The resource under which the shipped layout is parsed ahead (see <see cref="ReadLayoutAhead"/>).</summary>
+    public const string LayoutAheadPath = "Maps/Layouts/Lobby";
+
+    /// <summary>Starts parsing the shipped layout on a worker: the menu's first frame shows the lobby.</summary>
+    public static void ReadLayoutAhead(ResourceRegistry resources)
+        => resources.Register(LayoutAheadPath, new ReadAhead<MapLayout?>(() => MapLayoutReader.TryLoad(LayoutName)));
+
     public static void Build(SceneObject lobby, string? layoutFolder = null)
     {
-        MapLayout? layout = MapLayoutReader.TryLoad(LayoutName, layoutFolder);
-        if (layout is null || lobby.Runtime is not { } runtime) return;
+        if (lobby.Runtime is not { } runtime) return;
+        // The layout parsed ahead serves the first build only; a later one reads the file as it is then.
+        MapLayout? layout = layoutFolder is null && runtime.Resources.TryLoad<ReadAhead<MapLayout?>>(LayoutAheadPath) is { Taken: false } ahead
+            ? ahead.Take()
+            : MapLayoutReader.TryLoad(LayoutName, layoutFolder);
+        if (layout is null) return;
         runtime.Instantiate(MapPrefabBuilder.BuildScenery(layout), lobby.Transform);
         var eye = runtime.CreateObject("LobbyCamera", lobby.Transform);
         eye.Tag = Camera.MainCameraTag;

@@ -27,6 +27,7 @@ public static class MainScene
         Prefabs.BotPrefabs.Register(runtime.Resources);
         Prefabs.LootPrefabs.Register(runtime.Resources);
         Maps.MapCatalog.Register(runtime.Resources);
+        Maps.LobbyBackdrop.ReadLayoutAhead(runtime.Resources);
         Windows.RoundWindows.Register(runtime.Resources);
         Windows.PacksLayout.Register(runtime);
         Windows.RankRowPrefabs.Register(runtime);

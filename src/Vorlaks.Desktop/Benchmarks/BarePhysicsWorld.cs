@@ -42,7 +42,8 @@ internal sealed class BarePhysicsWorld : IDisposable
         };
         foreach (var body in source.RigidBodies)
         {
-            if (body == source.NullBody) continue;
+            // A switched-off actor's body waits out of the simulation for its respawn; it is no part of the match's step.
+            if (body == source.NullBody || PhysicsWorld.IsParked(body)) continue;
             var copy = _world.CreateRigidBody();
             foreach (var shape in body.Shapes)
             {

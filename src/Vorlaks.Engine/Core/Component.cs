@@ -37,6 +37,12 @@ public abstract class Component : EngineObject
 
     internal virtual void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>A pooled copy is taken again: engine components drop the state their last use left.</summary>
+    internal virtual void ResetForReuse() { }
+
+    /// <summary>Never used again (destroyed, or dropped by a pool): lets go of what an engine system keeps for it while it is switched off.</summary>
+    internal virtual void ReleaseKept() { }
+
     public T? GetComponent<T>() where T : class => _sceneObject?.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

@@ -95,8 +95,7 @@ internal static class ObjectCloner
             foreach (var item in source) copy.Add(CopyValue(item, map, depth + 1));
             return copy;
         }
-        if (depth < MaxPlainDepth && type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type)
-            && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
+        if (depth < MaxPlainDepth && IsCopiedPlainClass(type))
         {
             var copy = Activator.CreateInstance(type, nonPublic: true)!;
             foreach (var field in FieldsOf(type)) field.SetValue(copy, CopyValue(field.GetValue(value), map, depth + 1));
@@ -104,6 +103,13 @@ internal static class ObjectCloner
         }
         return value;
     }
+
+    /// <summary>A [Serializable] plain class with a parameterless constructor: instantiation gives each copy its own.</summary>
+    internal static bool IsCopiedPlainClass(Type type)
+        => type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type)
+           && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+
+    internal static FieldInfo[] SerialisedFieldsOf(Type type) => FieldsOf(type);
 
     /// <summary>An auto-property with a public setter is a setting, as a public field is.</summary>
     private static bool IsPublicSettingBackingField(Type declaring, FieldInfo field)

@@ -27,6 +27,19 @@ public sealed partial class Runtime
         _destroyQueue.Add(target);
     }
 
+    /// <summary>Drops the delayed destroys of an object and of its components (a pooled copy handed back).</summary>
+    internal void ForgetDelayedDestroy(SceneObject o)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var target = _delayedDestroys[i].Target;
+            if (ReferenceEquals(target, o) || (target is Component c && ReferenceEquals(c.SceneObject, o))) _delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Drops a behaviour's delayed calls, as its destroy would.</summary>
+    internal void ForgetScheduled(Behaviour b) => DelayedCalls.Cancel(b, null);
+
     private void QueueDueDelayedDestroys()
     {
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)

@@ -39,6 +39,7 @@ public sealed partial class Runtime
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnLateFrame());
             Routines.RunEndOfFramePass();
             for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnDraw());
+            _pool?.ProcessReturns();
             QueueDueDelayedDestroys();
             ProcessDestroys();
             ProcessPendingSceneLoad();
@@ -83,6 +84,7 @@ public sealed partial class Runtime
         p.End("end-of-frame routines", t);
         for (int i = 0; i < _systems.Count; i++) { long s = FrameProfiler.Begin(); RunSystem(_systems[i], static s => s.OnDraw()); p.EndSystem(_systems[i], "draw", s); }
         t = FrameProfiler.Begin();
+        _pool?.ProcessReturns();
         QueueDueDelayedDestroys();
         ProcessDestroys();
         ProcessPendingSceneLoad();

@@ -67,6 +67,7 @@ public sealed partial class Runtime
 
         for (int i = _sceneRoots.Count - 1; i >= 0; i--) Destroy(_sceneRoots[i]);
         ProcessDestroys();
+        _pool?.Clear();
         for (int i = 0; i < _systems.Count; i++) RunSystem(_systems[i], static s => s.OnSceneUnloaded());
 
         ActiveSceneName = load.SceneName;

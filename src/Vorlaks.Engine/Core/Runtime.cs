@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
     private double _lastClockSeconds;
     private double _fixedAccumulator;
     private bool _disposed;
+    private ObjectPool? _pool;
 
     public Runtime(RuntimeOptions options)
     {
@@ -105,6 +106,17 @@ public sealed partial class Runtime : IDisposable
         return (T)map[original];
     }
 
+    /// <summary>Copies that are used again instead of made and destroyed each time.</summary>
+    public ObjectPool Pool => _pool ??= new ObjectPool(this);
+
+    /// <summary>A detached copy of a prefab at a pose, not yet in the scene; <paramref name="map"/> pairs each original with its copy.</summary>
+    internal SceneObject ClonePrefab(SceneObject prefab, Vector3 position, Quaternion rotation, out Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = ObjectCloner.Clone(SourceObjectOf(prefab), out map);
+        copy.Transform.SetLocalPositionAndRotation(position, rotation);
+        return copy;
+    }
+
     /// <summary>Copies an object into the scene at a world pose.</summary>
     public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject
     {
@@ -152,7 +164,7 @@ public sealed partial class Runtime : IDisposable
         _ => throw new ArgumentException($"{original.GetType().Name} cannot be instantiated.", nameof(original)),
     };
 
-    private void AttachCopy(SceneObject copy, Transform? parent, bool worldPositionStays)
+    internal void AttachCopy(SceneObject copy, Transform? parent, bool worldPositionStays)
     {
         MarkInactiveForWake(copy);
         AdoptTree(copy);

@@ -28,6 +28,9 @@ public sealed partial class SceneObject : EngineObject
 
     public bool IsLive => Runtime is not null;
 
+    /// <summary>The pool's record when this object is the root of a pooled copy.</summary>
+    internal PooledInstance? Pooled { get; set; }
+
     /// <summary>Survives scene loads (kept under the lasting root).</summary>
     public bool IsLasting { get; internal set; }
 

@@ -35,7 +35,8 @@ public static class Log
 
     private static void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
 
-    private static void Write(in LogEntry entry)
+    /// <summary>Writes a line as it was given, such as one a worker held back for the main thread to write.</summary>
+    public static void Write(in LogEntry entry)
     {
         var capture = CurrentCapture.Value;
         if (capture is not null)

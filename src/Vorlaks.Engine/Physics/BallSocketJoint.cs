@@ -66,23 +66,21 @@ public sealed class BallSocketJoint : Joint
         }
     }
 
-    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, Vector3 worldAnchor, List<Constraint> into)
+    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, List<Constraint> into)
     {
-        var socket = world.CreateConstraint<BallSocket>(connected, own);
-        socket.Initialize(worldAnchor);
-        into.Add(socket);
-        var axis = WorldAxis(_twistAxis);
-        if (_swingLimit < 180f)
-        {
-            var cone = world.CreateConstraint<ConeLimit>(connected, own);
-            cone.Initialize(axis, AngularLimit.FromDegree(0f, _swingLimit));
-            into.Add(cone);
-        }
-        if (_minTwist > -180f || _maxTwist < 180f)
-        {
-            var twist = world.CreateConstraint<TwistAngle>(connected, own);
-            twist.Initialize(axis, axis, AngularLimit.FromDegree(_minTwist, _maxTwist));
-            into.Add(twist);
-        }
+        into.Add(world.CreateConstraint<BallSocket>(connected, own));
+        if (_swingLimit < 180f) into.Add(world.CreateConstraint<ConeLimit>(connected, own));
+        if (HasTwistLimit) into.Add(world.CreateConstraint<TwistAngle>(connected, own));
     }
+
+    internal override void InitializeConstraints(List<Constraint> constraints, Vector3 worldAnchor)
+    {
+        ((BallSocket)constraints[0]).Initialize(worldAnchor);
+        var axis = WorldAxis(_twistAxis);
+        int next = 1;
+        if (_swingLimit < 180f) ((ConeLimit)constraints[next++]).Initialize(axis, AngularLimit.FromDegree(0f, _swingLimit));
+        if (HasTwistLimit) ((TwistAngle)constraints[next]).Initialize(axis, axis, AngularLimit.FromDegree(_minTwist, _maxTwist));
+    }
+
+    private bool HasTwistLimit => _minTwist > -180f || _maxTwist < 180f;
 }

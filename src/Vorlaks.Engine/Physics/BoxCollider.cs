@@ -23,6 +23,12 @@ public sealed class BoxCollider : Collider
     internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into)
     {
         var size = Vector3.Max(_size * placement.Scale, new Vector3(1e-4f));
-        into.Add(new ColliderShape(this, new BoxShape(size), placement.ToBody(Center), placement.RotationMatrix));
+        if (TryReuseShape<BoxShape>(out var shape, out var box))
+        {
+            box.Size = size;
+            into.Add(shape.PlacedAt(placement.ToBody(Center), placement.RotationMatrix));
+            return;
+        }
+        into.Add(Keep(new ColliderShape(this, new BoxShape(size), placement.ToBody(Center), placement.RotationMatrix)));
     }
 }

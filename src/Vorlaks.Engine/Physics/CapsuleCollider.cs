@@ -59,6 +59,13 @@ public sealed class CapsuleCollider : Collider
             _ => Quaternion.Identity,
         };
         JMatrix rotation = JitterMath.RotationMatrix(placement.Rotation * axisTurn);
-        into.Add(new ColliderShape(this, new CapsuleShape(radius, length), placement.ToBody(Center), rotation));
+        if (TryReuseShape<CapsuleShape>(out var shape, out var capsule))
+        {
+            capsule.Radius = radius;
+            capsule.Length = length;
+            into.Add(shape.PlacedAt(placement.ToBody(Center), rotation));
+            return;
+        }
+        into.Add(Keep(new ColliderShape(this, new CapsuleShape(radius, length), placement.ToBody(Center), rotation)));
     }
 }

@@ -103,7 +103,14 @@ public sealed partial class CharacterController : Collider
     {
         float radius = _size.Radius;
         float length = CapsuleDimensions.StraightLength(radius, _size.Height);
-        into.Add(new ColliderShape(this, new CapsuleShape(radius, length), Center, Jitter2.LinearMath.JMatrix.Identity));
+        if (TryReuseShape<CapsuleShape>(out var shape, out var capsule))
+        {
+            capsule.Radius = radius;
+            capsule.Length = length;
+            into.Add(shape.PlacedAt(Center, Jitter2.LinearMath.JMatrix.Identity));
+            return;
+        }
+        into.Add(Keep(new ColliderShape(this, new CapsuleShape(radius, length), Center, Jitter2.LinearMath.JMatrix.Identity)));
     }
 
     protected override void OnEnable()

@@ -19,6 +19,10 @@ public abstract class Collider : Behaviour
     internal Rigidbody? Attached;
     internal RigidBody? OwnBody;
     internal readonly List<RigidBodyShape> Shapes = new(1);
+    /// <summary>The own body this collider had before it was disabled or joined a body; taken back instead of making a new one.</summary>
+    internal RigidBody? ParkedOwnBody;
+    // The convex shape built last: an actor switched off and on again takes it back, placed anew, instead of allocating one.
+    private ColliderShape? _spareShape;
     internal int CachedLayer;
     internal bool CachedTrigger;
     internal int PoseVersion = -1;
@@ -77,6 +81,36 @@ public abstract class Collider : Behaviour
     }
 
     protected override void OnDisable() => World?.Unregister(this);
+
+    protected override void OnDestroy() => ReleaseKept();
+
+    /// <summary>Gives the parked own body back to its world for good; the collider is gone.</summary>
+    internal override void ReleaseKept()
+    {
+        if (ParkedOwnBody is not { } parked) return;
+        ParkedOwnBody = null;
+        if (Runtime is { } runtime && runtime.TryGetSystem<PhysicsWorld>(out var world)) world.DiscardParked(parked);
+    }
+
+    /// <summary>The shape built last, with its inner shape, when it is in no body now; false when a new one must be built.</summary>
+    private protected bool TryReuseShape<T>(out ColliderShape shape, out T inner) where T : RigidBodyShape
+    {
+        if (_spareShape is { RigidBody: null, OriginalShape: T spareInner } spare)
+        {
+            shape = spare;
+            inner = spareInner;
+            return true;
+        }
+        shape = null!;
+        inner = null!;
+        return false;
+    }
+
+    /// <summary>Remembers a newly built shape for the next build.</summary>
+    private protected ColliderShape Keep(ColliderShape shape) => _spareShape = shape;
+
+    /// <summary>A new identity, as a fresh copy gets: pairs the last use ignored no longer apply.</summary>
+    internal override void ResetForReuse() => ColliderId = 0;
 
     /// <summary>Builds this collider's Jitter2 shapes at a placement in its body's frame.</summary>
     internal abstract void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into);

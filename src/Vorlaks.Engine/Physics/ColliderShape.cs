@@ -13,4 +13,12 @@ internal sealed class ColliderShape : TransformedShape, IColliderProxy
     }
 
     public Collider Owner { get; }
+
+    /// <summary>Places a reused shape as a new one would be placed.</summary>
+    public ColliderShape PlacedAt(in JVector translation, in JMatrix rotation)
+    {
+        Translation = translation;
+        Transformation = rotation;
+        return this;
+    }
 }

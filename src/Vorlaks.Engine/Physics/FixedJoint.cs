@@ -8,13 +8,15 @@ namespace Vorlaks.Engine.Physics;
 /// <summary>Holds the bodies together as they were when joined, as if welded.</summary>
 public sealed class FixedJoint : Joint
 {
-    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, Vector3 worldAnchor, List<Constraint> into)
+    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, List<Constraint> into)
     {
-        var socket = world.CreateConstraint<BallSocket>(connected, own);
-        socket.Initialize(worldAnchor);
-        into.Add(socket);
-        var weld = world.CreateConstraint<FixedAngle>(connected, own);
-        weld.Initialize();
-        into.Add(weld);
+        into.Add(world.CreateConstraint<BallSocket>(connected, own));
+        into.Add(world.CreateConstraint<FixedAngle>(connected, own));
+    }
+
+    internal override void InitializeConstraints(List<Constraint> constraints, Vector3 worldAnchor)
+    {
+        ((BallSocket)constraints[0]).Initialize(worldAnchor);
+        ((FixedAngle)constraints[1]).Initialize();
     }
 }

@@ -63,13 +63,15 @@ public sealed class HingeJoint : Joint
         }
     }
 
-    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, Vector3 worldAnchor, List<Constraint> into)
+    internal override void CreateConstraints(World world, RigidBody own, RigidBody connected, List<Constraint> into)
     {
-        var socket = world.CreateConstraint<BallSocket>(connected, own);
-        socket.Initialize(worldAnchor);
-        into.Add(socket);
-        var hinge = world.CreateConstraint<HingeAngle>(connected, own);
-        hinge.Initialize(WorldAxis(_axis), _useLimits ? AngularLimit.FromDegree(_minAngle, _maxAngle) : AngularLimit.Full);
-        into.Add(hinge);
+        into.Add(world.CreateConstraint<BallSocket>(connected, own));
+        into.Add(world.CreateConstraint<HingeAngle>(connected, own));
+    }
+
+    internal override void InitializeConstraints(List<Constraint> constraints, Vector3 worldAnchor)
+    {
+        ((BallSocket)constraints[0]).Initialize(worldAnchor);
+        ((HingeAngle)constraints[1]).Initialize(WorldAxis(_axis), _useLimits ? AngularLimit.FromDegree(_minAngle, _maxAngle) : AngularLimit.Full);
     }
 }

@@ -23,6 +23,10 @@ public abstract class Joint : Behaviour
     private RigidBody? _jitterOwn;
     private RigidBody? _jitterConnected;
     private bool _dirty = true;
+    // The constraints' kinds or settings changed: the kept ones no longer fit.
+    private bool _rebuild = true;
+    // The constraints are kept, off, while a body is away; they come back on with the same bodies.
+    private bool _parked;
     private bool _warned;
     private long _ignoredPair;
 
@@ -67,7 +71,7 @@ public abstract class Joint : Behaviour
     public Vector3 WorldAnchor => Transform.TransformPoint(_anchor);
 
     /// <summary>For setters of the joint types: rebuild the joint at the next step.</summary>
-    protected void SettingsChanged() => _dirty = true;
+    protected void SettingsChanged() => _dirty = _rebuild = true;
 
     protected override void OnEnable()
     {
@@ -77,6 +81,10 @@ public abstract class Joint : Behaviour
 
     protected override void OnDisable() => _world?.Unregister(this);
 
+    protected override void OnDestroy() => Release();
+
+    internal override void ReleaseKept() => Release();
+
     /// <summary>Makes (or remakes) the Jitter2 constraints once both bodies are simulated.</summary>
     internal void Connect(PhysicsWorld world)
     {
@@ -85,53 +93,95 @@ public abstract class Joint : Behaviour
         var connected = _connectedBody is { IsDestroyed: false } c ? c : null;
         var jitterOwn = own?.World == world ? own.Body : null;
         var jitterConnected = connected is null ? world.JitterWorld.NullBody : connected.World == world ? connected.Body : null;
-        bool intact = !_dirty && _constraints.Count > 0 && _jitterOwn == jitterOwn && _jitterConnected == jitterConnected;
+        bool intact = !_dirty && !_parked && _constraints.Count > 0 && _jitterOwn == jitterOwn && _jitterConnected == jitterConnected;
         if (intact) return;
-        Release();
         if (own is null)
         {
+            Release();
             if (!_warned) Log.Warning($"[Physics] Joint on '{Name}' has no Rigidbody on its object; it joins nothing.");
             _warned = true;
             return;
         }
-        if (jitterOwn is null || jitterConnected is null) return;
+        if (jitterOwn is null || jitterConnected is null)
+        {
+            // A body is parked (disabled): its constraints wait, off, for it to come back.
+            Park();
+            return;
+        }
         if (ReferenceEquals(own, connected))
         {
+            Release();
             if (!_warned) Log.Warning($"[Physics] Joint on '{Name}' is connected to its own body; it joins nothing.");
             _warned = true;
             return;
         }
+        if (!TryResume(jitterOwn, jitterConnected))
+        {
+            Release();
+            CreateConstraints(world.JitterWorld, jitterOwn, jitterConnected, _constraints);
+            InitializeConstraints(_constraints, WorldAnchor);
+            _rebuild = false;
+        }
         _ownBody = own;
         _jitterOwn = jitterOwn;
         _jitterConnected = jitterConnected;
-        CreateConstraints(world.JitterWorld, jitterOwn, jitterConnected, WorldAnchor, _constraints);
         if (!_enableCollision && connected is not null) _ignoredPair = world.IgnoreBodyPair(own, connected);
         _dirty = false;
     }
 
-    /// <summary>Removes the constraints; those Jitter2 already dropped with a removed body are only forgotten.</summary>
+    /// <summary>The kept constraints join the same bodies again from their poses now, as new ones would.</summary>
+    private bool TryResume(RigidBody jitterOwn, RigidBody jitterConnected)
+    {
+        if (!_parked || _rebuild || _jitterOwn != jitterOwn || _jitterConnected != jitterConnected || _constraints.Count == 0) return false;
+        foreach (var constraint in _constraints)
+            if (!constraint.IsValid) return false;
+        InitializeConstraints(_constraints, WorldAnchor);
+        foreach (var constraint in _constraints)
+        {
+            constraint.ResetWarmStart();
+            constraint.IsEnabled = true;
+        }
+        _parked = false;
+        return true;
+    }
+
+    /// <summary>Switches the constraints off but keeps them, for the same bodies to take back; the pair may collide meanwhile.</summary>
+    internal void Park()
+    {
+        if (_parked) return;
+        foreach (var constraint in _constraints)
+            if (constraint.IsValid) constraint.IsEnabled = false;
+        _parked = _constraints.Count > 0;
+        ForgetPair();
+    }
+
+    /// <summary>Removes the constraints from the world; those Jitter2 already dropped with a removed body are only forgotten.</summary>
     internal void Release()
     {
-        if (_world is { } world)
-        {
-            bool ownAlive = _ownBody is { } o && o.Body == _jitterOwn && _jitterOwn is not null;
-            bool connectedAlive = _jitterConnected is not null
-                && (_jitterConnected == world.JitterWorld.NullBody || (_connectedBody is { } c && c.Body == _jitterConnected));
-            if (ownAlive && connectedAlive)
-                foreach (var constraint in _constraints) world.JitterWorld.Remove(constraint);
-            if (_ignoredPair != 0) world.ForgetBodyPair(_ignoredPair);
-        }
+        if (_world is { } world && !world.JitterWorld.IsDisposed)
+            foreach (var constraint in _constraints)
+                if (constraint.IsValid) world.JitterWorld.Remove(constraint);
+        ForgetPair();
         _constraints.Clear();
-        _ignoredPair = 0;
+        _parked = false;
         _ownBody = null;
         _jitterOwn = _jitterConnected = null;
     }
 
+    private void ForgetPair()
+    {
+        if (_world is { } world && _ignoredPair != 0) world.ForgetBodyPair(_ignoredPair);
+        _ignoredPair = 0;
+    }
+
     /// <summary>
-    /// Builds this joint type's Jitter2 constraints between the bodies at a world anchor. Each is made with the
-    /// connected body first, so Jitter2's angles read as this body's turn relative to the connected one.
+    /// Makes this joint type's Jitter2 constraints between the bodies. Each is made with the connected body first,
+    /// so Jitter2's angles read as this body's turn relative to the connected one.
     /// </summary>
-    internal abstract void CreateConstraints(World world, RigidBody own, RigidBody connected, Vector3 worldAnchor, List<Constraint> into);
+    internal abstract void CreateConstraints(World world, RigidBody own, RigidBody connected, List<Constraint> into);
+
+    /// <summary>Sets the constraints made by <see cref="CreateConstraints"/> from the bodies' poses now, at a world anchor.</summary>
+    internal abstract void InitializeConstraints(List<Constraint> constraints, Vector3 worldAnchor);
 
     /// <summary>A local direction of this object in world space, normalised.</summary>
     internal Vector3 WorldAxis(Vector3 localAxis) => Vector3.Normalize(Transform.TransformDirection(localAxis));

@@ -23,11 +23,18 @@ public sealed partial class PhysicsWorld
             body.Colliders.Add(collider);
             RebuildBody(body);
         }
-        else
+        else if (body is null || !JoinsLaterInThisActivation(body))
         {
             CreateOwnBody(collider);
         }
     }
+
+    /// <summary>
+    /// A body on the same object, placed after this collider, that the activation running now enables next: it takes
+    /// the collider over, so a static body for it in between would only be made to be dropped.
+    /// </summary>
+    private static bool JoinsLaterInThisActivation(Rigidbody body)
+        => body.World is null && body.Enabled && !body.IsEnabledInLists && !body.IsDestroyed && body.SceneObject.ActiveInHierarchy;
 
     internal void Unregister(Collider collider)
     {
@@ -54,7 +61,7 @@ public sealed partial class PhysicsWorld
         if (body.World is not null) return;
         body.World = this;
         _bodies.Add(body);
-        var jitterBody = _world.CreateRigidBody();
+        var jitterBody = TakeParked(ref body.ParkedBody) ?? _world.CreateRigidBody();
         jitterBody.Tag = body;
         body.Body = jitterBody;
         jitterBody.AffectedByGravity = body.UseGravity;
@@ -62,7 +69,8 @@ public sealed partial class PhysicsWorld
         jitterBody.DeactivationTime = TimeSpan.FromSeconds(1);
         ApplyDamping(body);
         // Take over the colliders below that were static until now (those under another body stay with it).
-        var found = new List<Collider>();
+        var found = _takeoverScratch;
+        found.Clear();
         body.GetComponentsInChildren(false, found);
         foreach (var collider in found)
         {
@@ -72,6 +80,7 @@ public sealed partial class PhysicsWorld
             collider.Attached = body;
             body.Colliders.Add(collider);
         }
+        found.Clear();
         RebuildBody(body);
         ApplyMotionType(body);
     }
@@ -80,7 +89,9 @@ public sealed partial class PhysicsWorld
     {
         if (body.World != this) return;
         _bodies.Remove(body);
-        var orphans = body.Colliders.ToArray();
+        var orphans = _orphanScratch;
+        orphans.Clear();
+        orphans.AddRange(body.Colliders);
         foreach (var collider in orphans)
         {
             ForgetPairsOf(collider);
@@ -88,12 +99,15 @@ public sealed partial class PhysicsWorld
             collider.Attached = null;
         }
         body.Colliders.Clear();
-        if (body.Body is { } jitterBody) _world.Remove(jitterBody);
+        if (body.Body is { } jitterBody) body.ParkedBody = Park(jitterBody);
         body.Body = null;
         body.World = null;
         body.PendingVelocityChange = body.PendingAngularChange = Vector3.Zero;
         body.HasMoveTarget = body.HasRotationTarget = false;
-        foreach (var collider in orphans) CreateOwnBody(collider);
+        // A collider switched off in the same deactivation leaves next, so it gets no static body in between.
+        foreach (var collider in orphans)
+            if (collider.IsEnabledInLists && collider.SceneObject.ActiveInHierarchy) CreateOwnBody(collider);
+        orphans.Clear();
     }
 
     internal void Register(Joint joint)
@@ -104,7 +118,9 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Joint joint)
     {
         _joints.Remove(joint);
-        joint.Release();
+        // Switched off with its object (and so with its body), it keeps its constraints for the same bodies to take back.
+        if (joint.SceneObject.ActiveInHierarchy) joint.Release();
+        else joint.Park();
     }
 
     internal void OnTriggerFlagChanged(Collider collider)
@@ -150,11 +166,12 @@ public sealed partial class PhysicsWorld
         body.LocalCenterOfMass = com;
         foreach (var shape in shapes)
             if (shape is ColliderShape placed) placed.Translation -= com;
-        jitterBody.ClearShapes(MassInertiaUpdateMode.Preserve);
-        if (shapes.Count > 0) jitterBody.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        DetachAll(jitterBody);
+        for (int i = 0; i < shapes.Count; i++) jitterBody.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
         foreach (var collider in body.Colliders)
             foreach (var shape in collider.Shapes) _shapeOwners[shape.ShapeId] = collider;
-        bool convexOnly = shapes.TrueForAll(s => s is ColliderShape);
+        bool convexOnly = true;
+        for (int i = 0; i < shapes.Count; i++) convexOnly &= shapes[i] is ColliderShape;
         if (convexOnly) jitterBody.SetMassInertia(body.Mass);
         else
         {
@@ -203,11 +220,11 @@ public sealed partial class PhysicsWorld
         var shapes = _shapeScratch;
         shapes.Clear();
         collider.CreateShapes(new ColliderPlacement(Vector3.Zero, Quaternion.Identity, scale), shapes);
-        var body = _world.CreateRigidBody();
+        var body = TakeParked(ref collider.ParkedOwnBody) ?? _world.CreateRigidBody();
         body.Tag = collider;
         if (collider is CharacterController) body.MotionType = MotionType.Kinematic;
         else body.MotionType = MotionType.Static;
-        if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < shapes.Count; i++) body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
         body.Position = t.Position;
         body.Orientation = JitterMath.ToJitter(collider is CharacterController ? Quaternion.Identity : t.Rotation);
         collider.OwnBody = body;
@@ -223,7 +240,9 @@ public sealed partial class PhysicsWorld
         if (collider.OwnBody is not { } body) return;
         foreach (var shape in collider.Shapes) _shapeOwners.Remove(shape.ShapeId);
         collider.Shapes.Clear();
-        _world.Remove(body);
+        DetachAll(body);
+        if (collider.ParkedOwnBody is { } older) DiscardParked(older);
+        collider.ParkedOwnBody = Park(body);
         collider.OwnBody = null;
     }
 

@@ -25,6 +25,8 @@ public sealed partial class Rigidbody : Behaviour
 
     internal PhysicsWorld? World;
     internal RigidBody? Body;
+    /// <summary>The Jitter2 body kept, out of the simulation, while this component is disabled; enabling it again takes it back.</summary>
+    internal RigidBody? ParkedBody;
     internal readonly List<Collider> Colliders = new(2);
     internal int PoseVersion = -1;
     /// <summary>Key for body pairs a joint keeps apart; given on first use.</summary>
@@ -186,6 +188,16 @@ public sealed partial class Rigidbody : Behaviour
     }
 
     protected override void OnDisable() => World?.Unregister(this);
+
+    protected override void OnDestroy() => ReleaseKept();
+
+    /// <summary>Gives the parked body back to its world for good; the component is gone.</summary>
+    internal override void ReleaseKept()
+    {
+        if (ParkedBody is not { } parked) return;
+        ParkedBody = null;
+        if (Runtime is { } runtime && runtime.TryGetSystem<PhysicsWorld>(out var world)) world.DiscardParked(parked);
+    }
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {

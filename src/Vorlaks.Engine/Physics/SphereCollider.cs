@@ -23,6 +23,12 @@ public sealed class SphereCollider : Collider
     {
         var s = placement.Scale;
         float radius = MathF.Max(1e-4f, _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-        into.Add(new ColliderShape(this, new SphereShape(radius), placement.ToBody(Center), placement.RotationMatrix));
+        if (TryReuseShape<SphereShape>(out var shape, out var sphere))
+        {
+            sphere.Radius = radius;
+            into.Add(shape.PlacedAt(placement.ToBody(Center), placement.RotationMatrix));
+            return;
+        }
+        into.Add(Keep(new ColliderShape(this, new SphereShape(radius), placement.ToBody(Center), placement.RotationMatrix)));
     }
 }

@@ -89,6 +89,15 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    /// <summary>Taken from the pool again: no particles and not playing, as a fresh copy starts.</summary>
+    internal override void ResetForReuse()
+    {
+        IsPlaying = false;
+        _alive = 0;
+        _playTime = 0f;
+        _emitCarry = 0f;
+    }
+
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: emits, ages, moves and removes particles.</summary>
     internal void Simulate(float deltaTime)
     {

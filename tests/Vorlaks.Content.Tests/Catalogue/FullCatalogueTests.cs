@@ -79,4 +79,27 @@ public sealed class FullCatalogueTests : IDisposable
         Assert.Empty(packs.Content);
         Assert.True(log.Contains(LogLevel.Error, "does not parse"));
     }
+
+    [Fact]
+    public void Registration_BrokenConfigurationAndQuest_LogEachFaultOnceAsTheGameReadsThem()
+    {
+        using var harness = new SceneHarness(seed: 1);
+        var folder = Path.Combine(harness.DataFolder, "broken-ahead");
+        Directory.CreateDirectory(Path.Combine(folder, CatalogueResources.QuestsFolder));
+        File.WriteAllText(Path.Combine(folder, CatalogueResources.ConfigurationFile), "{ \"_jumpTime\": ");
+        File.WriteAllText(Path.Combine(folder, CatalogueResources.QuestsFolder, "Broken.json"), "{ \"Kind\": \"NoSuchQuest\" }");
+        using var log = Log.Capture();
+
+        CatalogueResources.Register(harness.Runtime, folder);
+
+        Assert.Empty(Configuration.Data.Vorlaks);
+        Assert.Null(harness.Runtime.Resources.TryLoad<QuestInfo>(CatalogueResources.QuestsFolder + "/Broken"));
+        Assert.Null(harness.Runtime.Resources.TryLoad<QuestInfo>(CatalogueResources.QuestsFolder + "/Broken"));
+
+        var lines = log.Entries.Select(e => e.Message).ToList();
+        Assert.Single(lines, l => l.Contains("configuration does not parse"));
+        Assert.Equal(lines.FindIndex(l => l.Contains("configuration does not parse")) + 1, lines.FindIndex(l => l.Contains("Using an empty configuration")));
+        Assert.Single(lines, l => l.Contains("'Quests/Broken' does not read as a quest asset"));
+        Assert.Single(lines, l => l.Contains("Broken.json is not a quest data asset"));
+    }
 }

@@ -48,18 +48,7 @@ public class JointTests
         var pelvis = Part(scene, root, "pelvis", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 0.3f, 0.3f));
         var chest = Part(scene, root, "chest", new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 0.5f, 0.3f));
         var thigh = Part(scene, root, "thigh", new Vector3(0f, 1.5f, 0f), new Vector3(0.15f, 0.6f, 0.15f));
-        var spine = chest.SceneObject.AddComponent<BallSocketJoint>();
-        spine.ConnectedBody = pelvis;
-        spine.Anchor = new Vector3(0f, -0.25f, 0f);
-        spine.SwingLimit = 30f;
-        spine.MinTwist = -20f;
-        spine.MaxTwist = 20f;
-        var hip = thigh.SceneObject.AddComponent<HingeJoint>();
-        hip.ConnectedBody = pelvis;
-        hip.Anchor = new Vector3(0f, 0.3f, 0f);
-        hip.UseLimits = true;
-        hip.MinAngle = -90f;
-        hip.MaxAngle = 10f;
+        var (spine, hip) = TestDoll.Join(pelvis, chest, thigh);
         var ragdoll = root.AddComponent<Ragdoll>();
         Assert.Equal(3, ragdoll.Bodies.Count);
         var joints = new Joint[] { spine, hip };
@@ -114,11 +103,8 @@ public class JointTests
 
     private static Rigidbody Part(PhysicsScene scene, SceneObject root, string name, Vector3 position, Vector3 size)
     {
-        var o = scene.Runtime.CreateObject(name, root.Transform);
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().Size = size;
-        var body = o.AddComponent<Rigidbody>();
-        body.Mass = 5f;
+        var body = TestDoll.Part(scene, root, name, size);
+        body.Transform.Position = position;
         return body;
     }
 }

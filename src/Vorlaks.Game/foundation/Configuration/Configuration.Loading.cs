@@ -55,6 +55,7 @@ public sealed partial class Configuration
         {
             Configuration loaded => loaded,
             string json => FromJson(json),
+            ReadAhead<Configuration?> parsing => TakeParsed(parsing),
             null => null,
             _ => ReportWrongAsset(asset),
         };
@@ -68,6 +69,20 @@ public sealed partial class Configuration
         foreach (var problem in ConfigurationValidator.Validate(configuration))
             Log.Error("[Configuration] " + problem);
         return configuration;
+    }
+
+    /// <summary>The text parsed ahead; a file that could not be read counts as a configuration that does not parse.</summary>
+    private static Configuration? TakeParsed(ReadAhead<Configuration?> parsing)
+    {
+        try
+        {
+            return parsing.Take();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Configuration] The configuration could not be read: " + e.Message);
+            return null;
+        }
     }
 
     private static Configuration? ReportWrongAsset(object asset)

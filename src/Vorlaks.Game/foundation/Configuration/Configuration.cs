@@ -6,7 +6,8 @@ namespace Vorlaks.Game;
 /// <summary>
 /// The game's one tuning asset: catalogues, bot identities and tuning numbers, loaded once from the
 /// resource "Configuration" and shared read-only; other game code reads the fields directly.
-/// The resource is either the JSON text or a ready <see cref="Configuration"/>. In the JSON the member
+/// The resource is the JSON text, a ready <see cref="Configuration"/> or that text being parsed on a worker
+/// (<see cref="ReadAhead{T}"/> of <see cref="FromJson"/>). In the JSON the member
 /// names are the field names below ("_jumpTime", "EmptyWeaponIcon") and the preset fields ("Name",
 /// "Type"); enumerations are numbers; colours are "#RRGGBB" or "#RRGGBBAA"; 2D vectors are {"X":..,"Y":..};
 /// pictures, clips, materials and models are resource paths. Missing members keep their defaults,
