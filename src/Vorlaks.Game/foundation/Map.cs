@@ -52,6 +52,8 @@ public sealed class Map : Singleton<Map>
     {
         if (_currentLevel != null)
             Destroy(_currentLevel.SceneObject);
+        // Nothing of one map is laid again in the next: the pool's copies (pickups, shots, effects) are dropped with it.
+        Runtime?.Pool.Clear();
     }
 
     /// <summary>Shows or hides the menu's backdrop.</summary>
