@@ -278,11 +278,13 @@ public partial class Vorlak
 
     private IEnumerator SpeedVariationRoutine()
     {
+        var hold = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitNoTarget;
             SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
-            yield return new WaitForSeconds(Random.Range(2f, 5f));
+            hold.Seconds = Random.Range(2f, 5f);
+            yield return hold;
         }
     }
 
