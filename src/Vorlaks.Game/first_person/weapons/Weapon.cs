@@ -172,7 +172,7 @@ public sealed class Weapon : WeaponBehaviour
         for (int i = 0; i < settings.ShotCount; i++)
         {
             var rotation = ShotRotation(_playerCamera.Rotation, Random.InsideUnitSphere, spread);
-            var projectile = Runtime.Instantiate(prefabProjectile, _playerCamera.Position, rotation);
+            var projectile = Runtime.Pool.Take(prefabProjectile, _playerCamera.Position, rotation);
             Launch(projectile, _owner, settings.ProjectileImpulse);
         }
     }
