@@ -7,7 +7,8 @@ namespace Vorlaks.Desktop.Ui;
 /// <summary>
 /// Raylib fonts rasterised per whole pixel size from the TTF files of <see cref="UiFont"/>s, sharing one set of
 /// code points: Latin, Greek, Cyrillic and common punctuation at start, grown (and the atlases rebuilt) when a
-/// text shows a code point not yet in it, so every character the font has can appear.
+/// text shows a code point not yet in it, so every character the font has can appear. Sizes can be rasterised ahead
+/// on workers (see <see cref="RasteriseAhead"/>); only the upload of their atlas is left to the window's thread.
 /// </summary>
 internal sealed class RaylibFontCache : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class RaylibFontCache : IDisposable
     public const int MeasureSize = 64;
 
     private readonly Dictionary<(string Path, int Size), Font> _fonts = new();
+    private readonly Dictionary<(string Path, int Size), Task<RaylibFontRaster>> _rasterising = new();
     private readonly Dictionary<string, Dictionary<int, float>> _advances = new();
     private readonly HashSet<int> _codePoints = new();
     private readonly HashSet<string> _missingFiles = new();
@@ -46,11 +48,29 @@ internal sealed class RaylibFontCache : IDisposable
         }
         else
         {
-            loaded = Raylib.LoadFontEx(path, pixelSize, _codePointArray, _codePointArray.Length);
+            var raster = _rasterising.Remove((font.Path, pixelSize), out var ahead)
+                ? ahead.GetAwaiter().GetResult()
+                : RaylibFontRaster.Rasterise(path, pixelSize, _codePointArray);
+            loaded = raster.Upload();
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         }
         _fonts[(font.Path, pixelSize)] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// Starts rasterising the font at a size on a worker, unless it is loaded or on its way; <see cref="Get"/> then only
+    /// uploads it. Several sizes asked for at once are rasterised side by side.
+    /// </summary>
+    public void RasteriseAhead(UiFont font, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        var key = (font.Path, pixelSize);
+        if (_fonts.ContainsKey(key) || _rasterising.ContainsKey(key)) return;
+        string path = Resolve(font.Path);
+        if (!File.Exists(path)) return;
+        var codePoints = _codePointArray;
+        _rasterising[key] = Task.Run(() => RaylibFontRaster.Rasterise(path, pixelSize, codePoints));
     }
 
     /// <summary>Advance of a code point at <see cref="MeasureSize"/> pixels.</summary>
@@ -67,6 +87,8 @@ internal sealed class RaylibFontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var pending in _rasterising.Values) pending.GetAwaiter().GetResult().Discard();
+        _rasterising.Clear();
         foreach (var font in _fonts.Values)
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         _fonts.Clear();

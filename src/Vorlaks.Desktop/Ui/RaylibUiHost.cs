@@ -19,6 +19,8 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
     {
         _runtime = runtime;
         _renderer = new RaylibUiRenderer(_fonts);
+        // The interface's first layout measures its text with this one: it is rasterised while the first frame steps.
+        _fonts.RasteriseAhead(UiFont.Default, RaylibFontCache.MeasureSize);
         var ui = runtime.GetSystem<UiSystem>();
         ui.Measurer = new RaylibFontMeasurer(_fonts);
         runtime.GetSystem<DesktopControls>();

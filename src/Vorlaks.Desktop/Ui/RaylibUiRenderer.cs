@@ -27,6 +27,10 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         _graphics = graphics;
         _clips.Clear();
         var commands = list.Commands;
+        // Text sizes not drawn before are rasterised side by side, before the drawing below needs them one by one.
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Kind == UiDrawKind.Text && commands[i].Font is { } font)
+                _fonts.RasteriseAhead(font, PixelSize(commands[i]));
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -105,8 +109,7 @@ internal sealed partial class RaylibUiRenderer : IDisposable
     private void DrawText(in UiDrawCommand command)
     {
         if (command.TextSource is not { } text || command.Font is not { } uiFont) return;
-        int pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize));
-        var font = _fonts.Get(uiFont, pixelSize);
+        var font = _fonts.Get(uiFont, PixelSize(command));
         float size = command.FontSize;
         var tint = ToColor(command.Tint);
         float x = command.Rect.X;
@@ -120,6 +123,8 @@ internal sealed partial class RaylibUiRenderer : IDisposable
             x += _fonts.AdvanceAtMeasureSize(uiFont, codePoint) * size / RaylibFontCache.MeasureSize;
         }
     }
+
+    private static int PixelSize(in UiDrawCommand command) => Math.Max(1, (int)MathF.Round(command.FontSize));
 
     private void PushClip(RectF rect)
     {

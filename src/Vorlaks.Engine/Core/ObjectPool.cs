@@ -192,12 +192,6 @@ public sealed class ObjectPool
                 b.HasStarted = false;
             }
         }
-        for (int i = 0; i < instance.Components.Length; i++)
-        {
-            if (instance.Components[i] is not (IReusable reusable and Behaviour owner)) continue;
-            try { reusable.OnReuse(); }
-            catch (Exception ex) { Log.Exception(ex, $"{owner.GetType().Name} on '{owner.Name}'"); }
-        }
         return instance;
     }
 
@@ -215,6 +209,13 @@ public sealed class ObjectPool
             var (position, rotation) = (root.Transform.LocalPosition, root.Transform.LocalRotation);
             parent.LinkChildDetached(root.Transform);
             if (worldPositionStays) root.Transform.SetPositionAndRotation(position, rotation);
+        }
+        // In place, as a fresh copy wakes in place: an effect played here starts where it was put.
+        for (int i = 0; i < instance.Components.Length; i++)
+        {
+            if (instance.Components[i] is not (IReusable reusable and Behaviour owner)) continue;
+            try { reusable.OnReuse(); }
+            catch (Exception ex) { Log.Exception(ex, $"{owner.GetType().Name} on '{owner.Name}'"); }
         }
         _runtime.RefreshActivation(root);
     }

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Vorlaks.Engine;
 
 /// <summary>
-/// Where the frames' time goes, for a benchmark's detail: each phase of the frame, each system's part of it and,
-/// when <see cref="PerScript"/> is set, each script type's updates. Set it on <see cref="Runtime.Profiler"/>;
+/// Where the frames' time and allocations go, for a benchmark's detail: each phase of the frame, each system's
+/// part of it and, when <see cref="PerScript"/> is set, each script type's updates. A section's bytes are what the
+/// thread allocated inside it, nested sections included. Set it on <see cref="Runtime.Profiler"/>;
 /// without one the frame measures nothing. Section names are cached, so measuring allocates nothing once each
 /// name has been seen.
 /// </summary>
@@ -21,10 +22,45 @@ public sealed class FrameProfiler
     /// <summary>Frames measured since the last <see cref="Reset"/>.</summary>
     public int Frames { get; internal set; }
 
-    public static long Begin() => Stopwatch.GetTimestamp();
+    // Each open section's start: its clock reading and the bytes the thread had allocated by then. Sections nest,
+    // so the open ones form a stack; an end pops down to its own start, so a section left open by a throw is dropped.
+    [ThreadStatic] private static long[]? t_openTicks;
+    [ThreadStatic] private static long[]? t_openBytes;
+    [ThreadStatic] private static int t_open;
+
+    public static long Begin()
+    {
+        long ticks = Stopwatch.GetTimestamp();
+        var openTicks = t_openTicks ??= new long[64];
+        var openBytes = t_openBytes ??= new long[64];
+        if (t_open == openTicks.Length)
+        {
+            Array.Resize(ref t_openTicks, t_open * 2);
+            Array.Resize(ref t_openBytes, t_open * 2);
+            openTicks = t_openTicks;
+            openBytes = t_openBytes;
+        }
+
+        openTicks[t_open] = ticks;
+        openBytes[t_open++] = GC.GetAllocatedBytesForCurrentThread();
+        return ticks;
+    }
+
+    private static long BytesSince(long begin)
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        while (t_open > 0)
+        {
+            t_open--;
+            if (t_openTicks![t_open] == begin) return now - t_openBytes![t_open];
+        }
+
+        return 0;
+    }
 
     public void End(string section, long begin)
     {
+        long bytes = BytesSince(begin);
         long elapsed = Stopwatch.GetTimestamp() - begin;
         if (!_sections.TryGetValue(section, out var entry))
         {
@@ -34,6 +70,7 @@ public sealed class FrameProfiler
         }
 
         entry.Ticks += elapsed;
+        entry.Bytes += bytes;
         entry.Calls++;
     }
 
@@ -74,6 +111,14 @@ public sealed class FrameProfiler
         }
     }
 
+    /// <summary>The sections in the order first seen: name and bytes allocated a frame.</summary>
+    public IEnumerable<(string Name, double BytesPerFrame)> Allocations()
+    {
+        int frames = Math.Max(Frames, 1);
+        foreach (var name in _order)
+            yield return (name, (double)_sections[name].Bytes / frames);
+    }
+
     /// <summary>Adds every section of <paramref name="other"/> (and its frames) to this one.</summary>
     public void Add(FrameProfiler other)
     {
@@ -89,6 +134,7 @@ public sealed class FrameProfiler
 
             entry.Ticks += from.Ticks;
             entry.Calls += from.Calls;
+            entry.Bytes += from.Bytes;
         }
 
         Frames += other.Frames;
@@ -97,7 +143,7 @@ public sealed class FrameProfiler
     public void Reset()
     {
         foreach (var entry in _sections.Values)
-            entry.Ticks = entry.Calls = 0;
+            entry.Ticks = entry.Calls = entry.Bytes = 0;
         Frames = 0;
     }
 
@@ -105,5 +151,6 @@ public sealed class FrameProfiler
     {
         public long Ticks;
         public long Calls;
+        public long Bytes;
     }
 }

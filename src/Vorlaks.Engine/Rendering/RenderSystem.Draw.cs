@@ -5,6 +5,7 @@ namespace Vorlaks.Engine.Rendering;
 public sealed partial class RenderSystem
 {
     private readonly RenderPass _pass = new();
+    private readonly StaticBatchOrder _batchOrder = new();
     private readonly SceneLighting _lighting = new();
     private readonly List<Camera> _cameraOrder = new();
     private readonly List<MeshRenderer> _outlineScratch = new();
@@ -51,8 +52,9 @@ public sealed partial class RenderSystem
         Backend.BeginScene(view, _lighting);
         _pass.Begin(Backend, camera, frustum, _nearLights);
 
-        foreach (var batch in _batchList) batch.Draw(_pass);
+        _batchOrder.DrawOpaque(_batchList, _pass);
         DrawList(_meshRenderers);
+        _batchOrder.DrawSeeThrough(_pass);
         DrawList(_spriteRenderers);
         foreach (var outline in _outlines)
         {

@@ -2,8 +2,9 @@ namespace Vorlaks.Engine.Rendering;
 
 /// <summary>
 /// Draws the scene once a frame, in the frame's drawing phase: every enabled camera (those drawing into a render
-/// texture first, then by depth), each pass drawing the static batches, the mesh renderers, then sprites, lines,
-/// particles and labels, then outlines; then the colour filters; then the 2D overlay passes (the UI).
+/// texture first, then by depth), each pass drawing the opaque static batches (nearest first), the mesh renderers,
+/// the see-through static batches, then sprites, lines, particles and labels, then outlines; then the colour
+/// filters; then the 2D overlay passes (the UI).
 /// Components join in <c>OnEnable</c> and leave in <c>OnDisable</c>. Plug a real backend in with
 /// <c>runtime.AddSystem(new RenderSystem(backend))</c> before building the scene; otherwise it draws to a null backend.
 /// </summary>

@@ -29,7 +29,15 @@ internal sealed class StaticBatch
 
     public void Draw(RenderPass pass)
     {
-        if (!pass.SeesLayer(Key.Layer) || !pass.IsVisible(Bounds)) return;
+        if (IsSeenBy(pass)) DrawSeen(pass);
+    }
+
+    /// <summary>The pass's camera sees the batch's layer and its bounds (counted as culled otherwise).</summary>
+    public bool IsSeenBy(RenderPass pass) => pass.SeesLayer(Key.Layer) && pass.IsVisible(Bounds);
+
+    /// <summary>Draws without testing again what <see cref="IsSeenBy"/> tested.</summary>
+    public void DrawSeen(RenderPass pass)
+    {
         var look = pass.Look(Material);
         foreach (var (handle, triangles) in _meshes) pass.DrawMesh(handle, Matrix4x4.Identity, look, triangles, Bounds);
     }

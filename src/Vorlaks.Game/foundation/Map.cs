@@ -47,12 +47,15 @@ public sealed class Map : Singleton<Map>
         return true;
     }
 
-    /// <summary>Requests the destruction of the loaded map, if any; <see cref="CurrentLevel"/> keeps the stale reference.</summary>
+    /// <summary>
+    /// Requests the destruction of the loaded map, if any; <see cref="CurrentLevel"/> keeps the stale reference.
+    /// The runtime's pool forgets its copies with it, so nothing one map used is used again on the next.
+    /// </summary>
     public void DestroyMap()
     {
-        if (_currentLevel != null)
-            Destroy(_currentLevel.SceneObject);
-        // Nothing of one map is laid again in the next: the pool's copies (pickups, shots, effects) are dropped with it.
+        if (_currentLevel == null)
+            return;
+        Destroy(_currentLevel.SceneObject);
         Runtime?.Pool.Clear();
     }
 

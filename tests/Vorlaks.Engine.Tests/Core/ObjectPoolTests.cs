@@ -100,6 +100,24 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void ACopyTakenAgain_NoLongerIgnoresWhatItsLastUseIgnored()
+    {
+        using var h = new SceneHarness();
+        var physics = h.Runtime.GetSystem<PhysicsWorld>();
+        var shooter = h.Create("Shooter").AddComponent<BoxCollider>();
+        var prefab = Prefab();
+        var shot = h.Runtime.Pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
+        var collider = shot.GetComponentInChildren<SphereCollider>()!;
+        physics.IgnoreCollision(collider, shooter);
+        h.Step();
+        h.Runtime.Pool.Give(shot);
+        h.Step();
+
+        h.Runtime.Pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
+        Assert.False(physics.GetIgnoreCollision(collider, shooter));
+    }
+
+    [Fact]
     public void AHandBackAfterSeconds_PutsTheCopyAway_ThenAndNotInTheMiddleOfItsNextUse()
     {
         using var h = new SceneHarness();

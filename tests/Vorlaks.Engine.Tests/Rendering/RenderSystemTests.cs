@@ -44,6 +44,37 @@ public sealed class RenderSystemTests
     }
 
     [Fact]
+    public void OpaqueStaticBatches_DrawNearestFirst_AndSeeThroughOnesAfterEveryOpaqueDraw()
+    {
+        var (h, backend, system) = Scene();
+        using var _h = h;
+        system.StaticChunkSize = 4f;
+        // Built far to near, so the built order is the worst for the depth test.
+        var far = new Material("far", Color.Red);
+        var middle = new Material("middle", Color.Green);
+        var near = new Material("near", Color.Blue);
+        var glass = new Material("glass", new Color(1f, 1f, 1f, 0.5f));
+        var pictured = new Material("pictured", Color.Grey, Texture.FromPixels("p", 1, 1, [255, 255, 255, 255]));
+        Box(h, new Vector3(0, 0, 30), far, isStatic: true);
+        Box(h, new Vector3(0, 0, 18), middle, isStatic: true);
+        Box(h, new Vector3(0, 0, 2), glass, isStatic: true);
+        Box(h, new Vector3(0, 0, 3), pictured, isStatic: true);
+        Box(h, new Vector3(0, 0, 10), near, isStatic: true);
+        Box(h, new Vector3(1, 0, 40), new Material("moving", Color.Yellow), isStatic: false);
+        h.Step();
+        var order = backend.Draws.Where(d => d.Kind == RecordedDrawKind.Mesh).Select(d => d.Color).ToArray();
+        Assert.Equal([Color.Blue, Color.Green, Color.Red, Color.Yellow, glass.Color, Color.Grey], order);
+
+        // Turned round, the far box is the nearest.
+        var camera = system.MainCamera!.Transform;
+        camera.Position = new Vector3(0, 0, 45);
+        camera.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        h.Step();
+        order = backend.Draws.Where(d => d.Kind == RecordedDrawKind.Mesh).Select(d => d.Color).ToArray();
+        Assert.Equal([Color.Red, Color.Green, Color.Blue, Color.Yellow, glass.Color, Color.Grey], order);
+    }
+
+    [Fact]
     public void StaticBox_Destroyed_LeavesItsBatch()
     {
         var (h, _, system) = Scene();

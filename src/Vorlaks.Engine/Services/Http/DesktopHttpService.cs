@@ -50,7 +50,8 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
         }
         else
         {
-            _ = SendAsync(uri, completion);
+            // Even the start of a request is work (the first one sets up the client's whole stack): none of it on the main thread.
+            _ = Task.Run(() => SendAsync(uri, completion));
         }
         return completion.Task;
     }
