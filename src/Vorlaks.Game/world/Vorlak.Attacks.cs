@@ -143,23 +143,6 @@ public partial class Vorlak
         rocket?.Set(this);
     }
 
-    private IEnumerator JumpAttackRoutine()
-    {
-        var pause = new WaitForSeconds(0f);
-        while (true)
-        {
-            if (!TargetLiving() || _health <= 0)
-                yield break;
-
-            var position = Transform.Position;
-            var targetPosition = _target!.RootObject.Position;
-            if (!ActorGates.RoundEnded && targetPosition.Y - position.Y > 1 && Vector3.Distance(position, targetPosition) < 5)
-                JumpAttack();
-            pause.Seconds = Random.Range(2f, 4f);
-            yield return pause;
-        }
-    }
-
     /// <summary>The leap: the picture rises 1.5 and comes back over a second, striking once at its top.</summary>
     public void JumpAttack()
     {
