@@ -9,25 +9,25 @@ public partial class Level
     /// <summary>Seconds a dead human's body stays before it is hidden.</summary>
     public const float HumanBodySeconds = 1;
 
+    // Each human's way back, kept and run again at each of its deaths (a round has many), so a death makes no garbage.
+    private readonly Dictionary<Human, HumanComeback> _humanComebacks = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Brings <paramref name="human"/> back: hidden after a second, walking again after the respawn time (at once on the deathmatch map).</summary>
     public void RespawnHuman(Human human)
     {
         ArgumentNullException.ThrowIfNull(human);
-        StartRoutine(HumanRespawnRoutine(human));
+        if (!_humanComebacks.TryGetValue(human, out var comeback))
+            _humanComebacks[human] = comeback = new HumanComeback(this, human);
+        // Asked again while the last way back still runs: that one goes on, and this one runs beside it, as before.
+        if (comeback.Run is { IsRunning: true })
+            StartRoutine(new HumanComeback(this, human));
+        else
+            comeback.Run = StartRoutine(comeback.Restart(), comeback.Run);
     }
 
-    // Runs on the level, so it ends with the map.
-    private IEnumerator HumanRespawnRoutine(Human human)
+    /// <summary>Puts the human back on its feet at a fresh point, walking as a new one does.</summary>
+    private void BringBack(Human human)
     {
-        yield return new WaitForSeconds(HumanBodySeconds);
-        if (human == null)
-            yield break;
-        human.SceneObject.SetActive(false);
-
-        yield return new WaitForSeconds(RespawnDelay);
-        if (human == null)
-            yield break;
-
         var position = GetRespawnPoint(true);
         human.SceneObject.SetActive(true);
         human.Health = Human.FullHealth;
@@ -35,5 +35,55 @@ public partial class Level
         human.Enabled = true;
         human.StartMoving();
         (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
+    }
+
+    /// <summary>
+    /// Runs on the level, so it ends with the map: the body lies for <see cref="HumanBodySeconds"/>, is hidden, and the
+    /// human comes back after the respawn time; a human destroyed meanwhile stays gone. Frame for frame as an iterator.
+    /// </summary>
+    private sealed class HumanComeback(Level level, Human human) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0);
+        private int _step;
+
+        public Routine? Run;
+
+        public object? Current { get; private set; }
+
+        public HumanComeback Restart()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    return Wait(HumanBodySeconds);
+                case 1:
+                    if (human == null)
+                        return false;
+                    human.SceneObject.SetActive(false);
+                    return Wait(RespawnDelay);
+                case 2:
+                    if (human != null)
+                        level.BringBack(human);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
+
+        private bool Wait(float seconds)
+        {
+            _wait.Seconds = seconds;
+            Current = _wait;
+            return true;
+        }
     }
 }

@@ -23,11 +23,20 @@ public partial class Level
     /// <summary>Key of a hardware keyboard that kills every vorlak when the program runs with the developer flag.</summary>
     public const KeyCode DeveloperKillKey = KeyCode.K;
 
+    // Each vorlak's way back, kept and run again at each of its deaths, so a death makes no garbage.
+    private readonly Dictionary<Vorlak, VorlakComeback> _vorlakComebacks = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Brings <paramref name="vorlak"/> back after the respawn time (at once on the deathmatch map) at a fresh point.</summary>
     public void RespawnVorlak(Vorlak vorlak)
     {
         ArgumentNullException.ThrowIfNull(vorlak);
-        StartRoutine(VorlakRespawnRoutine(vorlak));
+        if (!_vorlakComebacks.TryGetValue(vorlak, out var comeback))
+            _vorlakComebacks[vorlak] = comeback = new VorlakComeback(this, vorlak);
+        // Asked again while the last way back still runs: that one goes on, and this one runs beside it, as before.
+        if (comeback.Run is { IsRunning: true })
+            StartRoutine(new VorlakComeback(this, vorlak));
+        else
+            comeback.Run = StartRoutine(comeback.Restart(), comeback.Run);
     }
 
     /// <summary>Switches the map's spectating camera on or off; a map without one keeps its view.</summary>
@@ -77,18 +86,52 @@ public partial class Level
         }
     }
 
-    // Runs on the level, so it ends with the map.
-    private IEnumerator VorlakRespawnRoutine(Vorlak vorlak)
+    /// <summary>Puts the vorlak back, full, at a fresh point, moving as a new one does.</summary>
+    private void BringBack(Vorlak vorlak)
     {
-        yield return new WaitForSeconds(RespawnDelay);
-        if (vorlak == null || !vorlak)
-            yield break;
-
         var position = GetRespawnPoint(false);
         vorlak.Health = VorlakRespawnHealth;
         vorlak.ForceMoveToPoint(position);
         vorlak.SceneObject.SetActive(true);
         vorlak.StartMoving();
         (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
+    }
+
+    /// <summary>Runs on the level, so it ends with the map: the vorlak comes back after the respawn time, unless destroyed meanwhile.</summary>
+    private sealed class VorlakComeback(Level level, Vorlak vorlak) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0);
+        private int _step;
+
+        public Routine? Run;
+
+        public object? Current { get; private set; }
+
+        public VorlakComeback Restart()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    _wait.Seconds = RespawnDelay;
+                    Current = _wait;
+                    return true;
+                case 1:
+                    Current = null;
+                    if (vorlak != null && vorlak)
+                        level.BringBack(vorlak);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 }
