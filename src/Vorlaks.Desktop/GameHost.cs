@@ -14,6 +14,8 @@ internal static class GameHost
 
     public static int Run(ProgramOptions options)
     {
+        // The game's scene: what its menu needs is parsed on workers while the program sets itself up.
+        if (options.Scene is null) Vorlaks.Content.Scenes.MainScene.ReadShippedContentAhead();
         if (PrepareDataFolder(options) is not { } folders) return 1;
         // What this launch compiles on its way to the menu is noted in the data folder; the next launch compiles it
         // on spare cores ahead of need (the generic code ahead-of-time compilation cannot hold).
