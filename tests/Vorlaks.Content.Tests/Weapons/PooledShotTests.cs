@@ -34,13 +34,29 @@ public sealed class PooledShotTests
     }
 
     [Fact]
+    public void LoadingTheMap_MakesTheShotsAndEffectsAhead_ButNotTheSteeredRocketThatTakesTheView()
+    {
+        using var range = new WeaponRange();
+        var resources = range.Runtime.Resources;
+        int Waiting(string path) => range.Runtime.Pool.Waiting(resources.Load<SceneObject>(path)!);
+
+        Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.BulletPath));
+        Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.GrenadePath));
+        foreach (var effect in (string[])[ProjectilePrefabs.BloodPath, ProjectilePrefabs.SparksPath, ProjectilePrefabs.DustPath, ProjectilePrefabs.ExplosionPath, Vorlak.DeathEffectPath])
+            Assert.Equal(Level.EffectCopiesAhead, Waiting(effect));
+        Assert.Equal(0, Waiting(ProjectilePrefabs.ControlledRocketPath));
+        Assert.Empty(range.All<ControlledRocketCamera>());
+        Assert.DoesNotContain(range.All<Projectile>(), p => p.SceneObject.Name == "Bullet");
+    }
+
+    [Fact]
     public void LeavingTheMap_DropsTheCopiesItsShotsLeft_SoTheNextMapMakesItsOwn()
     {
         using var range = new WeaponRange();
         var target = RifleAtATarget(range);
         var shot = Shoot(range, target);
         var bullet = range.Runtime.Resources.Load<SceneObject>(ProjectilePrefabs.BulletPath)!;
-        Assert.Equal(1, range.Runtime.Pool.Waiting(bullet));
+        Assert.Equal(Level.ShotCopiesAhead, range.Runtime.Pool.Waiting(bullet));
 
         Map.Instance!.DestroyMap();
         range.Step();

@@ -216,7 +216,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void WarmedCopies_WaitUnusedAndAsleep_UntilTaken() => WithJournal((h, journal) =>
+    public void WarmedCopies_WaitUnwoken_UntilTheFirstTakeWakesThemAsInstantiationWould() => WithJournal((h, journal) =>
     {
         var prefab = Prefab();
         var pool = h.Runtime.Pool;
@@ -225,11 +225,11 @@ public class ObjectPoolTests
         h.Step();
         Assert.Equal(3, pool.Waiting(prefab));
         Assert.DoesNotContain(h.Runtime.RootObjects, o => o.Name == "Shot");
-        Assert.DoesNotContain("Shot:Start", journal);
+        Assert.Empty(journal);
         pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
         h.Step();
         Assert.Equal(2, pool.Waiting(prefab));
-        Assert.Contains("Shot:Start", journal);
+        Assert.Equal(["Shot:Awake", "Shot:OnEnable", "Shot:Start"], journal.Take(3));
     });
 
     /// <summary>Runs a case with every recorder made during it writing into one journal.</summary>
