@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
@@ -16,14 +15,10 @@ public partial class Level
     public void RespawnHuman(Human human)
     {
         ArgumentNullException.ThrowIfNull(human);
-        if (!_humanComebacks.TryGetValue(human, out var comeback))
-            _humanComebacks[human] = comeback = new HumanComeback(this, human);
-        // Asked again while the last way back still runs: that one goes on, and this one runs beside it, as before.
-        if (comeback.Run is { IsRunning: true })
-            StartRoutine(new HumanComeback(this, human));
-        else
-            comeback.Run = StartRoutine(comeback.Restart(), comeback.Run);
+        KeptRoutine.Start(this, _humanComebacks, human, _makeHumanComeback ??= h => new HumanComeback(this, h));
     }
+
+    private Func<Human, HumanComeback>? _makeHumanComeback;
 
     /// <summary>Puts the human back on its feet at a fresh point, walking as a new one does.</summary>
     private void BringBack(Human human)
@@ -41,25 +36,11 @@ public partial class Level
     /// Runs on the level, so it ends with the map: the body lies for <see cref="HumanBodySeconds"/>, is hidden, and the
     /// human comes back after the respawn time; a human destroyed meanwhile stays gone. Frame for frame as an iterator.
     /// </summary>
-    private sealed class HumanComeback(Level level, Human human) : IEnumerator
+    private sealed class HumanComeback(Level level, Human human) : KeptRoutine
     {
-        private readonly WaitForSeconds _wait = new(0);
-        private int _step;
-
-        public Routine? Run;
-
-        public object? Current { get; private set; }
-
-        public HumanComeback Restart()
+        protected override bool Step(int step)
         {
-            _step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step++)
+            switch (step)
             {
                 case 0:
                     return Wait(HumanBodySeconds);
@@ -75,15 +56,6 @@ public partial class Level
                 default:
                     return false;
             }
-        }
-
-        public void Reset() => Restart();
-
-        private bool Wait(float seconds)
-        {
-            _wait.Seconds = seconds;
-            Current = _wait;
-            return true;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
@@ -30,14 +29,10 @@ public partial class Level
     public void RespawnVorlak(Vorlak vorlak)
     {
         ArgumentNullException.ThrowIfNull(vorlak);
-        if (!_vorlakComebacks.TryGetValue(vorlak, out var comeback))
-            _vorlakComebacks[vorlak] = comeback = new VorlakComeback(this, vorlak);
-        // Asked again while the last way back still runs: that one goes on, and this one runs beside it, as before.
-        if (comeback.Run is { IsRunning: true })
-            StartRoutine(new VorlakComeback(this, vorlak));
-        else
-            comeback.Run = StartRoutine(comeback.Restart(), comeback.Run);
+        KeptRoutine.Start(this, _vorlakComebacks, vorlak, _makeVorlakComeback ??= v => new VorlakComeback(this, v));
     }
+
+    private Func<Vorlak, VorlakComeback>? _makeVorlakComeback;
 
     /// <summary>Switches the map's spectating camera on or off; a map without one keeps its view.</summary>
     public void ShowSpectatingCamera(bool on)
@@ -98,40 +93,15 @@ public partial class Level
     }
 
     /// <summary>Runs on the level, so it ends with the map: the vorlak comes back after the respawn time, unless destroyed meanwhile.</summary>
-    private sealed class VorlakComeback(Level level, Vorlak vorlak) : IEnumerator
+    private sealed class VorlakComeback(Level level, Vorlak vorlak) : KeptRoutine
     {
-        private readonly WaitForSeconds _wait = new(0);
-        private int _step;
-
-        public Routine? Run;
-
-        public object? Current { get; private set; }
-
-        public VorlakComeback Restart()
+        protected override bool Step(int step)
         {
-            _step = 0;
-            Current = null;
-            return this;
+            if (step == 0)
+                return Wait(RespawnDelay);
+            if (step == 1 && vorlak != null && vorlak)
+                level.BringBack(vorlak);
+            return false;
         }
-
-        public bool MoveNext()
-        {
-            switch (_step++)
-            {
-                case 0:
-                    _wait.Seconds = RespawnDelay;
-                    Current = _wait;
-                    return true;
-                case 1:
-                    Current = null;
-                    if (vorlak != null && vorlak)
-                        level.BringBack(vorlak);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Restart();
     }
 }
