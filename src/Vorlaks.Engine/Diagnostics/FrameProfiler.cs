@@ -58,9 +58,18 @@ public sealed class FrameProfiler
         return 0;
     }
 
-    public void End(string section, long begin)
+    public void End(string section, long begin) => Record(section, begin, BytesSince(begin), GC.GetAllocatedBytesForCurrentThread());
+
+    // The profiler's own allocations (a section's name and entry, the first time it is seen) are left out of the
+    // sections still open around it, which would otherwise show them as the game's.
+    private static void Discount(long ownBytes)
     {
-        long bytes = BytesSince(begin);
+        if (ownBytes == 0) return;
+        for (int i = 0; i < t_open; i++) t_openBytes![i] += ownBytes;
+    }
+
+    private void Record(string section, long begin, long bytes, long ownFrom)
+    {
         long elapsed = Stopwatch.GetTimestamp() - begin;
         if (!_sections.TryGetValue(section, out var entry))
         {
@@ -72,24 +81,28 @@ public sealed class FrameProfiler
         entry.Ticks += elapsed;
         entry.Bytes += bytes;
         entry.Calls++;
+        Discount(GC.GetAllocatedBytesForCurrentThread() - ownFrom);
     }
 
     internal void EndSystem(RuntimeSystem system, string phase, long begin)
     {
+        long bytes = BytesSince(begin), ownFrom = GC.GetAllocatedBytesForCurrentThread();
         if (!_systemNames.TryGetValue((system, phase), out var name))
             _systemNames[(system, phase)] = name = phase + ": " + system.GetType().Name;
-        End(name, begin);
+        Record(name, begin, bytes, ownFrom);
     }
 
     internal void EndScript(Type type, string hook, long begin)
     {
+        long bytes = BytesSince(begin), ownFrom = GC.GetAllocatedBytesForCurrentThread();
         if (!_scriptNames.TryGetValue((type, hook), out var name))
             _scriptNames[(type, hook)] = name = "script " + type.Name + "." + hook;
-        End(name, begin);
+        Record(name, begin, bytes, ownFrom);
     }
 
     internal void EndRoutine(Type body, long begin)
     {
+        long bytes = BytesSince(begin), ownFrom = GC.GetAllocatedBytesForCurrentThread();
         if (!_scriptNames.TryGetValue((body, "routine"), out var name))
         {
             // A routine's body is a compiler-made class named after its method, nested in the component's.
@@ -97,7 +110,7 @@ public sealed class FrameProfiler
             _scriptNames[(body, "routine")] = name = "routine " + (body.DeclaringType?.Name ?? "?") + "." + method;
         }
 
-        End(name, begin);
+        Record(name, begin, bytes, ownFrom);
     }
 
     /// <summary>The sections in the order first seen: name, milliseconds a frame and calls a frame.</summary>
