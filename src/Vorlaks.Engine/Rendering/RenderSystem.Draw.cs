@@ -13,6 +13,8 @@ public sealed partial class RenderSystem
 
     protected internal override void OnDraw()
     {
+        var profiler = Runtime.Profiler;
+        long begin = FrameProfiler.Begin();
         MergePendingStatic();
         Backend.BeginFrame();
         _pass.Stats = default;
@@ -20,9 +22,14 @@ public sealed partial class RenderSystem
         foreach (var camera in _cameraOrder) DrawCamera(camera);
         foreach (var filter in _filters)
             if (ChangesThePicture(filter)) Backend.DrawScreenFilter(filter.Color, filter.Mode);
+        profiler?.End("render: cameras and filters", begin);
+        begin = FrameProfiler.Begin();
         DrawOverlays();
         Stats = _pass.Stats;
+        profiler?.End("render: overlays", begin);
+        begin = FrameProfiler.Begin();
         Backend.EndFrame();
+        profiler?.End("render: picture finished", begin);
     }
 
     private void DrawCamera(Camera camera)
