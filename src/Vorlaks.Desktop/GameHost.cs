@@ -9,9 +9,18 @@ internal static class GameHost
     /// <summary>The scene the game starts in when no demo scene is asked for.</summary>
     public const string MainSceneName = "Main";
 
+    /// <summary>The runtime's record of the methods compiled during start-up, kept in the data folder.</summary>
+    public const string StartupProfileFile = "startup.jitprofile";
+
     public static int Run(ProgramOptions options)
     {
+        // The game's scene: what its menu needs is parsed on workers while the program sets itself up.
+        if (options.Scene is null) Vorlaks.Content.Scenes.MainScene.ReadShippedContentAhead();
         if (PrepareDataFolder(options) is not { } folders) return 1;
+        // What this launch compiles on its way to the menu is noted in the data folder; the next launch compiles it
+        // on spare cores ahead of need (the generic code ahead-of-time compilation cannot hold).
+        System.Runtime.ProfileOptimization.SetProfileRoot(folders.PersistentDataPath);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfileFile);
         if (!options.Headless && !WindowLoop.HasDisplay())
         {
             Console.Error.WriteLine(WindowLoop.NoDisplayMessage);

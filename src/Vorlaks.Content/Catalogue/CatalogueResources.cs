@@ -20,6 +20,11 @@ public static class CatalogueResources
     /// <summary>The content shipped beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, ContentInfo.Folder);
 
+    private static readonly ReadAheadSlot<Configuration?> ShippedConfiguration = new(() => ParseConfiguration(DefaultContentFolder));
+
+    /// <summary>Starts parsing the shipped configuration before the runtime exists; the registration takes it.</summary>
+    public static void ReadShippedConfigurationAhead() => ShippedConfiguration.Start();
+
     public static void Register(Runtime runtime, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -28,7 +33,9 @@ public static class CatalogueResources
         var configurationPath = Path.Combine(folder, ConfigurationFile);
         // The menu needs it first thing: it is read and parsed on a worker while the window opens.
         if (File.Exists(configurationPath))
-            runtime.Resources.Register(Configuration.ResourcePath, new ReadAhead<Configuration?>(() => Configuration.FromJson(File.ReadAllText(configurationPath))));
+            runtime.Resources.Register(Configuration.ResourcePath, contentFolder is null
+                ? ShippedConfiguration.Take()
+                : new ReadAhead<Configuration?>(() => ParseConfiguration(folder)));
         else
             Log.Error($"[Content] The configuration file {configurationPath} is missing.");
 
@@ -60,6 +67,9 @@ public static class CatalogueResources
             runtime.Resources.RegisterFactory(path, reading.Take);
         }
     }
+
+    private static Configuration? ParseConfiguration(string folder)
+        => Configuration.FromJson(File.ReadAllText(Path.Combine(folder, ConfigurationFile)));
 
     /// <summary>A catalogue that does not parse leaves the packs window empty rather than breaking the menu.</summary>
     private static DLCConfiguration LoadPacks(string path)

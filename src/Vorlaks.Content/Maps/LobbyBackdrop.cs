@@ -14,9 +14,13 @@ public static class LobbyBackdrop
     /// <summary>The resource under which the shipped layout is parsed ahead (see <see cref="ReadLayoutAhead"/>).</summary>
     public const string LayoutAheadPath = "Maps/Layouts/Lobby";
 
-    /// <summary>Starts parsing the shipped layout on a worker: the menu's first frame shows the lobby.</summary>
-    public static void ReadLayoutAhead(ResourceRegistry resources)
-        => resources.Register(LayoutAheadPath, new ReadAhead<MapLayout?>(() => MapLayoutReader.TryLoad(LayoutName)));
+    private static readonly ReadAheadSlot<MapLayout?> ShippedLayout = new(() => MapLayoutReader.TryLoad(LayoutName));
+
+    /// <summary>Starts parsing the shipped layout before the runtime exists; <see cref="ReadLayoutAhead"/> takes it.</summary>
+    public static void ReadShippedLayoutAhead() => ShippedLayout.Start();
+
+    /// <summary>Parses the shipped layout on a worker (or takes the parse started early): the menu's first frame shows the lobby.</summary>
+    public static void ReadLayoutAhead(ResourceRegistry resources) => resources.Register(LayoutAheadPath, ShippedLayout.Take());
 
     public static void Build(SceneObject lobby, string? layoutFolder = null)
     {

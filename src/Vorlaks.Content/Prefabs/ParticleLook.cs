@@ -5,9 +5,10 @@ namespace Vorlaks.Content.Prefabs;
 
 /// <summary>
 /// The settings of a prefab's particle effect, applied on each copy when it wakes (an effect's settings stay
-/// on the object they were set on), and played at once when asked. Hooks: Awake sets them up.
+/// on the object they were set on), and played at once when asked, again each time a pooled copy is reused.
+/// Hooks: Awake sets them up.
 /// </summary>
-public sealed class ParticleLook : Behaviour
+public sealed class ParticleLook : Behaviour, IReusable
 {
     public enum Preset { Sparks, Blood, Smoke, Explosion, Dust }
 
@@ -26,6 +27,12 @@ public sealed class ParticleLook : Behaviour
             _ => ParticlePresets.Sparks(),
         };
         if (PlayOnWake)
+            effect.Play();
+    }
+
+    public void OnReuse()
+    {
+        if (PlayOnWake && SceneObject.GetComponent<ParticleEffect>() is { } effect)
             effect.Play();
     }
 }

@@ -123,6 +123,8 @@ public static class VorlakPrefabs
     public static SceneObject BuildDeathEffect()
     {
         var root = new SceneObject("VorlakDeathEffect");
+        // On the prefab, not added when a copy wakes, so a pooled copy keeps the prefab's shape.
+        root.AddComponent<ParticleEffect>();
         var look = root.AddComponent<ParticleLook>();
         look.Look = ParticleLook.Preset.Explosion;
         look.PlayOnWake = true;

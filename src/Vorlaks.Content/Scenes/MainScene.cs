@@ -12,6 +12,16 @@ public static class MainScene
 {
     public const string Name = "Main";
 
+    /// <summary>
+    /// Starts parsing the shipped content the menu's first frame needs (the configuration and the lobby's layout) on
+    /// workers, before the runtime that registers it exists.
+    /// </summary>
+    public static void ReadShippedContentAhead()
+    {
+        CatalogueResources.ReadShippedConfigurationAhead();
+        Maps.LobbyBackdrop.ReadShippedLayoutAhead();
+    }
+
     /// <summary>Registers the catalogue assets, the players' and bots' prefabs and the scene.</summary>
     public static void Register(Runtime runtime)
     {

@@ -130,6 +130,8 @@ internal sealed class MatchBenchmark : IBenchmark
     {
         foreach (var (name, ms, calls) in profiler.Sections().Where(s => s.MsPerFrame >= 0.001).OrderByDescending(s => s.MsPerFrame).Take(lines))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {heading} {ms,8:F3} ms {calls,7:F1} calls  {name}"));
+        foreach (var (name, bytes) in profiler.Allocations().Where(s => s.BytesPerFrame >= 0.5).OrderByDescending(s => s.BytesPerFrame).Take(lines))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match:   {heading} {bytes,8:F1} B a frame  {name}"));
     }
 
     private static string Line(MapType map, MatchBenchResult r, double perBotAtOne)

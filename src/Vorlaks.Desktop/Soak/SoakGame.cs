@@ -139,9 +139,18 @@ internal sealed class SoakGame : IDisposable
     /// <summary>The first object called <paramref name="name"/> below <paramref name="root"/> (a window is often named as its own button).</summary>
     public static SceneObject? FindBelow(SceneObject root, string name)
     {
-        var all = new List<Transform>();
-        root.GetComponentsInChildren(true, all);
-        return all.FirstOrDefault(t => t != root.Transform && t.SceneObject.Name == name)?.SceneObject;
+        // Depth first in the order the children were added, as a list of all of them would be searched; the
+        // benchmarks look for buttons in their timed frames, so nothing is collected on the way.
+        if (root.IsDestroyed) return null;
+        var parent = root.Transform;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).SceneObject;
+            if (child.Name == name && !child.IsDestroyed) return child;
+            if (FindBelow(child, name) is { } below) return below;
+        }
+
+        return null;
     }
 
     /// <summary>The menu's map tiles, in the lobby's order.</summary>

@@ -31,42 +31,57 @@ internal sealed class SoakShooter
     public void AimAndStep()
     {
         if (Player.Instance is { IsDead: false } player && Map.Instance?.CurrentLevel is { } level)
-            AimAtNearest(player, LivingVorlaks(level));
+            AimAtNearestVorlak(player, level);
         _game.Step();
     }
 
     /// <summary>Turns the body and the camera pivot so the view looks at the middle of the nearest of <paramref name="targets"/>.</summary>
     public static void AimAtNearest(Player player, IEnumerable<Transform> targets)
     {
-        var pivot = player.GetComponentInChildren<CameraLook>()?.Transform;
-        if (player.MainCamera is not { } camera || pivot == null)
+        if (Eye(player) is not { } eye)
             return;
-        var eye = camera.Transform.Position;
         Transform? nearest = null;
         var best = float.MaxValue;
         foreach (var target in targets)
-        {
-            var distance = Vector3.Distance(target.Position, eye);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = target;
-            }
-        }
+            KeepNearer(target, eye, ref nearest, ref best);
+        Face(player, nearest, eye);
+    }
 
-        if (nearest is null)
+    // The benchmarks' player aims every frame, so it walks the level's list itself rather than through an
+    // iterator, which would count its own bytes among the match's.
+    private static void AimAtNearestVorlak(Player player, Level level)
+    {
+        if (Eye(player) is not { } eye)
+            return;
+        Transform? nearest = null;
+        var best = float.MaxValue;
+        foreach (var vorlak in level.Vorlaks)
+            if (vorlak != null && !vorlak.IsDead && vorlak.SceneObject.ActiveInHierarchy)
+                KeepNearer(vorlak.Transform, eye, ref nearest, ref best);
+        Face(player, nearest, eye);
+    }
+
+    private static Vector3? Eye(Player player)
+        => player.MainCamera is { } camera && player.GetComponentInChildren<CameraLook>() != null ? camera.Transform.Position : null;
+
+    private static void KeepNearer(Transform target, Vector3 eye, ref Transform? nearest, ref float best)
+    {
+        var distance = Vector3.Distance(target.Position, eye);
+        if (distance < best)
+        {
+            best = distance;
+            nearest = target;
+        }
+    }
+
+    private static void Face(Player player, Transform? nearest, Vector3 eye)
+    {
+        if (nearest is null || player.GetComponentInChildren<CameraLook>()?.Transform is not { } pivot)
             return;
         var direction = nearest.Position + new Vector3(0, 1f, 0) - eye;
         var yaw = MathF.Atan2(direction.X, direction.Z) * Maths.Rad2Deg;
         var pitch = -MathF.Asin(Math.Clamp(direction.Y / direction.Length(), -1f, 1f)) * Maths.Rad2Deg;
         player.Transform.Rotation = Rotations.Euler(0, yaw, 0);
         pivot.LocalRotation = Rotations.Euler(pitch, 0, 0);
-    }
-
-    private static IEnumerable<Transform> LivingVorlaks(Level level)
-    {
-        foreach (var vorlak in level.Vorlaks)
-            if (vorlak != null && !vorlak.IsDead && vorlak.SceneObject.ActiveInHierarchy)
-                yield return vorlak.Transform;
     }
 }

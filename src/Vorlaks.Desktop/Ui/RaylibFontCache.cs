@@ -69,9 +69,13 @@ internal sealed class RaylibFontCache : IDisposable
         if (_fonts.ContainsKey(key) || _rasterising.ContainsKey(key)) return;
         string path = Resolve(font.Path);
         if (!File.Exists(path)) return;
-        var codePoints = _codePointArray;
-        _rasterising[key] = Task.Run(() => RaylibFontRaster.Rasterise(path, pixelSize, codePoints));
+        _rasterising[key] = RasteriseOnAWorker(path, pixelSize, _codePointArray);
     }
+
+    // Apart from RasteriseAhead, which every text draw calls: a lambda there would make its captures each call,
+    // even when the size is loaded and nothing starts.
+    private static Task<RaylibFontRaster> RasteriseOnAWorker(string path, int pixelSize, int[] codePoints)
+        => Task.Run(() => RaylibFontRaster.Rasterise(path, pixelSize, codePoints));
 
     /// <summary>Advance of a code point at <see cref="MeasureSize"/> pixels.</summary>
     public float AdvanceAtMeasureSize(UiFont font, int codePoint)

@@ -101,7 +101,15 @@ public abstract partial class Behaviour : Component
     protected RandomSource Random => RequireRuntime().Random;
 
     /// <summary>Runs the routine at once up to its first wait; it then belongs to this component.</summary>
-    public Routine? StartRoutine(IEnumerator routine)
+    public Routine? StartRoutine(IEnumerator routine) => StartRoutine(routine, null);
+
+    /// <summary>
+    /// Like <see cref="StartRoutine(IEnumerator)"/>, on <paramref name="finished"/> when that handle is this
+    /// component's, its run is over and the scheduler has dropped it (at the end of the routine pass after it
+    /// ended), so a routine started over and over needs no new handle; otherwise on a new one. Whoever waited on
+    /// the old run must be done with it.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator routine, Routine? finished)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (WarnIfDestroyed(nameof(StartRoutine))) return null;
@@ -110,7 +118,7 @@ public abstract partial class Behaviour : Component
             Log.Error($"[Engine] Routine {routine.GetType().Name} cannot start: '{Name}' is inactive.");
             return null;
         }
-        return Runtime.Routines.Start(this, routine);
+        return Runtime.Routines.Start(this, routine, finished);
     }
 
     public void StopRoutine(Routine? routine)

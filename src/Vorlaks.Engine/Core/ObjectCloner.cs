@@ -35,7 +35,8 @@ internal static class ObjectCloner
         copy.Transform.SetLocalPositionAndRotation(t.LocalPosition, t.LocalRotation);
         copy.Transform.LocalScale = t.LocalScale;
 
-        foreach (var component in source.Components)
+        // The list itself rather than its read-only view, whose enumerator would be boxed for every object copied.
+        foreach (var component in source.ComponentList)
         {
             if (component is Transform || component.IsDestroyed) continue;
             var fresh = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
@@ -58,7 +59,7 @@ internal static class ObjectCloner
 
     private static void CopyFields(SceneObject source, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var component in source.Components)
+        foreach (var component in source.ComponentList)
         {
             if (component is Transform || !map.TryGetValue(component, out var target)) continue;
             foreach (var field in FieldsOf(component.GetType()))

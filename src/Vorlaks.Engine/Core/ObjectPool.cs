@@ -34,13 +34,9 @@ public sealed class ObjectPool
     public SceneObject Take(SceneObject prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(prefab);
-        if (TryUnpark(prefab) is not { } reused)
-        {
-            return MakeCopy(prefab, position, rotation, parent, worldPositionStays: true).Root;
-        }
-        reused.Root.Transform.SetLocalPositionAndRotation(position, rotation);
-        Attach(reused, parent, worldPositionStays: true);
-        return reused.Root;
+        var instance = Next(prefab, position, rotation);
+        Place(instance, parent, worldPositionStays: true);
+        return instance.Root;
     }
 
     /// <summary>A copy of <paramref name="prefab"/> under <paramref name="parent"/> at the prefab's own local pose, as instantiate under a parent places one.</summary>
@@ -49,13 +45,9 @@ public sealed class ObjectPool
         ArgumentNullException.ThrowIfNull(prefab);
         var pose = prefab.Transform;
         if (parent is null) return Take(prefab, pose.Position, pose.Rotation);
-        if (TryUnpark(prefab) is not { } reused)
-        {
-            return MakeCopy(prefab, pose.LocalPosition, pose.LocalRotation, parent, worldPositionStays: false).Root;
-        }
-        reused.Root.Transform.SetLocalPositionAndRotation(pose.LocalPosition, pose.LocalRotation);
-        Attach(reused, parent, worldPositionStays: false);
-        return reused.Root;
+        var instance = Next(prefab, pose.LocalPosition, pose.LocalRotation);
+        Place(instance, parent, worldPositionStays: false);
+        return instance.Root;
     }
 
     /// <summary>
@@ -82,16 +74,26 @@ public sealed class ObjectPool
         _returning.Add(pooled);
     }
 
-    /// <summary>Makes copies ahead (their wake-up runs now) until <paramref name="count"/> of <paramref name="prefab"/> wait unused.</summary>
+    /// <summary>
+    /// Copies <paramref name="prefab"/> ahead until <paramref name="count"/> copies wait unused: each is made, woken
+    /// (so its components have joined their systems once) and put away at once, before any Start. The seeded random
+    /// sequence is left where it was, so a match plays the same whether or not its copies were made ahead.
+    /// </summary>
     public void Warm(SceneObject prefab, int count)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         var stack = StackOf(prefab);
+        if (stack.Count >= count) return;
+        var random = _runtime.Random.State;
         var pose = prefab.Transform;
         while (stack.Count < count)
         {
-            Park(MakeCopy(prefab, pose.Position, pose.Rotation, null, worldPositionStays: true));
+            var instance = MakeCopy(prefab, pose.Position, pose.Rotation);
+            Place(instance, null, worldPositionStays: true);
+            Park(instance);
+            foreach (var component in instance.PrefabComponents) SettingsCopier.Prepare(component.GetType());
         }
+        _runtime.Random.State = random;
     }
 
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>
@@ -155,12 +157,19 @@ public sealed class ObjectPool
         StackOf(instance.Prefab).Push(instance);
     }
 
-    private PooledInstance? TryUnpark(SceneObject prefab)
+    /// <summary>A waiting copy put back as the prefab made it, or a new one, at the pose it is to be placed at.</summary>
+    private PooledInstance Next(SceneObject prefab, Vector3 position, Quaternion rotation)
     {
-        if (!_parked.TryGetValue(prefab, out var stack) || stack.Count == 0) return null;
+        if (!_parked.TryGetValue(prefab, out var stack) || stack.Count == 0) return MakeCopy(prefab, position, rotation);
         var instance = stack.Pop();
         instance.Parked = false;
-        instance.Use++;
+        Restore(instance);
+        instance.Root.Transform.SetLocalPositionAndRotation(position, rotation);
+        return instance;
+    }
+
+    private static void Restore(PooledInstance instance)
+    {
         for (int i = 0; i < instance.Objects.Length; i++)
         {
             var o = instance.Objects[i];
@@ -192,13 +201,13 @@ public sealed class ObjectPool
                 b.HasStarted = false;
             }
         }
-        for (int i = 0; i < instance.Components.Length; i++)
-        {
-            if (instance.Components[i] is not (IReusable reusable and Behaviour owner)) continue;
-            try { reusable.OnReuse(); }
-            catch (Exception ex) { Log.Exception(ex, $"{owner.GetType().Name} on '{owner.Name}'"); }
-        }
-        return instance;
+    }
+
+    /// <summary>Into the scene: a new copy as instantiation places it (it wakes there), a reused one put back in place.</summary>
+    private void Place(PooledInstance instance, Transform? parent, bool worldPositionStays)
+    {
+        if (instance.Use++ == 0) _runtime.AttachCopy(instance.Root, parent, worldPositionStays);
+        else Attach(instance, parent, worldPositionStays);
     }
 
     private void Attach(PooledInstance instance, Transform? parent, bool worldPositionStays)
@@ -216,16 +225,22 @@ public sealed class ObjectPool
             parent.LinkChildDetached(root.Transform);
             if (worldPositionStays) root.Transform.SetPositionAndRotation(position, rotation);
         }
+        // In place, as a fresh copy wakes in place: an effect played here starts where it was put.
+        for (int i = 0; i < instance.Components.Length; i++)
+        {
+            if (instance.Components[i] is not (IReusable reusable and Behaviour owner)) continue;
+            try { reusable.OnReuse(); }
+            catch (Exception ex) { Log.Exception(ex, $"{owner.GetType().Name} on '{owner.Name}'"); }
+        }
         _runtime.RefreshActivation(root);
     }
 
-    /// <summary>A fresh copy through instantiation, its record made from instantiation's map before it wakes.</summary>
-    private PooledInstance MakeCopy(SceneObject prefab, Vector3 position, Quaternion rotation, Transform? parent, bool worldPositionStays)
+    /// <summary>A new copy through instantiation's cloning, not yet in the scene; its record comes from the cloning's map.</summary>
+    private PooledInstance MakeCopy(SceneObject prefab, Vector3 position, Quaternion rotation)
     {
         var copy = _runtime.ClonePrefab(prefab, position, rotation, out var map);
-        var instance = new PooledInstance(prefab, copy, map, _generation) { Use = 1 };
+        var instance = new PooledInstance(prefab, copy, map, _generation);
         copy.Pooled = instance;
-        _runtime.AttachCopy(copy, parent, worldPositionStays);
         return instance;
     }
 

@@ -20,6 +20,9 @@ internal static class SettingsCopier
         Copiers.GetOrAdd(from.GetType(), Build)?.Invoke(from, to);
     }
 
+    /// <summary>Compiles a type's copy ahead (while a map loads), so its first reuse in a match compiles nothing.</summary>
+    public static void Prepare(Type type) => Copiers.GetOrAdd(type, Build);
+
     private static Action<Component, Component>? Build(Type type)
     {
         var fields = ObjectCloner.SerialisedFieldsOf(type).Where(f => IsPlainValue(f.FieldType)).ToArray();

@@ -8,7 +8,8 @@ namespace Vorlaks.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> CornerList = new();
+    // Room for a usual path from the start, so an agent's path does not regrow its list as its paths lengthen.
+    internal readonly List<Vector3> CornerList = new(16);
 
     public NavPathStatus Status { get; internal set; }
     public IReadOnlyList<Vector3> Corners => CornerList;

@@ -109,8 +109,12 @@ public abstract class Collider : Behaviour
     /// <summary>Remembers a newly built shape for the next build.</summary>
     private protected ColliderShape Keep(ColliderShape shape) => _spareShape = shape;
 
-    /// <summary>A new identity, as a fresh copy gets: pairs the last use ignored no longer apply.</summary>
-    internal override void ResetForReuse() => ColliderId = 0;
+    /// <summary>A new identity, as a fresh copy gets, and the pairs the last use ignored are dropped rather than piled up.</summary>
+    internal override void ResetForReuse()
+    {
+        if (Runtime is { } runtime && runtime.TryGetSystem<PhysicsWorld>(out var world)) world.ForgetIgnoredPairsOf(this);
+        ColliderId = 0;
+    }
 
     /// <summary>Builds this collider's Jitter2 shapes at a placement in its body's frame.</summary>
     internal abstract void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into);

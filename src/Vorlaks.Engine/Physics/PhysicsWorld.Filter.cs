@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     // Row n holds a bit per layer that layer n does not collide with; symmetric.
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly HashSet<long> _ignoredPairs = new();
+    private readonly List<long> _pairScratch = new();
     private bool _filterChanged;
 
     /// <summary>Stops (or restarts) collisions between two layers; queries are not affected.</summary>
@@ -56,6 +57,18 @@ public sealed partial class PhysicsWorld
         if ((_ignoredLayers[a.CachedLayer] & (1u << b.CachedLayer)) != 0) return false;
         if (_jointedPairs.Count > 0 && JointKeepsApart(a, b)) return false;
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
+    }
+
+    /// <summary>Drops every pair ignored with <paramref name="collider"/>: a pooled copy's next use starts with none, as a fresh one does.</summary>
+    internal void ForgetIgnoredPairsOf(Collider collider)
+    {
+        int id = collider.ColliderId;
+        if (id == 0 || _ignoredPairs.Count == 0) return;
+        foreach (var key in _ignoredPairs)
+            if ((int)(key >> 32) == id || (int)(uint)key == id) _pairScratch.Add(key);
+        foreach (var key in _pairScratch) _ignoredPairs.Remove(key);
+        if (_pairScratch.Count > 0) _filterChanged = true;
+        _pairScratch.Clear();
     }
 
     internal static long PairKey(Collider a, Collider b)

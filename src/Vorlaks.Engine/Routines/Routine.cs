@@ -14,7 +14,10 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal Behaviour Owner { get; }
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>In the scheduler's list: from its start until the pass after it stopped drops it.</summary>
+    internal bool Listed { get; set; }
     internal RoutineWaitKind Kind { get; set; }
     internal double Until { get; set; }
     internal int WaitFrame { get; set; }
@@ -23,6 +26,13 @@ public sealed class Routine
     internal Routine? Awaited { get; set; }
     internal CustomWait? Custom { get; set; }
     internal Task? AwaitedTask { get; set; }
+
+    /// <summary>The same handle on a new run; only for one that has stopped and left the scheduler's list.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Body = body;
+        IsRunning = true;
+    }
 
     public void Stop()
     {

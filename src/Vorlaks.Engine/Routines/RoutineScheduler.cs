@@ -15,11 +15,22 @@ internal sealed class RoutineScheduler
 
     public int Count => _active.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>
+    /// Starts <paramref name="body"/> for <paramref name="owner"/>; on <paramref name="finished"/> when that is a
+    /// handle of the same owner whose run is over and which this scheduler has already dropped, else on a new one.
+    /// </summary>
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? finished = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (finished is { IsRunning: false, Listed: false } && finished.Owner == owner)
+        {
+            routine = finished;
+            routine.Restart(body);
+        }
+        else routine = new Routine(owner, body);
         (owner.OwnedRoutines ??= new List<Routine>(2)).Add(routine);
         _active.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -159,7 +170,14 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < _active.Count; i++)
         {
             if (_active[i].IsRunning) continue;
-            _active.RemoveAll(static r => !r.IsRunning);
+            int write = i;
+            for (int read = i; read < _active.Count; read++)
+            {
+                var r = _active[read];
+                if (r.IsRunning) _active[write++] = r;
+                else r.Listed = false;
+            }
+            _active.RemoveRange(write, _active.Count - write);
             return;
         }
     }

@@ -73,7 +73,7 @@ public sealed partial class Character
         if (grenadePrefab == null || cameraWorld == null || Runtime is null) return;
         if (!grenadesUnlimited) _grenadeCount--;
         var view = cameraWorld.Transform;
-        var grenade = Runtime.Instantiate(grenadePrefab, view.Position + view.Forward * grenadeSpawnOffset, view.Rotation);
+        var grenade = Runtime.Pool.Take(grenadePrefab, view.Position + view.Forward * grenadeSpawnOffset, view.Rotation);
         // The thrower is credited with the blast's kills.
         if (grenade.GetComponent<ProjectileScript>() is { } blast) blast.FromPlayer = _actor;
     }

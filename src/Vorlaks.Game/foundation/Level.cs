@@ -99,5 +99,9 @@ public partial class Level : Behaviour
         Runtime?.CreateObject(MapTimeEventsName, Transform).AddComponent<MapTimeEvents>();
     }
 
-    protected override void Start() => CreatePlayers();
+    protected override void Start()
+    {
+        CreatePlayers();
+        MakeShotCopies();
+    }
 }

@@ -47,11 +47,16 @@ public sealed class Map : Singleton<Map>
         return true;
     }
 
-    /// <summary>Requests the destruction of the loaded map, if any; <see cref="CurrentLevel"/> keeps the stale reference.</summary>
+    /// <summary>
+    /// Requests the destruction of the loaded map, if any; <see cref="CurrentLevel"/> keeps the stale reference.
+    /// The runtime's pool forgets its copies with it, so nothing one map used is used again on the next.
+    /// </summary>
     public void DestroyMap()
     {
-        if (_currentLevel != null)
-            Destroy(_currentLevel.SceneObject);
+        if (_currentLevel == null)
+            return;
+        Destroy(_currentLevel.SceneObject);
+        Runtime?.Pool.Clear();
     }
 
     /// <summary>Shows or hides the menu's backdrop.</summary>

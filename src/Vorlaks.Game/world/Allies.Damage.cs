@@ -98,9 +98,10 @@ public partial class Allies
         var prefab = Runtime?.Resources.TryLoad<SceneObject>(Vorlak.DeathEffectPath);
         if (prefab is null)
             return;
-        var effect = Instantiate(prefab, at, Quaternion.Identity);
+        var pool = Runtime!.Pool;
+        var effect = pool.Take(prefab, at, Quaternion.Identity);
         if (scale != 1)
             effect.Transform.LocalScale *= scale;
-        Destroy(effect, Vorlak.DeathEffectSeconds);
+        pool.Give(effect, Vorlak.DeathEffectSeconds);
     }
 }

@@ -43,6 +43,7 @@ public partial class Allies
 
     private IEnumerator ChaseRoutine()
     {
+        var retry = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitSandboxCanMove;
@@ -61,7 +62,8 @@ public partial class Allies
             }
 
             _moveBlendTarget = 0;
-            yield return new WaitForSeconds(Random.Range(0f, RetryMaxSeconds));
+            retry.Seconds = Random.Range(0f, RetryMaxSeconds);
+            yield return retry;
         }
     }
 
@@ -119,6 +121,7 @@ public partial class Allies
     private IEnumerator AttackRoutine()
     {
         CreateWaits();
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitSandboxCanMove;
@@ -134,7 +137,8 @@ public partial class Allies
                 _agent.IsStopped = false;
             _stoppedBeside = null;
             ResetAnimatorTrigger(AttackTrigger);
-            yield return new WaitForSeconds(Random.Range(AttackPauseMin, AttackPauseMax));
+            pause.Seconds = Random.Range(AttackPauseMin, AttackPauseMax);
+            yield return pause;
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
         _overlaps.Clear();
         LeaveTrail();
         if (Runtime.Resources.Load<SceneObject>(ExplosionEffectPath) is { } effect)
-            Destroy(Instantiate(effect, position, Quaternion.Identity), EffectSeconds);
+            Runtime.Pool.Give(Runtime.Pool.Take(effect, position, Quaternion.Identity), EffectSeconds);
         Destroy(SceneObject);
     }
 

@@ -32,6 +32,7 @@ public partial class Human
 
     private IEnumerator ShootRoutine()
     {
+        var betweenShots = new WaitForSeconds(0f);
         yield return _waitHoldsGun;
         while (true)
         {
@@ -65,7 +66,8 @@ public partial class Human
             _shotsFired++;
             _speed = Configuration.Data.HumanRunSpeed;
             _isShooting = false;
-            yield return new WaitForSeconds(Random.Range(_gun.ShootDelay.From, _gun.ShootDelay.To));
+            betweenShots.Seconds = Random.Range(_gun.ShootDelay.From, _gun.ShootDelay.To);
+            yield return betweenShots;
         }
     }
 
@@ -86,11 +88,13 @@ public partial class Human
 
     private IEnumerator JetpackRoutine()
     {
+        var rest = new WaitForSeconds(0f);
         while (true)
         {
             _isJumping = false;
             yield return _waitCantUseJetpack;
-            yield return new WaitForSeconds(Random.Range(5f, 10f));
+            rest.Seconds = Random.Range(5f, 10f);
+            yield return rest;
 
             var length = Random.Range(4f, 8f);
             PlayJetpackFlames(true);

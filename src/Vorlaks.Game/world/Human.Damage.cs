@@ -112,8 +112,8 @@ public partial class Human
         var prefab = Runtime?.Resources.Contains(Vorlak.DeathEffectPath) == true ? Runtime.Resources.Load<SceneObject>(Vorlak.DeathEffectPath) : null;
         if (prefab is null)
             return;
-        var effect = Instantiate(prefab, Transform.Position + Vector3.UnitY, Quaternion.Identity);
-        Destroy(effect, Vorlak.DeathEffectSeconds);
+        var pool = Runtime!.Pool;
+        pool.Give(pool.Take(prefab, Transform.Position + Vector3.UnitY, Quaternion.Identity), Vorlak.DeathEffectSeconds);
     }
 
     /// <summary>Runs on the map, so it outlasts the human's own routines.</summary>

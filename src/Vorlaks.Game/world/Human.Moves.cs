@@ -95,11 +95,13 @@ public partial class Human
 
     private IEnumerator SpeedRoutine()
     {
+        var hold = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitNoThreat;
             _speed = Random.Range(Configuration.Data.HumanDefaultSpeed, Configuration.Data.HumanRunSpeed);
-            yield return new WaitForSeconds(Random.Range(3f, 6f));
+            hold.Seconds = Random.Range(3f, 6f);
+            yield return hold;
         }
     }
 

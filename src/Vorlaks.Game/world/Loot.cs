@@ -6,11 +6,12 @@ namespace Vorlaks.Game;
 /// <summary>
 /// A pickup on the map, taken by touching its trigger: the local player takes every kind, a computer-driven human
 /// the ordinary ones, the vorlak-side player's body the unlimited running and the wings. A pickup paid for with a
-/// rewarded video opens the reward prompt instead and is given when the video pays. Hooks: Awake turns rewarded
+/// rewarded video opens the reward prompt instead and is given when the video pays. A taken pickup goes back to the
+/// runtime's pool and may be laid again as a new one. Hooks: Awake (and a new life from the pool) turns rewarded
 /// pickups into ordinary ones when rewarded videos are off remotely; Update re-arms a paused pickup once its real-time
 /// deadline has passed; trigger entry and exit take it or work the prompt.
 /// </summary>
-public sealed class Loot : Behaviour
+public sealed class Loot : Behaviour, IReusable
 {
     /// <summary>Name of the first child that marks a rewarded pickup; hidden when rewarded videos are off.</summary>
     public const string AdRootName = "AdRoot";
@@ -37,6 +38,9 @@ public sealed class Loot : Behaviour
     private Action? _promptHidden;
     // Given or taken off the map: a video's close after its reward finds nothing more to do.
     private bool _removed;
+    // Counts the pickup's lives in the pool: a prompt or video of an earlier life finds nothing to do in this one.
+    private int _life;
+    private int _promptLife;
 
     public LootType Type => _type;
 
@@ -48,7 +52,23 @@ public sealed class Loot : Behaviour
     /// <summary>The pickup reacts to touches; true at creation.</summary>
     public bool Armed { get; private set; } = true;
 
-    protected override void Awake()
+    protected override void Awake() => TurnOrdinaryWithoutRewardedVideos();
+
+    /// <summary>Laid again from the pool: armed, untaken and unprompted, as a new pickup is (its settings are the prefab's again).</summary>
+    public void OnReuse()
+    {
+        _life++;
+        _armAt = double.NegativeInfinity;
+        _armPending = false;
+        _prompting = false;
+        _promptedPlacement = "";
+        _removed = false;
+        Picker = null;
+        Armed = true;
+        TurnOrdinaryWithoutRewardedVideos();
+    }
+
+    private void TurnOrdinaryWithoutRewardedVideos()
     {
         if (RemoteConfig.GetValue(RemoteConfig.RewardedOnKey, true))
             return;
@@ -88,6 +108,7 @@ public sealed class Loot : Behaviour
 
         _prompting = true;
         _promptedPlacement = PlacementOf(_type);
+        _promptLife = _life;
         prompt.StartProgress();
         prompt.Promt(_showPromptedVideo ??= ShowPromptedVideo, _promptHidden ??= OnPromptHidden);
     }
@@ -125,14 +146,15 @@ public sealed class Loot : Behaviour
         RemoveAndDestroy();
     }
 
-    /// <summary>Leaves the manager's lists and the map.</summary>
+    /// <summary>Leaves the manager's lists and the map (back to the runtime's pool, for the manager to lay again).</summary>
     public void RemoveAndDestroy()
     {
         if (_removed || !this)
             return;
         _removed = true;
         LootManager.Instance?.RemoveLoot(this);
-        Destroy(SceneObject);
+        if (Runtime is { } runtime)
+            runtime.Pool.Give(SceneObject);
     }
 
     /// <summary>
@@ -167,7 +189,11 @@ public sealed class Loot : Behaviour
             && Round.Current.UserInterface is { ControlsInteractive: true };
     }
 
-    private void ShowPromptedVideo() => ShowVideo(_promptedPlacement);
+    private void ShowPromptedVideo()
+    {
+        if (_promptLife == _life)
+            ShowVideo(_promptedPlacement);
+    }
 
     private void ShowVideo(string placement)
     {
@@ -177,11 +203,14 @@ public sealed class Loot : Behaviour
             return;
         }
 
-        ads.ShowRewardedVideo(placement, GiveToPicker, RemoveAndDestroy);
+        var life = _life;
+        ads.ShowRewardedVideo(placement, () => { if (life == _life) GiveToPicker(); }, () => { if (life == _life) RemoveAndDestroy(); });
     }
 
     private void OnPromptHidden()
     {
+        if (_promptLife != _life)
+            return;
         _prompting = false;
         if (!_removed)
             Armed = true;

@@ -30,6 +30,9 @@ public static class LootInventory
         _ => LootType.None,
     };
 
+    // Each name is read once: pickups ask as they are taken, and reading the name would box the value each time.
+    private static readonly LootType[] Weapons = Enum.GetValues<LootType>().Where(t => t.ToString().Contains("Weapon", StringComparison.Ordinal)).ToArray();
+
     /// <summary>Any weapon pickup, by the name rule the game uses ("Weapon" in the name).</summary>
-    public static bool IsWeapon(LootType type) => type.ToString().Contains("Weapon", StringComparison.Ordinal);
+    public static bool IsWeapon(LootType type) => Array.IndexOf(Weapons, type) >= 0;
 }

@@ -55,6 +55,7 @@ public sealed class LootManager : Singleton<LootManager>
     private PlayerType _side;
     private bool _searchFailureLogged;
     private readonly HashSet<LootType> _missingPrefabs = [];
+    private readonly Dictionary<LootType, string> _prefabPaths = [];
 
     /// <summary>The tracked pickups that still exist, list by list.</summary>
     public IReadOnlyList<Loot> AllLootInstances
@@ -95,10 +96,14 @@ public sealed class LootManager : Singleton<LootManager>
 
     protected override void Start() => StartManager();
 
-    /// <summary>A pickup of <paramref name="type"/> under the manager at <paramref name="position"/>, inert for 3 s; null when its prefab is missing.</summary>
+    /// <summary>
+    /// A pickup of <paramref name="type"/> under the manager at <paramref name="position"/>, inert for 3 s; null when its
+    /// prefab is missing. Taken pickups go back to the runtime's pool, so a new one is usually an old one laid again.
+    /// </summary>
     public Loot? SpawnLoot(LootType type, Vector3 position)
     {
-        var path = string.Format(LootPrefabPath, type);
+        if (!_prefabPaths.TryGetValue(type, out var path))
+            _prefabPaths[type] = path = string.Format(LootPrefabPath, type);
         if (Runtime?.Resources.TryLoad<SceneObject>(path) is not { } prefab)
         {
             if (_missingPrefabs.Add(type))
@@ -106,7 +111,7 @@ public sealed class LootManager : Singleton<LootManager>
             return null;
         }
 
-        var copy = Instantiate(prefab, Transform);
+        var copy = Runtime.Pool.Take(prefab, Transform);
         copy.Transform.Position = position;
         if (copy.GetComponent<Loot>() is not { } loot)
         {
@@ -148,7 +153,7 @@ public sealed class LootManager : Singleton<LootManager>
             foreach (var loot in list)
             {
                 if (loot)
-                    Destroy(loot.SceneObject);
+                    Runtime!.Pool.Give(loot.SceneObject);
             }
         }
 

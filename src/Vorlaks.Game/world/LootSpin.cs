@@ -5,9 +5,9 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// Turns a pickup's model about the vertical and bobs it, so it reads as loot from afar. Hooks: Awake keeps the
-/// rest height; Update turns and bobs on scaled time (still while the game is paused).
+/// rest height and draws its phase (again when laid from the pool); Update turns and bobs on scaled time (still while the game is paused).
 /// </summary>
-public sealed class LootSpin : Behaviour
+public sealed class LootSpin : Behaviour, IReusable
 {
     /// <summary>Degrees a second about the vertical.</summary>
     [SerializeField] internal float _degreesPerSecond = 90;
@@ -24,9 +24,14 @@ public sealed class LootSpin : Behaviour
     protected override void Awake()
     {
         _rest = Transform.LocalPosition;
-        // Pickups side by side do not bob in step.
-        _phase = Random.Range(0f, MathF.Tau);
+        DrawPhase();
     }
+
+    /// <summary>Laid again from the pool, it draws its phase as a new pickup does, so the game's random draws stay the same.</summary>
+    public void OnReuse() => DrawPhase();
+
+    // Pickups side by side do not bob in step.
+    private void DrawPhase() => _phase = Random.Range(0f, MathF.Tau);
 
     protected override void Update()
     {

@@ -39,7 +39,7 @@ public sealed partial class Player
             if (prefab is not null)
             {
                 var at = _thirdPersonViewIcon != null ? _thirdPersonViewIcon.Transform.Position : Transform.Position;
-                Destroy(Instantiate(prefab, at, Quaternion.Identity), VorlakDeathEffectSeconds);
+                Runtime!.Pool.Give(Runtime.Pool.Take(prefab, at, Quaternion.Identity), VorlakDeathEffectSeconds);
             }
 
             _thirdPersonViewIcon?.SceneObject.SetActive(false);

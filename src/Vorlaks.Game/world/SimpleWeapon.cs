@@ -81,7 +81,7 @@ public sealed class SimpleWeapon : Behaviour
 
         // A rocket pushes itself along its own forward axis, so it starts out facing its shot.
         var facing = direction.LengthSquared() > 0 ? Rotations.LookRotation(direction) : Quaternion.Identity;
-        var shot = Runtime.Instantiate(_projectile, origin, facing);
+        var shot = Runtime.Pool.Take(_projectile, origin, facing);
         if (_weaponType is LootType.Weapon_1 or LootType.Weapon_3)
         {
             if (shot.GetComponent<Projectile>() is { } bullet)

@@ -40,6 +40,7 @@ public partial class Vorlak
     /// </summary>
     private IEnumerator AttackRoutine()
     {
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitInFightDistance;
@@ -48,7 +49,10 @@ public partial class Vorlak
 
             HitTargetInReach();
             if (OnSandboxMap)
-                yield return new WaitForSeconds(_isBrute ? Random.Range(0.5f, 1.3f) : Random.Range(0.8f, 1.8f));
+            {
+                pause.Seconds = _isBrute ? Random.Range(0.5f, 1.3f) : Random.Range(0.8f, 1.8f);
+                yield return pause;
+            }
         }
     }
 
@@ -101,13 +105,15 @@ public partial class Vorlak
 
     private IEnumerator HelicopterAttackRoutine()
     {
+        var aiming = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitInRocketRange;
             if (!SandboxCanMove)
                 continue;
 
-            yield return new WaitForSeconds(Random.Range(1f, 2f));
+            aiming.Seconds = Random.Range(1f, 2f);
+            yield return aiming;
             if (!TargetExists())
                 continue;
             FireRocket(_target!);
@@ -135,21 +141,6 @@ public partial class Vorlak
         if (rocket is null)
             Log.Warning($"[Vorlak] The rocket prefab \"{RocketPrefabPath}\" has no rocket component; {SceneObject.Name}'s shot credits nobody.");
         rocket?.Set(this);
-    }
-
-    private IEnumerator JumpAttackRoutine()
-    {
-        while (true)
-        {
-            if (!TargetLiving() || _health <= 0)
-                yield break;
-
-            var position = Transform.Position;
-            var targetPosition = _target!.RootObject.Position;
-            if (!ActorGates.RoundEnded && targetPosition.Y - position.Y > 1 && Vector3.Distance(position, targetPosition) < 5)
-                JumpAttack();
-            yield return new WaitForSeconds(Random.Range(2f, 4f));
-        }
     }
 
     /// <summary>The leap: the picture rises 1.5 and comes back over a second, striking once at its top.</summary>
@@ -204,11 +195,13 @@ public partial class Vorlak
     private IEnumerator BreakPropsRoutine()
     {
         var radius = _isBrute ? 3f : 2f;
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitSandboxCanMove;
             BreakPropInReach(radius);
-            yield return new WaitForSeconds(Random.Range(0.8f, 1.5f));
+            pause.Seconds = Random.Range(0.8f, 1.5f);
+            yield return pause;
         }
     }
 

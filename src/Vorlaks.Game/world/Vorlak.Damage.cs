@@ -109,7 +109,7 @@ public partial class Vorlak
         var prefab = Runtime?.Resources.Load<SceneObject>(DeathEffectPath);
         if (prefab is null)
             return;
-        var effect = Instantiate(prefab, PicturePosition, Quaternion.Identity);
-        Destroy(effect, DeathEffectSeconds);
+        var pool = Runtime!.Pool;
+        pool.Give(pool.Take(prefab, PicturePosition, Quaternion.Identity), DeathEffectSeconds);
     }
 }

@@ -102,7 +102,7 @@ public partial class Vorlak
                 if (Vector3.Distance(Transform.Position, point) <= reach || _target is not null)
                 {
                     if (TargetExists())
-                        yield return StartRoutine(ChaseRoutine());
+                        yield return StartChase();
                     break;
                 }
 
@@ -136,43 +136,6 @@ public partial class Vorlak
         return Transform.Position;
     }
 
-    private IEnumerator ChaseRoutine()
-    {
-        SetAgentSpeed(FollowSpeed);
-        StartRoutine(JumpAttackRoutine());
-        var experimental = CurrentLevel?.ExperimentalHumanMoves == true;
-        var first = true;
-        // Where the agent was last sent, for whom and after which goal: a new path only when the target has
-        // moved on or the agent was sent elsewhere, not every frame.
-        Vector3? chased = null;
-        IPlayer? chasedTarget = null;
-
-        while (true)
-        {
-            if (!first && TargetExists() && ChaseLost(_target!.RootObject.Position, experimental))
-                break;
-            first = false;
-            if (!TargetLiving() || _health <= 0)
-                break;
-
-            if (!GatesOpen)
-                Stand();
-            else if (AgentCanWalk)
-            {
-                var at = _target!.RootObject.Position;
-                if (chasedTarget != _target || !HeadingTo(chased) || Vector3.DistanceSquared(at, _chaseGoal) >= ChaseRepathDistance * ChaseRepathDistance)
-                {
-                    chased = _agent!.SetDestination(at) ? _agent.Destination : null;
-                    chasedTarget = _target;
-                    _chaseGoal = at;
-                }
-            }
-            yield return null;
-        }
-
-        _target = null;
-    }
-
     /// <summary>
     /// The agent still follows the path it was sent on to <paramref name="sentTo"/>: asking again for the same
     /// destination would only compute the same path. Standing, a warp or a reset sends it elsewhere.
@@ -193,7 +156,7 @@ public partial class Vorlak
     private IEnumerator HuntRoutine()
     {
         SetAgentSpeed(FollowSpeed);
-        StartRoutine(JumpAttackRoutine());
+        StartJumpAttack();
         _moveBlendTarget = 0;
 
         while (true)
@@ -278,11 +241,13 @@ public partial class Vorlak
 
     private IEnumerator SpeedVariationRoutine()
     {
+        var hold = new WaitForSeconds(0f);
         while (true)
         {
             yield return _waitNoTarget;
             SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
-            yield return new WaitForSeconds(Random.Range(2f, 5f));
+            hold.Seconds = Random.Range(2f, 5f);
+            yield return hold;
         }
     }
 

@@ -14,14 +14,9 @@ public sealed class BotRespawnTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static Level Level => Map.Instance!.CurrentLevel!;
+    private static Level Level => PlayedGame.Level;
 
-    private void Start(MapType map)
-    {
-        _game.StartMatchFromTheMenu(map);
-        _game.WaitForTheRound();
-        Player.Instance!.IsInvulnerable = true;
-    }
+    private void Start(MapType map) => _game.StartRoundAsAnInvulnerablePlayer(map);
 
     /// <summary>
     /// Kills a bot of the side and, on the deathmatch map where the dead stay down until a new round, asks for it back

@@ -110,6 +110,17 @@ internal sealed class PlayedGame : IDisposable
         Assert.False(Menu.Opened);
     }
 
+    /// <summary>A match of <paramref name="map"/> started from the menu and running, its player out of the bots' reach.</summary>
+    public void StartRoundAsAnInvulnerablePlayer(MapType map)
+    {
+        StartMatchFromTheMenu(map);
+        WaitForTheRound();
+        Player.Instance!.IsInvulnerable = true;
+    }
+
+    /// <summary>The loaded map's level.</summary>
+    public static Level Level => Map.Instance!.CurrentLevel!;
+
     /// <summary>
     /// The lobby's Next button; the daily quests that open over the first player panel of a launch are closed
     /// with their Back button, as a player would.

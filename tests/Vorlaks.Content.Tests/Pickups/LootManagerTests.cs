@@ -121,9 +121,11 @@ public sealed class LootManagerTests
         field.Seconds(4);
         var player = Player.Instance!;
         var loot = field.Manager.AllLootInstances.First(l => l.Type == LootType.Weapon_18);
-        player.Transform.Position = loot.Transform.Position;
+        var stoodOn = loot.Transform.Position;
+        player.Transform.Position = stoodOn;
         field.Seconds(1);
-        Assert.False(loot, "The player did not take the pickup it stood on.");
+        // A taken pickup goes back to the pool, and the manager may already have laid it again somewhere else.
+        Assert.True(!loot || loot.Transform.Position != stoodOn, "The player did not take the pickup it stood on.");
 
         var skin = field.Harness.Runtime.Resources.Load<WeaponSkin>(Configuration.Data.GetStoreWeapon(LootType.Weapon_18).Skins[1])!;
         var weapon = player.CharacterCore!.GetInventory()!.GetEquipped()!;

@@ -183,7 +183,7 @@ public sealed class ProjectileTests
         return seen.Count;
     }
 
-    private static Dummy Target(WeaponRange range, Vector3 at, int colliders)
+    internal static Dummy Target(WeaponRange range, Vector3 at, int colliders)
     {
         var root = range.Runtime.CreateObject("Dummy");
         root.Transform.Position = at;
@@ -199,7 +199,7 @@ public sealed class ProjectileTests
     }
 
     /// <summary>An actor that only adds up the damage it is dealt.</summary>
-    private sealed class Dummy : Behaviour, IPlayer
+    internal sealed class Dummy : Behaviour, IPlayer
     {
         public float Damage;
         public IPlayer? Attacker;

@@ -100,6 +100,24 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void ACopyTakenAgain_NoLongerIgnoresWhatItsLastUseIgnored()
+    {
+        using var h = new SceneHarness();
+        var physics = h.Runtime.GetSystem<PhysicsWorld>();
+        var shooter = h.Create("Shooter").AddComponent<BoxCollider>();
+        var prefab = Prefab();
+        var shot = h.Runtime.Pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
+        var collider = shot.GetComponentInChildren<SphereCollider>()!;
+        physics.IgnoreCollision(collider, shooter);
+        h.Step();
+        h.Runtime.Pool.Give(shot);
+        h.Step();
+
+        h.Runtime.Pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
+        Assert.False(physics.GetIgnoreCollision(collider, shooter));
+    }
+
+    [Fact]
     public void AHandBackAfterSeconds_PutsTheCopyAway_ThenAndNotInTheMiddleOfItsNextUse()
     {
         using var h = new SceneHarness();
@@ -198,20 +216,24 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void WarmedCopies_WaitUnusedAndAsleep_UntilTaken() => WithJournal((h, journal) =>
+    public void WarmedCopies_WakeAndWaitPutAway_WithoutAStartOrAMoveOfTheRandomSequence() => WithJournal((h, journal) =>
     {
         var prefab = Prefab();
         var pool = h.Runtime.Pool;
+        uint next = new RandomSource(1).NextUInt();
         pool.Warm(prefab, 3);
         pool.Warm(prefab, 2);
+        Assert.Equal(next, h.Runtime.Random.NextUInt());
         h.Step();
         Assert.Equal(3, pool.Waiting(prefab));
         Assert.DoesNotContain(h.Runtime.RootObjects, o => o.Name == "Shot");
-        Assert.DoesNotContain("Shot:Start", journal);
+        Assert.Equal(["Shot:Awake", "Shot:OnEnable", "Shot:OnDisable"], journal.Distinct());
+        Assert.Equal(3, journal.Count(e => e == "Shot:Awake"));
+        journal.Clear();
         pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
         h.Step();
         Assert.Equal(2, pool.Waiting(prefab));
-        Assert.Contains("Shot:Start", journal);
+        Assert.Equal(["Shot:OnEnable", "Shot:Start"], journal.Take(2));
     });
 
     /// <summary>Runs a case with every recorder made during it writing into one journal.</summary>

@@ -186,6 +186,35 @@ public class RoutineTests
         Assert.Equal("task:after@2", host.Journal[^1]);
     }
 
+    [Fact]
+    public void StartOnAFinishedHandle_ReusesItAndRunsLikeANewStart_ButNeverAHandleStillRunningOrNotYetDropped()
+    {
+        using var h = new SceneHarness();
+        var host = h.Create("host").AddComponent<RoutineHost>();
+        var first = host.StartRoutine(host.Waits(MakeWait("null"), "a"))!;
+        Assert.NotSame(first, host.StartRoutine(host.Waits(MakeWait("null"), "b"), first));
+        h.Step(2);
+
+        // Over and dropped: the same handle runs the new body, resuming when a fresh start beside it does.
+        var again = host.StartRoutine(host.Waits(new WaitForSeconds(0.5f), "c"), first);
+        host.StartRoutine(host.Waits(new WaitForSeconds(0.5f), "fresh"));
+        Assert.Same(first, again);
+        Assert.True(again!.IsRunning);
+        h.Step(40);
+        Assert.False(again.IsRunning);
+        var resumed = host.Journal.Single(line => line.StartsWith("c:after", StringComparison.Ordinal));
+        Assert.Equal(host.Journal.Single(line => line.StartsWith("fresh:after", StringComparison.Ordinal))[5..], resumed[1..]);
+
+        // Stopped in this frame, still in the scheduler's list: a new handle, and the stopped run never resumes.
+        var stopped = host.StartRoutine(host.Waits(MakeWait("null"), "d"))!;
+        host.StopRoutine(stopped);
+        var next = host.StartRoutine(host.Waits(MakeWait("null"), "e"), stopped);
+        Assert.NotSame(stopped, next);
+        h.Step(2);
+        Assert.DoesNotContain(host.Journal, line => line.StartsWith("d:after", StringComparison.Ordinal));
+        Assert.Contains(host.Journal, line => line.StartsWith("e:after", StringComparison.Ordinal));
+    }
+
     private static object MakeWait(string wait) => wait switch
     {
         "null" => null!,

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -10,9 +9,10 @@ namespace Vorlaks.Game;
 /// sphere along the travel it is about to make and treats the first solid thing on that path as its impact
 /// (a collision message from the physics reaches the same impact). On impact it leaves an effect chosen by the
 /// tag of what it hit, flags practice targets and explosive props, and hurts vorlaks through the actor interface.
+/// Bullets and their impacts come from the runtime's pool and go back to it.
 /// Hooks: Start ignores the player's own collider and starts the lifetime; FixedUpdate sweeps ahead.
 /// </summary>
-public sealed class Projectile : Behaviour
+public sealed class Projectile : Behaviour, IReusable
 {
     public const string BloodTag = "Blood";
     public const string MetalTag = "Metal";
@@ -50,12 +50,20 @@ public sealed class Projectile : Behaviour
     /// <summary>The shooter, credited with the damage; set by the spawner before the first physics step.</summary>
     [NonSerialized] public IPlayer? FromPlayer;
 
+    /// <summary>A pooled bullet fired again is unspent and credits nobody until its spawner says who fired it.</summary>
+    public void OnReuse()
+    {
+        _spent = false;
+        FromPlayer = null;
+    }
+
     protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
         KeepProjectileLayerApart();
         IgnorePlayerCharacter(SceneObject);
-        StartRoutine(LifetimeRoutine());
+        // A delayed hand-back, not a routine: a bullet fired every few frames would make a routine each time.
+        Runtime?.Pool.Give(SceneObject, destroyAfter);
     }
 
     protected override void FixedUpdate()
@@ -86,9 +94,9 @@ public sealed class Projectile : Behaviour
         if (destroyOnImpact)
         {
             _spent = true;
-            Destroy(SceneObject);
+            Runtime?.Pool.Give(SceneObject);
         }
-        else StartRoutine(ImpactLifetimeRoutine());
+        else Runtime?.Pool.Give(SceneObject, Random.Range(minDestroyTime, maxDestroyTime));
 
         var hit = other.SceneObject;
         switch (hit.Tag)
@@ -133,7 +141,7 @@ public sealed class Projectile : Behaviour
     {
         if (_spent) return;
         _spent = true;
-        Destroy(SceneObject);
+        Runtime?.Pool.Give(SceneObject);
     }
 
     /// <summary>An effect from the list at the bullet's own position, looking along the hit's normal; an empty list leaves none.</summary>
@@ -142,20 +150,8 @@ public sealed class Projectile : Behaviour
         if (prefabs.Count == 0 || Runtime is null) return;
         var prefab = prefabs[Random.Range(0, prefabs.Count)];
         if (prefab == null) return;
-        var effect = Runtime.Instantiate(prefab, Transform.Position, Rotations.LookRotation(normal));
-        Destroy(effect, ImpactEffectSeconds);
-    }
-
-    private IEnumerator LifetimeRoutine()
-    {
-        yield return new WaitForSeconds(destroyAfter);
-        Destroy(SceneObject);
-    }
-
-    private IEnumerator ImpactLifetimeRoutine()
-    {
-        yield return new WaitForSeconds(Random.Range(minDestroyTime, maxDestroyTime));
-        Destroy(SceneObject);
+        var effect = Runtime.Pool.Take(prefab, Transform.Position, Rotations.LookRotation(normal));
+        Runtime.Pool.Give(effect, ImpactEffectSeconds);
     }
 
     /// <summary>Bullets touch nothing through the physics (their sweep does the hitting), so their layer meets no other.</summary>

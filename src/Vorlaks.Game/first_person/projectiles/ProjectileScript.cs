@@ -11,9 +11,10 @@ namespace Vorlaks.Game;
 /// explosion effect, a push on every body within <see cref="radius"/> and damage to every vorlak collider in that
 /// sphere. With <see cref="useConstantForce"/> it is pushed once and also goes off by timer; with
 /// <see cref="justFlyForward"/> it is the steerable rocket, flying at constant speed where the look zone turns it.
+/// Rockets, grenades and their explosions come from the runtime's pool and go back to it.
 /// Hooks: Start pushes it and arms it; FixedUpdate keeps it flying; Update steers it.
 /// </summary>
-public sealed class ProjectileScript : Behaviour
+public sealed class ProjectileScript : Behaviour, IReusable
 {
     /// <summary>Seconds from start before collisions count.</summary>
     public const float ArmingSeconds = 0.15f;
@@ -60,6 +61,17 @@ public sealed class ProjectileScript : Behaviour
     public bool HasCollided => _hasCollided;
 
     public bool Armed => _armed;
+
+    /// <summary>A pooled rocket or grenade thrown again is unarmed, not yet pushed or detonated, and credits nobody yet.</summary>
+    public void OnReuse()
+    {
+        _constantForceApplied = false;
+        _hasCollided = false;
+        _armed = false;
+        FromPlayer = null;
+        _blast.Clear();
+        _renderers.Clear();
+    }
 
     protected override void Start()
     {
@@ -157,7 +169,7 @@ public sealed class ProjectileScript : Behaviour
                     break;
                 case Vorlak.VorlakTag:
                     hit.GetComponentInParent<IPlayer>()?.GetDamage(damage, FromPlayer);
-                    Destroy(SceneObject);
+                    Runtime?.Pool.Give(SceneObject);
                     break;
             }
         }
@@ -187,8 +199,8 @@ public sealed class ProjectileScript : Behaviour
     private void SpawnExplosion(Vector3 position, Quaternion rotation)
     {
         if (explosionPrefab == null || Runtime is null) return;
-        var effect = Runtime.Instantiate(explosionPrefab, position, rotation);
-        Destroy(effect, explosionEffectSeconds);
+        var effect = Runtime.Pool.Take(explosionPrefab, position, rotation);
+        Runtime.Pool.Give(effect, explosionEffectSeconds);
     }
 
     private IEnumerator ArmRoutine()
@@ -196,7 +208,7 @@ public sealed class ProjectileScript : Behaviour
         yield return new WaitForSeconds(ArmingSeconds);
         _armed = true;
         yield return new WaitForSeconds(despawnTime);
-        Destroy(SceneObject);
+        Runtime?.Pool.Give(SceneObject);
     }
 
     private IEnumerator ExplodeTimerRoutine()
@@ -205,12 +217,12 @@ public sealed class ProjectileScript : Behaviour
         if (!_hasCollided) SpawnExplosion(Transform.Position, Transform.Rotation);
         Freeze();
         yield return new WaitForSeconds(destroyDelay);
-        Destroy(SceneObject);
+        Runtime?.Pool.Give(SceneObject);
     }
 
     private IEnumerator DestroyDelayRoutine()
     {
         yield return new WaitForSeconds(destroyDelay);
-        Destroy(SceneObject);
+        Runtime?.Pool.Give(SceneObject);
     }
 }

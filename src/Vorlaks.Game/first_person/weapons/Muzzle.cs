@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Audio;
@@ -8,7 +7,10 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// A muzzle: its socket, fire sound, and a flash of particles and light at each shot.
-/// Hooks: Awake makes the flash particles and the (switched off) light under the socket.
+/// Each shot's flash goes out <see cref="flashLightDuration"/> after that shot, timed in Update rather than by a
+/// routine a shot, which a gun firing every few frames would make each time.
+/// Hooks: Awake makes the flash particles and the (switched off) light under the socket; Update puts flashes out;
+/// OnDisable forgets flashes still due, as a stopped routine would.
 /// </summary>
 public sealed class Muzzle : MuzzleBehaviour
 {
@@ -24,7 +26,8 @@ public sealed class Muzzle : MuzzleBehaviour
 
     private ParticleEffect? _particles;
     private Light? _flashLight;
-    private WaitForSeconds? _flashWait;
+    /// <summary>When each flash still lit goes out, oldest first; a few at most, since a flash is shorter than a shot.</summary>
+    private readonly Queue<double> _flashesOut = new(4);
 
     protected override void Awake()
     {
@@ -57,13 +60,18 @@ public sealed class Muzzle : MuzzleBehaviour
         if (_particles != null) _particles.Emit(flashParticlesCount);
         if (_flashLight == null) return;
         _flashLight.Enabled = true;
-        StartRoutine(FlashLightRoutine());
+        _flashesOut.Enqueue(Time.TimeAsDouble + flashLightDuration);
     }
 
-    private IEnumerator FlashLightRoutine()
+    protected override void Update()
     {
-        _flashWait ??= new WaitForSeconds(flashLightDuration);
-        yield return _flashWait;
-        if (_flashLight != null) _flashLight.Enabled = false;
+        // Every flash puts the light out at its own time, even one a later shot lit again.
+        while (_flashesOut.Count > 0 && Time.TimeAsDouble >= _flashesOut.Peek())
+        {
+            _flashesOut.Dequeue();
+            if (_flashLight != null) _flashLight.Enabled = false;
+        }
     }
+
+    protected override void OnDisable() => _flashesOut.Clear();
 }

@@ -86,6 +86,22 @@ public sealed class Weapon : WeaponBehaviour
 
     private int Capacity => _magazineBehaviour != null ? _magazineBehaviour.GetAmmunitionTotal() : 0;
 
+    // Every shot logs the magazine's size; its line is made again only when the size changes.
+    private string? _capacityLine;
+    private int _capacityLineFor;
+
+    private string CapacityLine()
+    {
+        var capacity = Capacity;
+        if (_capacityLine is null || capacity != _capacityLineFor)
+        {
+            _capacityLine = "magazineBehaviour " + capacity;
+            _capacityLineFor = capacity;
+        }
+
+        return _capacityLine;
+    }
+
     public override Sprite? GetSpriteBody() => spriteBody;
     public override float GetMultiplierMovementSpeed() => settings.MultiplierMovementSpeed;
     public override AudioClip? GetAudioClipHolster() => audioClipHolster;
@@ -134,8 +150,8 @@ public sealed class Weapon : WeaponBehaviour
     /// <summary>One shot: a round used, the muzzle's flash, and <see cref="WeaponSettings.ShotCount"/> projectiles in the spread cone.</summary>
     public override void Fire(float spreadMultiplier = 1f)
     {
-        Log.Info("HasAmmunition " + (HasAmmunition() ? "True" : "False"));
-        Log.Info("magazineBehaviour " + Capacity);
+        Log.Info(HasAmmunition() ? "HasAmmunition True" : "HasAmmunition False");
+        Log.Info(CapacityLine());
         if (_muzzleBehaviour == null || _playerCamera == null || Runtime is null) return;
         if (_animator != null && _animator.Controller is not null) _animator.Play(FireState, 0, 0f);
 
@@ -156,7 +172,7 @@ public sealed class Weapon : WeaponBehaviour
         for (int i = 0; i < settings.ShotCount; i++)
         {
             var rotation = ShotRotation(_playerCamera.Rotation, Random.InsideUnitSphere, spread);
-            var projectile = Runtime.Instantiate(prefabProjectile, _playerCamera.Position, rotation);
+            var projectile = Runtime.Pool.Take(prefabProjectile, _playerCamera.Position, rotation);
             Launch(projectile, _owner, settings.ProjectileImpulse);
         }
     }

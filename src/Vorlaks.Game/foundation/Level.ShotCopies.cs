@@ -1,0 +1,59 @@
+using Vorlaks.Engine;
+
+namespace Vorlaks.Game;
+
+/// <summary>
+/// While the loading window is up, the runtime's pool makes the copies a match's shooting will take: the bullets,
+/// rockets and grenades of every gun on the map and the impacts and explosions they leave, and the death effect.
+/// The match's first shots then make nothing; a busier moment still grows the pool as it needs.
+/// </summary>
+public partial class Level
+{
+    /// <summary>Copies made ahead: a bullet is out for a few frames, an impact or a death effect for two or three seconds, so a rifle at full rate with the vorlaks dying around it has about this many of each out at once.</summary>
+    public const int ShotCopiesAhead = 8;
+    public const int EffectCopiesAhead = 24;
+
+    private void MakeShotCopies()
+    {
+        if (Runtime is not { } runtime)
+            return;
+        var pool = runtime.Pool;
+        var weapons = new List<Weapon>();
+        GetComponentsInChildren(true, weapons);
+        foreach (var weapon in weapons)
+            MakeShotCopies(pool, weapon.prefabProjectile);
+        var guns = new List<SimpleWeapon>();
+        GetComponentsInChildren(true, guns);
+        foreach (var gun in guns)
+            MakeShotCopies(pool, gun._projectile);
+        var characters = new List<Character>();
+        GetComponentsInChildren(true, characters);
+        foreach (var character in characters)
+            MakeShotCopies(pool, character.grenadePrefab);
+        MakeEffectCopies(pool, runtime.Resources.TryLoad<SceneObject>(Vorlak.DeathEffectPath));
+    }
+
+    /// <summary>A shot and what it leaves. The steered rocket takes the player's view when it wakes, so it is made only when fired.</summary>
+    private static void MakeShotCopies(ObjectPool pool, SceneObject? shot)
+    {
+        if (shot == null)
+            return;
+        if (shot.GetComponent<Projectile>() is { } bullet)
+        {
+            foreach (var impacts in (List<SceneObject>[])[bullet.bloodImpactPrefabs, bullet.metalImpactPrefabs, bullet.dirtImpactPrefabs, bullet.concreteImpactPrefabs])
+                foreach (var impact in impacts)
+                    MakeEffectCopies(pool, impact);
+        }
+        else if (shot.GetComponent<ProjectileScript>() is { } blast && !blast.justFlyForward)
+            MakeEffectCopies(pool, blast.explosionPrefab);
+        else
+            return;
+        pool.Warm(shot, ShotCopiesAhead);
+    }
+
+    private static void MakeEffectCopies(ObjectPool pool, SceneObject? effect)
+    {
+        if (effect != null)
+            pool.Warm(effect, EffectCopiesAhead);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Vorlaks.Content.Prefabs;
+using Vorlaks.Engine;
+using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Weapons;
+
+/// <summary>The player's rifle firing the shipped bullet through the runtime's pool at a target down the range.</summary>
+public sealed class PooledShotTests
+{
+    private const int RifleSlot = 8;
+    private const float TargetDistance = 30f;
+
+    [Fact]
+    public void TheRiflesSecondBullet_IsTheFirstOneUsedAgain_AndFliesHitsAndHurtsAsTheFirstDid_LeavingTheSameImpactPlayedFromTheStart()
+    {
+        using var range = new WeaponRange();
+        var target = RifleAtATarget(range);
+
+        var first = Shoot(range, target);
+        Assert.True(range.Harness.StepUntil(() => first.Impact == null, 180), "The impact was never handed back.");
+        range.Seconds(1f);
+        var second = Shoot(range, target);
+
+        Assert.Same(first.Bullet, second.Bullet);
+        Assert.Same(first.Impact, second.Impact);
+        Assert.Equal(first.Damage, second.Damage);
+        Assert.True(first.Damage > 0f, "The first bullet hurt nothing.");
+        Assert.Same(range.Player, target.Attacker);
+        Assert.Equal(first.Particles, second.Particles);
+        Assert.True(Vector3.Distance(second.Impact.Transform.Position, target.Transform.Position) < 2.1f, "The reused impact played where the last one was.");
+    }
+
+    [Fact]
+    public void LoadingTheMap_MakesTheShotsAndEffectsAhead_ButNotTheSteeredRocketThatTakesTheView()
+    {
+        using var range = new WeaponRange();
+        var resources = range.Runtime.Resources;
+        int Waiting(string path) => range.Runtime.Pool.Waiting(resources.Load<SceneObject>(path)!);
+
+        Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.BulletPath));
+        Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.GrenadePath));
+        foreach (var effect in (string[])[ProjectilePrefabs.BloodPath, ProjectilePrefabs.SparksPath, ProjectilePrefabs.DustPath, ProjectilePrefabs.ExplosionPath, Vorlak.DeathEffectPath])
+            Assert.Equal(Level.EffectCopiesAhead, Waiting(effect));
+        Assert.Equal(0, Waiting(ProjectilePrefabs.ControlledRocketPath));
+        Assert.Empty(range.All<ControlledRocketCamera>());
+        Assert.DoesNotContain(range.All<Projectile>(), p => p.SceneObject.Name == "Bullet");
+    }
+
+    [Fact]
+    public void LeavingTheMap_DropsTheCopiesItsShotsLeft_SoTheNextMapMakesItsOwn()
+    {
+        using var range = new WeaponRange();
+        var target = RifleAtATarget(range);
+        var shot = Shoot(range, target);
+        var bullet = range.Runtime.Resources.Load<SceneObject>(ProjectilePrefabs.BulletPath)!;
+        Assert.Equal(Level.ShotCopiesAhead, range.Runtime.Pool.Waiting(bullet));
+
+        Map.Instance!.DestroyMap();
+        range.Step();
+
+        Assert.Equal(0, range.Runtime.Pool.Waiting(bullet));
+        Assert.True(shot.Bullet == null);
+        Assert.NotSame(shot.Bullet, range.Runtime.Pool.Take(bullet, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void TheMuzzleFlash_GoesOutItsDurationAfterEachShot()
+    {
+        using var range = new WeaponRange();
+        range.Equip(RifleSlot);
+        var muzzle = range.Attachments.GetEquippedMuzzle()!;
+        var light = muzzle.GetFlashLight()!;
+        var seconds = muzzle.GetFlashLightDuration();
+        for (int shot = 0; shot < 2; shot++)
+        {
+            range.Character.TryToFire(ActionPhase.Started);
+            range.Character.TryToFire(ActionPhase.Performed);
+            range.Step();
+            range.Character.TryToFire(ActionPhase.Canceled);
+            Assert.True(light.Enabled, $"Shot {shot} lit no flash.");
+            range.Seconds(seconds);
+            Assert.False(light.Enabled, $"Shot {shot}'s flash stayed lit.");
+            range.Seconds(0.5f);
+        }
+    }
+
+    /// <summary>The rifle in hand and a broad target straight down the view.</summary>
+    private static ProjectileTests.Dummy RifleAtATarget(WeaponRange range)
+    {
+        range.Equip(RifleSlot);
+        var eye = range.Character.GetCameraWorld()!.Transform;
+        var target = ProjectileTests.Target(range, eye.Position + eye.Forward * TargetDistance, colliders: 1);
+        target.GetComponentInChildren<SphereCollider>()!.Radius = 2f;
+        return target;
+    }
+
+    private readonly record struct Shot(SceneObject Bullet, SceneObject Impact, float Damage, int Particles);
+
+    /// <summary>One press of the fire control, followed until the bullet has hit: what flew, what it left, and what it did.</summary>
+    private static Shot Shoot(WeaponRange range, ProjectileTests.Dummy target)
+    {
+        float before = target.Damage;
+        range.Character.TryToFire(ActionPhase.Started);
+        range.Character.TryToFire(ActionPhase.Performed);
+        range.Step();
+        range.Character.TryToFire(ActionPhase.Canceled);
+        var bullet = Assert.Single(range.All<Projectile>()).SceneObject;
+        Assert.True(range.Harness.StepUntil(() => bullet == null, 60), "The bullet never hit.");
+        var impact = Assert.Single(range.All<ParticleEffect>(), e => e.SceneObject.Name == "BloodImpact");
+        return new Shot(bullet, impact.SceneObject, target.Damage - before, impact.AliveCount);
+    }
+}
