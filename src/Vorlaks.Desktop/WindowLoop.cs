@@ -25,7 +25,7 @@ internal static class WindowLoop
     public static int Run(Runtime runtime, ProgramOptions options, RaylibPresentation presentation, QuitSignals signals, Action loadScene)
     {
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        if (!RaylibWindow.Open(width, height, Title, options.Msaa, out _))
+        if (!RaylibWindow.Open(width, height, Title, options.Msaa, out _, new RendererMemory(Path.Combine(runtime.Folders.PersistentDataPath, RendererMemory.FileName))))
         {
             // A display that is named but cannot be reached: every drawing call would crash from here on.
             presentation.Dispose();

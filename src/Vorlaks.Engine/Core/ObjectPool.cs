@@ -75,22 +75,25 @@ public sealed class ObjectPool
     }
 
     /// <summary>
-    /// Copies <paramref name="prefab"/> ahead until <paramref name="count"/> copies wait unused. They are not woken
-    /// (no wake-up, no random draw, nothing joins the physics or the drawing) until first taken, when they live
-    /// exactly as a fresh instantiation would.
+    /// Copies <paramref name="prefab"/> ahead until <paramref name="count"/> copies wait unused: each is made, woken
+    /// (so its components have joined their systems once) and put away at once, before any Start. The seeded random
+    /// sequence is left where it was, so a match plays the same whether or not its copies were made ahead.
     /// </summary>
     public void Warm(SceneObject prefab, int count)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         var stack = StackOf(prefab);
+        if (stack.Count >= count) return;
+        var random = _runtime.Random.State;
         var pose = prefab.Transform;
         while (stack.Count < count)
         {
             var instance = MakeCopy(prefab, pose.Position, pose.Rotation);
-            instance.Parked = true;
-            stack.Push(instance);
+            Place(instance, null, worldPositionStays: true);
+            Park(instance);
             foreach (var component in instance.PrefabComponents) SettingsCopier.Prepare(component.GetType());
         }
+        _runtime.Random.State = random;
     }
 
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>
@@ -160,7 +163,7 @@ public sealed class ObjectPool
         if (!_parked.TryGetValue(prefab, out var stack) || stack.Count == 0) return MakeCopy(prefab, position, rotation);
         var instance = stack.Pop();
         instance.Parked = false;
-        if (instance.Use > 0) Restore(instance);
+        Restore(instance);
         instance.Root.Transform.SetLocalPositionAndRotation(position, rotation);
         return instance;
     }
@@ -200,7 +203,7 @@ public sealed class ObjectPool
         }
     }
 
-    /// <summary>Into the scene: a copy's first use as instantiation places it (it wakes there); a later one as below.</summary>
+    /// <summary>Into the scene: a new copy as instantiation places it (it wakes there), a reused one put back in place.</summary>
     private void Place(PooledInstance instance, Transform? parent, bool worldPositionStays)
     {
         if (instance.Use++ == 0) _runtime.AttachCopy(instance.Root, parent, worldPositionStays);

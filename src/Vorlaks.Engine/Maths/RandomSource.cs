@@ -12,6 +12,13 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reseed(seed);
 
+    /// <summary>Where the sequence stands, to put it back after work that must not move it.</summary>
+    internal (uint, uint, uint, uint) State
+    {
+        get => (_s0, _s1, _s2, _s3);
+        set => (_s0, _s1, _s2, _s3) = value;
+    }
+
     public void Reseed(int seed)
     {
         ulong state = (ulong)(uint)seed;

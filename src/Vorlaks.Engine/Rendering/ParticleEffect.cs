@@ -29,6 +29,8 @@ public sealed class ParticleEffect : Renderer
             value.Validate();
             _settings = value;
             _alive = 0;
+            // Sized now, while the effect is being set up, so its first emit (a gun's first shot) allocates nothing.
+            EnsureCapacity();
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Input;
@@ -23,12 +22,17 @@ public partial class Level
     /// <summary>Key of a hardware keyboard that kills every vorlak when the program runs with the developer flag.</summary>
     public const KeyCode DeveloperKillKey = KeyCode.K;
 
+    // Each vorlak's way back, kept and run again at each of its deaths, so a death makes no garbage.
+    private readonly Dictionary<Vorlak, VorlakComeback> _vorlakComebacks = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Brings <paramref name="vorlak"/> back after the respawn time (at once on the deathmatch map) at a fresh point.</summary>
     public void RespawnVorlak(Vorlak vorlak)
     {
         ArgumentNullException.ThrowIfNull(vorlak);
-        StartRoutine(VorlakRespawnRoutine(vorlak));
+        KeptRoutine.Start(this, _vorlakComebacks, vorlak, _makeVorlakComeback ??= v => new VorlakComeback(this, v));
     }
+
+    private Func<Vorlak, VorlakComeback>? _makeVorlakComeback;
 
     /// <summary>Switches the map's spectating camera on or off; a map without one keeps its view.</summary>
     public void ShowSpectatingCamera(bool on)
@@ -36,6 +40,9 @@ public partial class Level
         if (_spectatingCamera != null)
             _spectatingCamera.SceneObject.SetActive(on);
     }
+
+    // The one point a respawn keeps clear of, filled at each respawn.
+    private readonly Vector3[] _playerFeet = new Vector3[1];
 
     /// <summary>Seconds a killed bot stays away: the configured time, none on the deathmatch map.</summary>
     public static float RespawnDelay => Round.Current.Map == MapType.Deathmatch ? 0 : Configuration.Data.VorlakRespawnTime;
@@ -49,9 +56,10 @@ public partial class Level
         var player = Player.Instance is { } local && local ? local.Transform.Position : (Vector3?)null;
         if (_gameType == GameType.Normal)
         {
-            return player is { } feet
-                ? GetRandomMapPointAvoidPoints([feet], RespawnClearance, false)
-                : GetRandomMapPoint(false);
+            if (player is not { } feet)
+                return GetRandomMapPoint(false);
+            _playerFeet[0] = feet;
+            return GetRandomMapPointAvoidPoints(_playerFeet, RespawnClearance, false);
         }
 
         var zone = human ? _humansZone : _vorlaksZone;
@@ -77,18 +85,27 @@ public partial class Level
         }
     }
 
-    // Runs on the level, so it ends with the map.
-    private IEnumerator VorlakRespawnRoutine(Vorlak vorlak)
+    /// <summary>Puts the vorlak back, full, at a fresh point, moving as a new one does.</summary>
+    private void BringBack(Vorlak vorlak)
     {
-        yield return new WaitForSeconds(RespawnDelay);
-        if (vorlak == null || !vorlak)
-            yield break;
-
         var position = GetRespawnPoint(false);
         vorlak.Health = VorlakRespawnHealth;
         vorlak.ForceMoveToPoint(position);
         vorlak.SceneObject.SetActive(true);
         vorlak.StartMoving();
         (Round.Current.UserInterface?.Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
+    }
+
+    /// <summary>Runs on the level, so it ends with the map: the vorlak comes back after the respawn time, unless destroyed meanwhile.</summary>
+    private sealed class VorlakComeback(Level level, Vorlak vorlak) : KeptRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return Wait(RespawnDelay);
+            if (step == 1 && vorlak != null && vorlak)
+                level.BringBack(vorlak);
+            return false;
+        }
     }
 }

@@ -9,9 +9,9 @@ namespace Vorlaks.Game;
 /// </summary>
 public partial class Level
 {
-    /// <summary>Copies of each shot and of each effect made ahead: about what a round's heaviest second has out at once.</summary>
+    /// <summary>Copies made ahead: a bullet is out for a few frames, an impact or a death effect for two or three seconds, so a rifle at full rate with the vorlaks dying around it has about this many of each out at once.</summary>
     public const int ShotCopiesAhead = 8;
-    public const int EffectCopiesAhead = 8;
+    public const int EffectCopiesAhead = 24;
 
     private void MakeShotCopies()
     {

@@ -216,20 +216,24 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void WarmedCopies_WaitUnwoken_UntilTheFirstTakeWakesThemAsInstantiationWould() => WithJournal((h, journal) =>
+    public void WarmedCopies_WakeAndWaitPutAway_WithoutAStartOrAMoveOfTheRandomSequence() => WithJournal((h, journal) =>
     {
         var prefab = Prefab();
         var pool = h.Runtime.Pool;
+        uint next = new RandomSource(1).NextUInt();
         pool.Warm(prefab, 3);
         pool.Warm(prefab, 2);
+        Assert.Equal(next, h.Runtime.Random.NextUInt());
         h.Step();
         Assert.Equal(3, pool.Waiting(prefab));
         Assert.DoesNotContain(h.Runtime.RootObjects, o => o.Name == "Shot");
-        Assert.Empty(journal);
+        Assert.Equal(["Shot:Awake", "Shot:OnEnable", "Shot:OnDisable"], journal.Distinct());
+        Assert.Equal(3, journal.Count(e => e == "Shot:Awake"));
+        journal.Clear();
         pool.Take(prefab, Vector3.Zero, Quaternion.Identity);
         h.Step();
         Assert.Equal(2, pool.Waiting(prefab));
-        Assert.Equal(["Shot:Awake", "Shot:OnEnable", "Shot:Start"], journal.Take(3));
+        Assert.Equal(["Shot:OnEnable", "Shot:Start"], journal.Take(2));
     });
 
     /// <summary>Runs a case with every recorder made during it writing into one journal.</summary>
