@@ -22,7 +22,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// 1/60 s are timed whole (game, drawing and the picture finished). Prints per map
 /// "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ..."; goals A ≤ 300, B ≤ 12, C ≤ 16.7.
 /// --map NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's
-/// last timed frame as FILE-NAME.png.
+/// last timed frame as FILE-NAME.png; --detail adds where the frames' time goes and what the worst frame held.
 /// </summary>
 internal sealed class MapsBenchmark : IBenchmark
 {
@@ -76,15 +76,17 @@ internal sealed class MapsBenchmark : IBenchmark
             var times = new FrameTimes(frames);
             var presents = new FrameTimes(frames);
             int met = 0;
+            using var detail = context.Options.Detail ? new MapsFrameDetail() : null;
             foreach (var map in maps)
             {
                 double bake = MedianBake(map);
                 string? shot = context.Options.ScreenshotPath is { } path
                     ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $"{Path.GetFileNameWithoutExtension(path)}-{map}.png")
                     : null;
-                var line = Measure(game, map, frames, times, presents, presentation!.Graphics, shot, out bool withinGoal);
+                var line = Measure(game, map, frames, times, presents, presentation!.Graphics, shot, detail, out bool withinGoal);
                 met += withinGoal ? 1 : 0;
                 context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"maps: {map} bake_ms={bake:F1} {line}"));
+                detail?.End(game.Runtime, context.Output, map.ToString());
             }
             context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"maps: {met} of {maps.Count} maps within median ≤ {MedianGoal} ms and p99 ≤ {P99Goal} ms"));
@@ -101,7 +103,7 @@ internal sealed class MapsBenchmark : IBenchmark
     }
 
     /// <summary>One match from the menu and back; its figures as "frame_ms_median=... draw_calls=...".</summary>
-    private static string Measure(SoakGame game, MapType map, int frames, FrameTimes times, FrameTimes presents, RaylibGraphicsBackend graphics, string? screenshot, out bool withinGoal)
+    private static string Measure(SoakGame game, MapType map, int frames, FrameTimes times, FrameTimes presents, RaylibGraphicsBackend graphics, string? screenshot, MapsFrameDetail? detail, out bool withinGoal)
     {
         withinGoal = false;
         var round = new SoakRound(game, map);
@@ -122,14 +124,18 @@ internal sealed class MapsBenchmark : IBenchmark
         long calls = 0, triangles = 0;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        detail?.Begin(game.Runtime);
         for (int i = 0; i < frames; i++)
         {
             if (i == frames - 1) graphics.ScreenshotPath = screenshot;
+            detail?.BeforeFrame(i);
             long start = Stopwatch.GetTimestamp();
             Look(startYaw + 360f * i / frames);
             game.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            presents.Add(graphics.PresentTicks * 1000.0 / Stopwatch.Frequency);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds, finish = graphics.PresentTicks * 1000.0 / Stopwatch.Frequency;
+            times.Add(ms);
+            presents.Add(finish);
+            detail?.AfterFrame(i, ms, finish);
             calls += render.Stats.DrawCalls;
             triangles += render.Stats.Triangles;
         }

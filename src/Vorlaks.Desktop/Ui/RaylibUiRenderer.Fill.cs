@@ -13,8 +13,8 @@ internal sealed partial class RaylibUiRenderer
         float amount = Math.Clamp(command.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
         var r = command.Rect;
-        var region = command.Region;
-        bool textured = TryTexture(command.Texture, out var texture, out bool flipped);
+        bool textured = TryTexture(command.Texture, out var texture, out bool flipped, out var offset);
+        var region = Offset(command.Region, offset);
         var tint = new Raylib_cs.Color(command.Tint.R8, command.Tint.G8, command.Tint.B8, command.Tint.A8);
         switch (command.FillMethod)
         {
@@ -38,7 +38,7 @@ internal sealed partial class RaylibUiRenderer
                 break;
             }
             default:
-                DrawRadial(command, textured, texture, amount, tint);
+                DrawRadial(command, region, textured, texture, amount, tint);
                 break;
         }
     }
@@ -55,10 +55,17 @@ internal sealed partial class RaylibUiRenderer
     }
 
     /// <summary>A fan from the centre, each spoke running out to the rectangle's edge, so the fill covers the whole rectangle at 1.</summary>
-    private static void DrawRadial(in UiDrawCommand command, bool textured, Texture2D texture, float amount, Raylib_cs.Color tint)
+    private void DrawRadial(in UiDrawCommand command, RectF region, bool textured, Texture2D texture, float amount, Raylib_cs.Color tint)
     {
         var r = command.Rect;
-        var region = command.Region;
+        if (!textured)
+        {
+            // A plain fan draws from the atlas's white texels, in the same batch as the rest.
+            texture = _atlas.Texture;
+            var white = _atlas.WhiteTexels;
+            region = new RectF(white.X, white.Y, white.Width, white.Height);
+            textured = true;
+        }
         Vector2 centre = new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         // Screen angles (y down): origin 0 bottom, 1 right, 2 top, 3 left; clockwise on screen is increasing angle.
         float start = command.FillOrigin switch { 1 => 0f, 2 => -MathF.PI / 2f, 3 => MathF.PI, _ => MathF.PI / 2f };

@@ -15,6 +15,7 @@ namespace Vorlaks.Desktop.Ui;
 internal sealed partial class RaylibUiRenderer : IDisposable
 {
     private readonly RaylibFontCache _fonts;
+    private readonly RaylibUiAtlas _atlas = new();
     private readonly Dictionary<UiTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Rectangle> _clips = new();
     private IGraphicsBackend? _graphics;
@@ -27,6 +28,10 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         _graphics = graphics;
         _clips.Clear();
         var commands = list.Commands;
+        // Plain rectangles draw from the atlas's white block too; the 3D drawing keeps Raylib's own shapes texture.
+        var shapes = Raylib.GetShapesTexture();
+        var shapesRect = Raylib.GetShapesTextureRectangle();
+        Raylib.SetShapesTexture(_atlas.Texture, _atlas.WhiteTexels);
         // Text sizes not drawn before are rasterised side by side, before the drawing below needs them one by one.
         for (int i = 0; i < commands.Length; i++)
             if (commands[i].Kind == UiDrawKind.Text && commands[i].Font is { } font)
@@ -46,6 +51,7 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         }
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
+        Raylib.SetShapesTexture(shapes, shapesRect);
     }
 
     public void Dispose()
@@ -53,6 +59,7 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         foreach (var (texture, _) in _textures.Values)
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _atlas.Dispose();
     }
 
     private void DrawSprite(in UiDrawCommand command)
@@ -64,12 +71,12 @@ internal sealed partial class RaylibUiRenderer : IDisposable
                 graphics.DrawTexturedQuad(picture.GetTexture(graphics), new ScreenRect(dest.X, dest.Y, dest.Width, dest.Height), ScreenRect.UnitUv, command.Tint);
             return;
         }
-        if (!TryTexture(command.Texture, out var texture, out bool flipped))
+        if (!TryTexture(command.Texture, out var texture, out bool flipped, out var offset))
         {
             Raylib.DrawRectangleRec(dest, ToColor(command.Tint));
             return;
         }
-        var source = ToRect(command.Region);
+        var source = ToRect(Offset(command.Region, offset));
         if (flipped) source = source with { Height = -source.Height };
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, ToColor(command.Tint));
     }
@@ -77,13 +84,13 @@ internal sealed partial class RaylibUiRenderer : IDisposable
     /// <summary>Nine quads: corners at the scaled border size, edges stretched one way, the centre both ways.</summary>
     private void DrawNineSlice(in UiDrawCommand command)
     {
-        if (!TryTexture(command.Texture, out var texture, out _) || command.Sprite is not { } sprite)
+        if (!TryTexture(command.Texture, out var texture, out _, out var offset) || command.Sprite is not { } sprite)
         {
             DrawSprite(command);
             return;
         }
         var r = command.Rect;
-        var region = command.Region;
+        var region = Offset(command.Region, offset);
         Vector4 sb = sprite.Border;          // source pixels: left, bottom, right, top
         Vector4 db = command.Border;         // screen pixels
         // A rectangle thinner than its borders shrinks them in proportion rather than overlapping.
@@ -119,10 +126,33 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         {
             int codePoint = rune.Value;
             if (codePoint != ' ' && codePoint != '\t')
-                Raylib.DrawTextCodepoint(font, codePoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
+                DrawGlyph(font, codePoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
             x += _fonts.AdvanceAtMeasureSize(uiFont, codePoint) * size / RaylibFontCache.MeasureSize;
         }
     }
+
+    /// <summary>
+    /// As Raylib draws a glyph (its offsets scaled from the font's size), but from the atlas and with a thinner clear
+    /// border round it: the border's texels are all clear, so the picture is the same for fewer blended pixels.
+    /// </summary>
+    private unsafe void DrawGlyph(in Font font, int codePoint, Vector2 position, float size, RColor tint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codePoint);
+        if (!_atlas.TryGetGlyph(font, index, out var source))
+        {
+            Raylib.DrawTextCodepoint(font, codePoint, position, size, tint);
+            return;
+        }
+        float scale = size / font.BaseSize;
+        const float pad = RaylibUiAtlas.GlyphPadding;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var dest = new Rectangle(position.X + glyph.OffsetX * scale - pad * scale, position.Y + glyph.OffsetY * scale - pad * scale,
+            (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+        Raylib.DrawTexturePro(_atlas.Texture, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private static RectF Offset(RectF region, Vector2 offset) => region with { X = region.X + offset.X, Y = region.Y + offset.Y };
 
     private static int PixelSize(in UiDrawCommand command) => Math.Max(1, (int)MathF.Round(command.FontSize));
 
@@ -153,12 +183,22 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    /// <summary>The GPU texture for a UI texture, uploading it (again after a change); false when there is none.</summary>
-    private bool TryTexture(UiTexture? source, out Texture2D texture, out bool flipped)
+    /// <summary>
+    /// The GPU texture for a UI texture: the atlas (with where the picture starts in it) for a small picture, else its
+    /// own, uploaded on first use (again after a change); false when there is none.
+    /// </summary>
+    private bool TryTexture(UiTexture? source, out Texture2D texture, out bool flipped, out Vector2 offset)
     {
         texture = default;
         flipped = false;
+        offset = Vector2.Zero;
         if (source is null) return false;
+        if (_atlas.TryGetPicture(source, out offset))
+        {
+            texture = _atlas.Texture;
+            return true;
+        }
+        offset = Vector2.Zero;
         if (source.External is Texture2D external)
         {
             texture = external;

@@ -13,16 +13,43 @@ public sealed partial class RenderSystem
 
     protected internal override void OnDraw()
     {
+        if (Runtime.Profiler is { } profiler)
+        {
+            ProfiledDraw(profiler);
+            return;
+        }
         MergePendingStatic();
         Backend.BeginFrame();
+        DrawScene();
+        DrawOverlays();
+        Stats = _pass.Stats;
+        Backend.EndFrame();
+    }
+
+    /// <summary>The same frame, its cameras, overlays and the wait for the finished picture timed apart.</summary>
+    private void ProfiledDraw(FrameProfiler profiler)
+    {
+        long begin = FrameProfiler.Begin();
+        MergePendingStatic();
+        Backend.BeginFrame();
+        DrawScene();
+        profiler.End("render: cameras and filters", begin);
+        begin = FrameProfiler.Begin();
+        DrawOverlays();
+        Stats = _pass.Stats;
+        profiler.End("render: overlays", begin);
+        begin = FrameProfiler.Begin();
+        Backend.EndFrame();
+        profiler.End("render: picture finished", begin);
+    }
+
+    private void DrawScene()
+    {
         _pass.Stats = default;
         SortCameras();
         foreach (var camera in _cameraOrder) DrawCamera(camera);
         foreach (var filter in _filters)
             if (ChangesThePicture(filter)) Backend.DrawScreenFilter(filter.Color, filter.Mode);
-        DrawOverlays();
-        Stats = _pass.Stats;
-        Backend.EndFrame();
     }
 
     private void DrawCamera(Camera camera)

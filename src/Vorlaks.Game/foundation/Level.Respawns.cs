@@ -41,6 +41,9 @@ public partial class Level
             _spectatingCamera.SceneObject.SetActive(on);
     }
 
+    // The one point a respawn keeps clear of, filled at each respawn.
+    private readonly Vector3[] _playerFeet = new Vector3[1];
+
     /// <summary>Seconds a killed bot stays away: the configured time, none on the deathmatch map.</summary>
     public static float RespawnDelay => Round.Current.Map == MapType.Deathmatch ? 0 : Configuration.Data.VorlakRespawnTime;
 
@@ -53,9 +56,10 @@ public partial class Level
         var player = Player.Instance is { } local && local ? local.Transform.Position : (Vector3?)null;
         if (_gameType == GameType.Normal)
         {
-            return player is { } feet
-                ? GetRandomMapPointAvoidPoints([feet], RespawnClearance, false)
-                : GetRandomMapPoint(false);
+            if (player is not { } feet)
+                return GetRandomMapPoint(false);
+            _playerFeet[0] = feet;
+            return GetRandomMapPointAvoidPoints(_playerFeet, RespawnClearance, false);
         }
 
         var zone = human ? _humansZone : _vorlaksZone;

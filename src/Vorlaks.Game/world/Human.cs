@@ -150,12 +150,15 @@ public partial class Human : PlayersCore, IPlayer
         SetRagdoll(false);
         LowerGun();
 
-        StartRoutine(ThreatScanRoutine());
-        StartRoutine(ShootRoutine());
-        StartRoutine(MoveRoutine());
-        StartRoutine(SpeedRoutine());
-        StartRoutine(JetpackRoutine());
+        // Each life runs on the handles of the last one, over by now, so a respawn makes no new handles.
+        _lifeRuns[0] = StartRoutine(ThreatScanRoutine(), _lifeRuns[0]);
+        _lifeRuns[1] = StartRoutine(ShootRoutine(), _lifeRuns[1]);
+        _lifeRuns[2] = StartRoutine(MoveRoutine(), _lifeRuns[2]);
+        _lifeRuns[3] = StartRoutine(SpeedRoutine(), _lifeRuns[3]);
+        _lifeRuns[4] = StartRoutine(JetpackRoutine(), _lifeRuns[4]);
     }
+
+    private readonly Routine?[] _lifeRuns = new Routine?[5];
 
     /// <summary>Puts the human at <paramref name="point"/> at once; its controller is off meanwhile so that it does not resist the jump.</summary>
     public void ForceMoveToPoint(Vector3 point)

@@ -62,12 +62,15 @@ public partial class Vorlak
             _agent.IsStopped = false;
 
         _listener = CurrentListener();
-        StartRoutine(HuntsOnThisMap ? HuntRoutine() : WanderRoutine());
-        StartRoutine(_isHelicopter ? HelicopterAttackRoutine() : AttackRoutine());
-        StartRoutine(SpeedVariationRoutine());
+        // Each life runs on the handles of the last one, over by now, so a respawn makes no new handles.
+        _lifeRuns[0] = StartRoutine(HuntsOnThisMap ? HuntRoutine() : WanderRoutine(), _lifeRuns[0]);
+        _lifeRuns[1] = StartRoutine(_isHelicopter ? HelicopterAttackRoutine() : AttackRoutine(), _lifeRuns[1]);
+        _lifeRuns[2] = StartRoutine(SpeedVariationRoutine(), _lifeRuns[2]);
         if (CurrentGameType == Level.GameType.Sandbox)
-            StartRoutine(BreakPropsRoutine());
+            _lifeRuns[3] = StartRoutine(BreakPropsRoutine(), _lifeRuns[3]);
     }
+
+    private readonly Routine?[] _lifeRuns = new Routine?[4];
 
     private static bool HuntsOnThisMap =>
         Round.Current.Map is MapType.Sandbox or MapType.SandboxLonegrass or MapType.Lloydminster_Mission or MapType.BigCity_Mission;

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlaks.Engine.UI;
+
+namespace Vorlaks.Desktop.Ui;
+
+/// <summary>
+/// One texture holding the interface's small pictures and the glyphs its texts use, at every size, so a whole
+/// HUD draws from one texture: each switch of texture is a draw call of its own, which a software renderer pays for.
+/// Pictures and glyphs are copied in on first use and stay. Each keeps a margin that samples exactly as its own
+/// texture would: a picture's margin repeats its opposite edge (textures wrap), a glyph's is the font atlas's clear
+/// white. What does not fit (a large picture, a full atlas) is left to draw from its own texture.
+/// </summary>
+internal sealed unsafe class RaylibUiAtlas : IDisposable
+{
+    /// <summary>Pictures larger than this either way keep their own texture (previews, backgrounds).</summary>
+    public const int LargestPicture = 256;
+
+    /// <summary>Clear border drawn around a glyph, in font pixels: enough for the bilinear filter's reach.</summary>
+    public const int GlyphPadding = 1;
+
+    private const int Margin = 2;
+    private const int WhiteBlock = 4;
+
+    private readonly AtlasShelfPacker _packer;
+    private readonly Dictionary<UiTexture, (Vector2 Offset, int Version)> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(uint Texture, nint Recs, int Index), Rectangle> _glyphs = new();
+    private Texture2D _texture;
+    private Rectangle _white;
+    private bool _made;
+
+    public RaylibUiAtlas(int size = 2048)
+    {
+        _packer = new AtlasShelfPacker(size, size);
+    }
+
+    public int Size => _packer.Width;
+
+    /// <summary>The atlas texture (made on first use; needs the window open).</summary>
+    public Texture2D Texture => Make();
+
+    /// <summary>Opaque white texels inside a white block (their bilinear reach stays white), for plain rectangles.</summary>
+    public Rectangle WhiteTexels
+    {
+        get
+        {
+            Make();
+            return _white;
+        }
+    }
+
+    /// <summary>Where the picture's top-left pixel is in the atlas; false when it keeps its own texture.</summary>
+    public bool TryGetPicture(UiTexture source, out Vector2 offset)
+    {
+        offset = default;
+        if (source.External is not null || source.Width > LargestPicture || source.Height > LargestPicture) return false;
+        if (_pictures.TryGetValue(source, out var placed) && placed.Version == source.Version)
+        {
+            offset = placed.Offset;
+            return !float.IsNaN(offset.X);
+        }
+        offset = Add(source) ?? new Vector2(float.NaN);
+        _pictures[source] = (offset, source.Version);
+        return !float.IsNaN(offset.X);
+    }
+
+    /// <summary>The atlas rectangle of glyph <paramref name="index"/> of <paramref name="font"/> with <see cref="GlyphPadding"/> round it; false when it is not in the atlas.</summary>
+    public bool TryGetGlyph(in Font font, int index, out Rectangle source)
+    {
+        var key = (font.Texture.Id, (nint)font.Recs, index);
+        if (_glyphs.TryGetValue(key, out source)) return source.Width > 0;
+        source = AddGlyph(font, index) ?? default;
+        _glyphs[key] = source;
+        return source.Width > 0;
+    }
+
+    public void Dispose()
+    {
+        if (_made && _texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _made = false;
+        _pictures.Clear();
+        _glyphs.Clear();
+    }
+
+    private Texture2D Make()
+    {
+        if (_made) return _texture;
+        _made = true;
+        var image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        // A white block first: plain rectangles draw from its middle, so they need no texture of their own either.
+        _packer.TryPlace(WhiteBlock, WhiteBlock, out int wx, out int wy);
+        Raylib.ImageDrawRectangle(ref image, wx, wy, WhiteBlock, WhiteBlock, new Color(255, 255, 255, 255));
+        _white = new Rectangle(wx + 1, wy + 1, WhiteBlock - 2, WhiteBlock - 2);
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        return _texture;
+    }
+
+    private Vector2? Add(UiTexture source)
+    {
+        if (source.Pixels is { } pixels) return Place(pixels, source.Width, source.Height);
+        if (source.Path is not { } path) return null;
+        string full = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+        // A missing file is reported by the texture's own path, which draws the plain rectangle.
+        if (!File.Exists(full)) return null;
+        var image = Raylib.LoadImage(full);
+        try
+        {
+            if (image.Width < 1 || image.Width > LargestPicture || image.Height < 1 || image.Height > LargestPicture) return null;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Copies the picture in with a margin repeating its opposite edges, as its own wrapping texture samples.</summary>
+    private Vector2? Place(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int w = width + 2 * Margin, h = height + 2 * Margin;
+        if (!_packer.TryPlace(w, h, out int x, out int y)) return null;
+        var block = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+        {
+            int from = Wrap(row - Margin, height);
+            for (int column = 0; column < w; column++)
+                rgba.Slice((from * width + Wrap(column - Margin, width)) * 4, 4).CopyTo(block.AsSpan((row * w + column) * 4, 4));
+        }
+        Upload(x, y, w, h, block);
+        return new Vector2(x + Margin, y + Margin);
+    }
+
+    private Rectangle? AddGlyph(in Font font, int index)
+    {
+        if (font.Glyphs == null || font.Recs == null || index < 0 || index >= font.GlyphCount) return null;
+        var rec = font.Recs[index];
+        var glyphImage = font.Glyphs[index].Image;
+        int width = (int)rec.Width, height = (int)rec.Height;
+        if (width < 1 || height < 1 || glyphImage.Data == null || glyphImage.Width != width || glyphImage.Height != height) return null;
+        int w = width + 2 * Margin, h = height + 2 * Margin;
+        if (!_packer.TryPlace(w, h, out int x, out int y)) return null;
+        var image = Raylib.ImageCopy(glyphImage);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
+            var block = new byte[w * h * 4];
+            for (int i = 0; i < w * h; i++) block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = 255;
+            for (int row = 0; row < height; row++)
+                pixels.Slice(row * width * 4, width * 4).CopyTo(block.AsSpan(((row + Margin) * w + Margin) * 4, width * 4));
+            Upload(x, y, w, h, block);
+        }
+        finally { Raylib.UnloadImage(image); }
+        return new Rectangle(x + Margin - GlyphPadding, y + Margin - GlyphPadding, width + 2 * GlyphPadding, height + 2 * GlyphPadding);
+    }
+
+    private void Upload(int x, int y, int width, int height, byte[] block)
+    {
+        var texture = Make();
+        fixed (byte* data = block)
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, width, height), data);
+    }
+
+    private static int Wrap(int value, int size) => ((value % size) + size) % size;
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlaks.Desktop.RaylibBackend;
+using Vorlaks.Desktop.Ui;
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Engine.UI;
+using EngineColor = Vorlaks.Engine.Color;
+
+namespace Vorlaks.Desktop.Tests;
+
+/// <summary>
+/// The interface's texts and small pictures drawn from the shared atlas, in a real window, look as they did drawn
+/// from their own textures: each glyph at every size as Raylib draws it from its font, and each picture (sliced,
+/// stretched, shrunk) as from a texture of its own.
+/// </summary>
+public sealed class UiAtlasDrawingTests
+{
+    private const int Width = 640, Height = 360;
+    private static readonly int[] Sizes = [13, 16, 17, 20, 23, 36, 100];
+
+    [Fact]
+    public void TextAndPicturesFromTheAtlasMatchTheirOwnTextures()
+    {
+        using var display = new VirtualDisplay();
+        string? before = Environment.GetEnvironmentVariable("DISPLAY");
+        // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        SetNativeEnvironment("DISPLAY", display.Name);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "atlas test");
+        try
+        {
+            Assert.True(Raylib.IsWindowReady());
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
+            var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
+            var icon = Picture("icon", 128, (x, y) => (byte)((x / 16 + y / 16) % 2 == 0 ? 255 : 90));
+            var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
+            const string text = "Ag Leaderboard 02:59 çЖ€";
+
+            var list = new UiDrawList();
+            Text(list, uiFont, text, Sizes);
+            ref var sliced = ref list.Add(UiDrawKind.NineSlice);
+            sliced.Rect = new RectF(400, 20, 200, 90);
+            sliced.Sprite = sprite;
+            sliced.Texture = panel;
+            sliced.Region = sprite.Region;
+            sliced.Border = new Vector4(12, 12, 12, 12);
+            sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
+            ref var stretched = ref list.Add(UiDrawKind.Sprite);
+            stretched.Rect = new RectF(400, 130, 170, 150);
+            stretched.Texture = icon;
+            stretched.Region = new RectF(0, 0, 128, 128);
+            ref var shrunk = ref list.Add(UiDrawKind.Sprite);
+            shrunk.Rect = new RectF(580, 300, 45, 45);
+            shrunk.Texture = icon;
+            shrunk.Region = new RectF(0, 0, 128, 128);
+
+            var fromAtlas = Frame(() => renderer.Render(list, Width, Height, new NullGraphicsBackend()));
+            var ownTextures = Frame(() =>
+            {
+                // The same as drawn before the atlas: Raylib's own glyph drawing and a texture a picture.
+                float y = 4;
+                foreach (int size in Sizes)
+                {
+                    var font = fonts.Get(uiFont, size);
+                    float x = 4;
+                    foreach (var rune in text.EnumerateRunes())
+                    {
+                        if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), MathF.Round(y)), size, Color.White);
+                        x += fonts.AdvanceAtMeasureSize(uiFont, rune.Value) * size / RaylibFontCache.MeasureSize;
+                    }
+                    y += size + 4;
+                }
+                var own = Upload(icon);
+                DrawNineSliceFromOwnTexture(Upload(panel));
+                Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(400, 130, 170, 150), Vector2.Zero, 0f, Color.White);
+                Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(580, 300, 45, 45), Vector2.Zero, 0f, Color.White);
+            });
+
+            int lit = 0, off = 0;
+            for (int i = 0; i < fromAtlas.Length; i++)
+            {
+                if (fromAtlas[i] != 0) lit++;
+                if (Math.Abs(fromAtlas[i] - ownTextures[i]) > 2) off++;
+            }
+            Assert.True(lit > 20000, $"only {lit} channels drawn");
+            Assert.Equal(0, off);
+            renderer.Dispose();
+            fonts.Dispose();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+            SetNativeEnvironment("DISPLAY", before);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv(string name);
+
+    private static void SetNativeEnvironment(string name, string? value)
+    {
+        if (value is null) UnsetEnv(name);
+        else SetEnv(name, value, 1);
+    }
+
+    private static void Text(UiDrawList list, UiFont font, string text, int[] sizes)
+    {
+        float y = 4;
+        foreach (int size in sizes)
+        {
+            ref var command = ref list.Add(UiDrawKind.Text);
+            command.Rect = new RectF(4, y, 600, size);
+            command.Font = font;
+            command.FontSize = size;
+            command.TextSource = text;
+            command.TextLength = text.Length;
+            y += size + 4;
+        }
+    }
+
+    private static UiTexture Picture(string name, int size, Func<int, int, byte> alpha)
+    {
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                pixels[i] = (byte)(x * 2);
+                pixels[i + 1] = (byte)(y * 2);
+                pixels[i + 2] = 200;
+                pixels[i + 3] = alpha(x, y);
+            }
+        return UiTexture.FromPixels(name, size, size, pixels);
+    }
+
+    private static Texture2D Upload(UiTexture picture)
+    {
+        var image = Raylib.GenImageColor(picture.Width, picture.Height, new Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(texture, picture.Pixels!);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static void DrawNineSliceFromOwnTexture(Texture2D texture)
+    {
+        var tint = new Color(51, 77, 128, 219);
+        float[] sx = [0, 16, 48, 64], sy = [0, 16, 48, 64], dx = [400, 412, 588, 600], dy = [20, 32, 98, 110];
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+                Raylib.DrawTexturePro(texture, new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]),
+                    new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>One frame drawn on black and read back (RGBA, rows from the top).</summary>
+    private static byte[] Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var pixels = new byte[image.Width * image.Height * 4];
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                int i = (y * image.Width + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.R, c.G, c.B, c.A);
+            }
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return pixels;
+    }
+}
