@@ -14,7 +14,7 @@ public sealed class AudioManagerService : Behaviour, IAudioManagerService
     public const string SourceNamePrefix = "Audio Source -> ";
 
     private readonly List<AudioSource> _playing = new();
-    private readonly List<(AudioClip Clip, AudioSettings Settings, double Due)> _delayed = new();
+    private readonly List<(AudioClip Clip, AudioSettings Sound, double Due)> _delayed = new();
     private readonly Dictionary<AudioClip, string> _names = new(ReferenceEqualityComparer.Instance);
     private SceneObject? _holderPrefab;
 
