@@ -7,6 +7,8 @@ namespace Vorlaks.Game;
 /// </summary>
 public static class GameEvents
 {
+    private static readonly object[] BoxedInts = Enumerable.Range(0, 256).Select(i => (object)i).ToArray();
+
     public static Action<QuestType, object?>? OnQuestEvent
     {
         get => LaunchState.Part<Slot>().Handler;
@@ -15,6 +17,17 @@ public static class GameEvents
 
     /// <summary>Runs the handler synchronously when one is set; without one the event is simply not counted.</summary>
     public static void Raise(QuestType type, object? value = null) => OnQuestEvent?.Invoke(type, value);
+
+    /// <summary>
+    /// An int value (a weapon, a map, a rank) goes out boxed once for all: a bot's pickup raises one, and bots pick
+    /// things up all round.
+    /// </summary>
+    public static void Raise(QuestType type, int value)
+    {
+        if (OnQuestEvent is not { } handler)
+            return;
+        handler(type, (uint)value < (uint)BoxedInts.Length ? BoxedInts[value] : value);
+    }
 
     private sealed class Slot
     {
