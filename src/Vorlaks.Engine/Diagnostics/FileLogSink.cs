@@ -14,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
         KeepPrevious(path);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         FilePath = path;
     }
 
@@ -25,7 +25,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {LogFormat.Line(entry)}");
+        // Written in pieces and flushed once a line: the game logs lines in its frames (a shot logs two), and a line
+        // put together first would be a new string each time.
+        Span<char> stamp = stackalloc char[32];
+        lock (_gate)
+        {
+            if (!DateTime.UtcNow.TryFormat(stamp, out int length, "HH:mm:ss.fff"))
+                length = 0;
+            _writer.Write(stamp[..length]);
+            _writer.Write(' ');
+            _writer.Write(LogFormat.Prefix(entry.Level));
+            _writer.WriteLine(entry.Message);
+            _writer.Flush();
+        }
     }
 
     private static void KeepPrevious(string path)

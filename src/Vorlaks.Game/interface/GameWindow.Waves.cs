@@ -67,7 +67,7 @@ public sealed partial class GameWindow
         if (_waveEnemiesCountTetx == null)
             return;
         _waveEnemiesCountTetx.Content = total == -1
-            ? count.ToString(CultureInfo.InvariantCulture)
+            ? NumberTexts.Of(count)
             : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, total);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 
@@ -35,7 +34,7 @@ public sealed class LeaderboardItem : Behaviour
     {
         ViewScore = score;
         if (_scoreLabel != null)
-            _scoreLabel.Content = score.ToString(CultureInfo.InvariantCulture);
+            _scoreLabel.Content = NumberTexts.Of(score);
     }
 
     /// <summary>Marks the local player's row (or unmarks a row that showed the player before).</summary>

@@ -4,17 +4,16 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// Texts of the HUD's clocks: the round and wave timer as minutes and seconds, the countdown digit. Each text is
-/// made the first time its value shows in a launch and kept, so a clock ticking every second makes no new text
-/// once its values have been seen.
+/// made the first time its value shows in a launch and kept (the digits by <see cref="NumberTexts"/>), so a clock
+/// ticking every second makes no new text once its values have been seen.
 /// </summary>
 public static class RoundClockText
 {
     /// <summary>Seconds shown by the start countdown, counted down to 1; 0 is never shown.</summary>
     public const int CountdownSeconds = 5;
 
-    /// <summary>Values kept: an hour of the clock, and numbers up to a crowded match's head count.</summary>
+    /// <summary>Values kept: an hour of the clock.</summary>
     private const int KeptClockSeconds = 3600;
-    private const int KeptNumbers = 1000;
 
     /// <summary>"mm:ss" of whole seconds.</summary>
     public static string Format(int seconds)
@@ -26,13 +25,7 @@ public static class RoundClockText
     }
 
     /// <summary>The countdown digit; also the deathmatch panel's head counts.</summary>
-    public static string Countdown(int secondsLeft)
-    {
-        var kept = LaunchState.Part<KeptTexts>().Numbers;
-        if ((uint)secondsLeft >= (uint)kept.Length)
-            return secondsLeft.ToString(CultureInfo.InvariantCulture);
-        return kept[secondsLeft] ??= secondsLeft.ToString(CultureInfo.InvariantCulture);
-    }
+    public static string Countdown(int secondsLeft) => NumberTexts.Of(secondsLeft);
 
     private static string MakeClock(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
@@ -40,6 +33,5 @@ public static class RoundClockText
     private sealed class KeptTexts
     {
         public readonly string?[] Clock = new string?[KeptClockSeconds];
-        public readonly string?[] Numbers = new string?[KeptNumbers];
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
@@ -138,9 +137,9 @@ public sealed class ScoreboardWindow : WindowCore
         HumansTotal = humans;
         VorlaksTotal = vorlaks;
         if (_humansScoreLabel != null)
-            _humansScoreLabel.Content = humans.ToString(CultureInfo.InvariantCulture);
+            _humansScoreLabel.Content = NumberTexts.Of(humans);
         if (_vorlaksScoreLabel != null)
-            _vorlaksScoreLabel.Content = vorlaks.ToString(CultureInfo.InvariantCulture);
+            _vorlaksScoreLabel.Content = NumberTexts.Of(vorlaks);
         HumansWins = vorlaks < humans;
 
         if (Runtime is not null)

@@ -34,6 +34,42 @@ public sealed class PooledShotTests
     }
 
     [Fact]
+    public void TheSecondGrenadeThrown_IsTheFirstOneAgain_PushedAndGoingOffAsTheFirstDid_NotFrozenAsTheFirstWasLeft()
+    {
+        using var range = new WeaponRange();
+        var first = Throw(range);
+        var second = Throw(range);
+
+        Assert.Same(first.Grenade, second.Grenade);
+        Assert.Equal(first.Speed, second.Speed, first.Speed * 1e-3f);
+        Assert.True(first.Speed > 1f, $"The grenade left at {first.Speed} m/s.");
+        Assert.Equal((1, 1), (first.Explosions, second.Explosions));
+    }
+
+    private readonly record struct Thrown(SceneObject Grenade, float Speed, int Explosions);
+
+    /// <summary>One grenade from the character's hand, followed until its explosion is over and it is gone.</summary>
+    private static Thrown Throw(WeaponRange range)
+    {
+        range.Character.Grenade();
+        var grenade = Assert.Single(range.All<ProjectileScript>()).SceneObject;
+        var body = grenade.GetComponent<Rigidbody>()!;
+        Assert.False(body.IsKinematic || grenade.GetComponent<BoxCollider>()!.IsTrigger, "The grenade is still frozen from its last use.");
+        Assert.True(grenade.GetComponentInChildren<MeshRenderer>()!.Enabled, "The grenade is still hidden from its last use.");
+        range.Step(2);
+        float speed = body.Velocity.Length();
+        var explosions = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        for (int frame = 0; frame < 600 && (grenade != null || explosions.Count == 0 || range.All<ParticleEffect>().Any(e => e.SceneObject.Name == "Explosion")); frame++)
+        {
+            range.Step();
+            foreach (var effect in range.All<ParticleEffect>())
+                if (effect.SceneObject.Name == "Explosion") explosions.Add(effect.SceneObject);
+        }
+        Assert.True(grenade == null, "The grenade was never put away.");
+        return new Thrown(grenade!, speed, explosions.Count);
+    }
+
+    [Fact]
     public void LoadingTheMap_MakesTheShotsAndEffectsAhead_ButNotTheSteeredRocketThatTakesTheView()
     {
         using var range = new WeaponRange();

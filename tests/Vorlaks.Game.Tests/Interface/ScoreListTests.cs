@@ -84,6 +84,12 @@ public sealed class ScoreListTests : IDisposable
         Assert.Same(Leaderboard.SpacerRow, root.GetChild(6).SceneObject);
         for (var i = 0; i < Leaderboard.Rows.Count; i++)
             Assert.Same(Leaderboard.Rows[i].Item.Transform, root.GetChild(i < 6 ? i : i + 1));
+
+        // The rows' texts follow their scores, back to a value shown before too.
+        Assert.Equal(["3", "3", "1"], Leaderboard.Rows.Take(3).Select(row => row.Item._scoreLabel!.Content));
+        late.PlayerInfo.Score = 0;
+        Leaderboard.UpdateScore(late);
+        Assert.Equal("0", Leaderboard.Rows.Single(row => ReferenceEquals(row.Player, late)).Item._scoreLabel!.Content);
     }
 
     [Fact]

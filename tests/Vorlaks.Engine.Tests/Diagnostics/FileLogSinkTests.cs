@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+using Vorlaks.Engine;
+
+namespace Vorlaks.Engine.Tests.Diagnostics;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorlaks-log-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void Each_line_is_stamped_prefixed_by_its_level_and_on_disk_before_the_next_is_written()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        using var sink = new FileLogSink(path);
+        sink.Write(new LogEntry(LogLevel.Info, "[Vorlaks] plain"));
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} \[Vorlaks\] plain$", Assert.Single(ReadWhileOpen(path)));
+
+        sink.Write(new LogEntry(LogLevel.Warning, "careful"));
+        sink.Write(new LogEntry(LogLevel.Error, "broken"));
+        var lines = ReadWhileOpen(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(["[Vorlaks] plain", "warning: careful", "error: broken"], lines.Select(line => Regex.Replace(line, @"^\S+ ", "")));
+    }
+
+    private static string[] ReadWhileOpen(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r')).ToArray();
+    }
+}
