@@ -15,8 +15,6 @@ public static class RemoteConfig
     /// <summary>Rewarded videos on; when false every rewarded request pays at once.</summary>
     public const string RewardedOnKey = "REWARDED_ON";
 
-    private static readonly Dictionary<string, (string Text, string Line)> Lines = new();
-
     /// <summary>Reads <paramref name="key"/> as an int, float, bool or string.</summary>
     public static T GetValue<T>(string key, T defaultValue)
     {
@@ -56,13 +54,16 @@ public static class RemoteConfig
     /// <summary>The read's log line, kept per key while its text stays the same.</summary>
     private static string LineFor(string key, string text)
     {
-        lock (Lines)
-        {
-            if (Lines.TryGetValue(key, out var kept) && kept.Text == text) return kept.Line;
-            var line = "RC: " + key + " | " + text;
-            Lines[key] = (text, line);
-            return line;
-        }
+        var lines = LaunchState.Part<KeptLines>().Lines;
+        if (lines.TryGetValue(key, out var kept) && kept.Text == text) return kept.Line;
+        var line = "RC: " + key + " | " + text;
+        lines[key] = (text, line);
+        return line;
+    }
+
+    private sealed class KeptLines
+    {
+        public readonly Dictionary<string, (string Text, string Line)> Lines = new();
     }
 
     private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.As<TFrom, TTo>(ref value);
