@@ -43,13 +43,15 @@ internal sealed class MatchBenchRound
 
         var times = new double[frames];
         var bareTimes = new double[frames];
+        var bytes = new long[frames];
+        // A mission map loads again when the player dies: the frames under the loading window copy the map and
+        // are no match frame, so they are counted apart instead of passing for the match's own cost.
+        var loading = new bool[frames];
         // The grown roster spawned after the loading window's collection; a map with this many bots would have
         // built them before it, so they are moved out of the youngest generation the same way.
         if (multiple > 1)
             GC.Collect();
         int played = 0, deaths = 0;
-        long steadyFrom = frames / 2;
-        long allocatedAfterFirstSecond = 0, allocatedAtHalf = 0;
         int firstSecond = (int)MathF.Round(1f / SoakGame.Delta);
         // The death view wakes its respawn button after a delay; a player clicks it a moment later.
         int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
@@ -69,8 +71,8 @@ internal sealed class MatchBenchRound
         {
             if (_game.Respawn is { Opened: true, RestartRound: true })
                 break;
-            if (played == firstSecond) allocatedAfterFirstSecond = GC.GetAllocatedBytesForCurrentThread();
-            if (played == steadyFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bool loadingBefore = LoadingShows;
             bool dead = Player.Instance is not { IsDead: false };
             if (!dead)
                 deadSince = -1;
@@ -94,10 +96,11 @@ internal sealed class MatchBenchRound
             else
                 _shooter.AimAndStep();
             times[played] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            loading[played] = loadingBefore || LoadingShows;
             if (jit != null) jit.Frame = -1;
             if (frameProfiler != null)
             {
-                if (played >= firstSecond && times[played] > worstAfterFirstSecond)
+                if (!loading[played] && played >= firstSecond && times[played] > worstAfterFirstSecond)
                 {
                     worstAfterFirstSecond = times[played];
                     WorstFrame = new FrameProfiler();
@@ -105,27 +108,61 @@ internal sealed class MatchBenchRound
                     WorstFrameCollections = (GC.CollectionCount(0) - collectionsBefore, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
                 }
 
-                profiler!.Add(frameProfiler);
+                if (!loading[played])
+                    profiler!.Add(frameProfiler);
                 frameProfiler.Reset();
             }
 
             if (bare != null)
                 bareTimes[played] = bare.Frame();
+            bytes[played] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        long allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
         collections = GC.CollectionCount(0) - collections;
         _game.Runtime.Profiler = null;
         sampler?.Stop();
         _shooter.LetGo();
         int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
+        var underLoading = loading.AsSpan(0, played);
         var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,
-            FrameStats.Of(times.AsSpan(0, played), firstSecond),
-            bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond) : null,
-            played > firstSecond ? (allocatedEnd - allocatedAfterFirstSecond) / (played - firstSecond) : 0,
-            played > steadyFrom ? (allocatedEnd - allocatedAtHalf) / (played - steadyFrom) : 0, collections);
+            FrameStats.Of(times.AsSpan(0, played), firstSecond, underLoading),
+            bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond, underLoading) : null,
+            BytesPerFrame(bytes, loading, firstSecond, played, loadingFrames: false),
+            BytesPerFrame(bytes, loading, frames / 2, played, loadingFrames: false), collections,
+            LoadingFrames(loading, played, times, bytes));
         LeaveForTheMenu();
         return result;
+    }
+
+    private static bool LoadingShows => Interface.Instance is { LoadingOpen: true };
+
+    /// <summary>Bytes a frame over the frames from <paramref name="from"/> on that are loading frames (or match frames).</summary>
+    private static long BytesPerFrame(long[] bytes, bool[] loading, int from, int played, bool loadingFrames)
+    {
+        long total = 0;
+        int count = 0;
+        for (int i = from; i < played; i++)
+        {
+            if (loading[i] != loadingFrames) continue;
+            total += bytes[i];
+            count++;
+        }
+
+        return count > 0 ? total / count : 0;
+    }
+
+    private static LoadingFrames LoadingFrames(bool[] loading, int played, double[] times, long[] bytes)
+    {
+        int count = 0;
+        double worst = 0;
+        for (int i = 0; i < played; i++)
+        {
+            if (!loading[i]) continue;
+            count++;
+            worst = Math.Max(worst, times[i]);
+        }
+
+        return new LoadingFrames(count, worst, BytesPerFrame(bytes, loading, 0, played, loadingFrames: true));
     }
 
     /// <summary>The death view's respawn button once it shows, clicked as a player clicks it; true when clicked.</summary>

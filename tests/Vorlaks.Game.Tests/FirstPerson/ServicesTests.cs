@@ -94,4 +94,60 @@ public sealed class ServicesTests : IDisposable
         h.Runtime.FindAllOfType(sources);
         Assert.Single(sources);
     }
+    private static List<AudioSource> Sources(SceneHarness h)
+    {
+        var sources = new List<AudioSource>();
+        h.Runtime.FindAllOfType(sources);
+        return sources;
+    }
+
+    [Fact]
+    public void OneShots_ReuseAFinishedSoundsObject_NeverOneStillPlaying()
+    {
+        using var h = new SceneHarness();
+        Bootstraper.Initialize(h.Runtime);
+        var audio = ServiceLocator.Current!.Get<IAudioManagerService>();
+        var shot = new AudioClip("sounds/Shot.wav", 0.5f);
+        var click = new AudioClip("sounds/Click.wav", 0.1f);
+
+        audio.PlayOneShot(shot, AudioSettings.Default);
+        var first = Assert.Single(Sources(h));
+        audio.PlayOneShot(click, AudioSettings.Default);
+        var second = Sources(h).Single(s => !ReferenceEquals(s, first));
+        Assert.True(first.IsPlaying);
+        Assert.Equal(("Audio Source -> Shot", "Audio Source -> Click"), (first.Name, second.Name));
+
+        h.Step(60);
+        audio.PlayOneShot(click, AudioSettings.Default);
+        var again = Assert.Single(Sources(h));
+        Assert.True(ReferenceEquals(again, first) || ReferenceEquals(again, second));
+        Assert.True(again.IsPlaying);
+        Assert.Equal("Audio Source -> Click", again.Name);
+        Assert.Equal(Bootstraper.SoundManagerName, again.Transform.Parent!.Name);
+    }
+
+    [Fact]
+    public void OneShot_PlayingThroughASceneChange_EndsAndLeavesNothing_AndTheNextStillPlays()
+    {
+        using var h = new SceneHarness();
+        h.Runtime.RegisterScene("Next", _ => { });
+        Bootstraper.Initialize(h.Runtime);
+        var audio = ServiceLocator.Current!.Get<IAudioManagerService>();
+        var shot = new AudioClip("sounds/Shot.wav", 0.5f);
+        audio.PlayOneShot(shot, AudioSettings.Default);
+        h.Step(60);
+        audio.PlayOneShot(shot, AudioSettings.Default);
+        audio.PlayOneShotDelayed(shot, AudioSettings.Default, 0.2f);
+
+        h.Runtime.LoadScene("Next");
+        h.Step();
+        Assert.True(Assert.Single(Sources(h)).IsPlaying);
+        h.Step(12);
+        Assert.Equal(2, Sources(h).Count(s => s.IsPlaying));
+        h.Step(60);
+        Assert.Empty(Sources(h));
+
+        audio.PlayOneShot(shot, AudioSettings.Default);
+        Assert.True(Assert.Single(Sources(h)).IsPlaying);
+    }
 }
