@@ -24,7 +24,8 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
 
     private readonly AtlasShelfPacker _packer;
     private readonly Dictionary<UiTexture, (Vector2 Offset, int Version)> _pictures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(uint Texture, nint Recs, int Index), Rectangle> _glyphs = new();
+    // A font rebuilt with more code points may get its old texture name and memory back, never its old glyph count.
+    private readonly Dictionary<(uint Texture, nint Recs, int Count, int Index), Rectangle> _glyphs = new();
     private Texture2D _texture;
     private Rectangle _white;
     private bool _made;
@@ -67,7 +68,7 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
     /// <summary>The atlas rectangle of glyph <paramref name="index"/> of <paramref name="font"/> with <see cref="GlyphPadding"/> round it; false when it is not in the atlas.</summary>
     public bool TryGetGlyph(in Font font, int index, out Rectangle source)
     {
-        var key = (font.Texture.Id, (nint)font.Recs, index);
+        var key = (font.Texture.Id, (nint)font.Recs, font.GlyphCount, index);
         if (_glyphs.TryGetValue(key, out source)) return source.Width > 0;
         source = AddGlyph(font, index) ?? default;
         _glyphs[key] = source;

@@ -5,7 +5,8 @@ namespace Vorlaks.Game;
 /// <summary>
 /// While the loading window is up, the runtime's pool makes the copies a match's shooting will take: the bullets,
 /// rockets and grenades of every gun on the map and the impacts and explosions they leave, and the death effect.
-/// The match's first shots then make nothing; a busier moment still grows the pool as it needs.
+/// The match's first shots then make nothing; a busier moment still grows the pool as it needs. The guns and gear
+/// still put away make what they would make when first taken out, too.
 /// </summary>
 public partial class Level
 {
@@ -49,6 +50,22 @@ public partial class Level
         else
             return;
         pool.Warm(shot, ShotCopiesAhead);
+    }
+
+    /// <summary>
+    /// What the guns and gear still put away make when first taken out (a gun's flash, a jetpack's flame), made now;
+    /// twice, since what the first round makes (a flash's particles) has its own to make.
+    /// </summary>
+    private void MakeAhead()
+    {
+        var ahead = new List<IMadeAhead>();
+        for (int round = 0; round < 2; round++)
+        {
+            ahead.Clear();
+            GetComponentsInChildren(true, ahead);
+            foreach (var item in ahead)
+                item.MakeAhead();
+        }
     }
 
     private static void MakeEffectCopies(ObjectPool pool, SceneObject? effect)

@@ -103,5 +103,6 @@ public partial class Level : Behaviour
     {
         CreatePlayers();
         MakeShotCopies();
+        MakeAhead();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
 
@@ -26,7 +27,7 @@ public static class RemoteConfig
         }
 
         var text = runtime.GetSystem<PlatformServices>().GameAnalytics.GetRemoteConfigValue(key, fallback);
-        Log.Info("RC: " + key + " | " + text);
+        Log.Info(LineFor(key, text));
 
         var type = typeof(T);
         if (type != typeof(int) && type != typeof(float) && type != typeof(bool) && type != typeof(string))
@@ -37,11 +38,11 @@ public static class RemoteConfig
 
         try
         {
-            object converted = type == typeof(int) ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture)
-                : type == typeof(float) ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
-                : type == typeof(bool) ? bool.Parse(text)
-                : text;
-            return (T)converted;
+            // Converted by the type itself, not through object: a pickup reads a flag each time it is laid.
+            if (type == typeof(int)) return As<int, T>(int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            if (type == typeof(float)) return As<float, T>(float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture));
+            if (type == typeof(bool)) return As<bool, T>(bool.Parse(text));
+            return As<string, T>(text);
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentNullException)
         {
@@ -50,11 +51,33 @@ public static class RemoteConfig
         }
     }
 
-    private static string ToText<T>(T value) => value switch
+    /// <summary>The read's log line, kept per key while its text stays the same.</summary>
+    private static string LineFor(string key, string text)
     {
-        bool flag => flag ? "True" : "False",
-        IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
-        null => "",
-        _ => value.ToString() ?? "",
-    };
+        var lines = LaunchState.Part<KeptLines>().Lines;
+        if (lines.TryGetValue(key, out var kept) && kept.Text == text) return kept.Line;
+        var line = "RC: " + key + " | " + text;
+        lines[key] = (text, line);
+        return line;
+    }
+
+    private sealed class KeptLines
+    {
+        public readonly Dictionary<string, (string Text, string Line)> Lines = new();
+    }
+
+    private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.As<TFrom, TTo>(ref value);
+
+    private static string ToText<T>(T value)
+    {
+        if (typeof(T) == typeof(bool)) return As<T, bool>(value) ? "True" : "False";
+        if (typeof(T) == typeof(int)) return As<T, int>(value).ToString(CultureInfo.InvariantCulture);
+        if (typeof(T) == typeof(float)) return As<T, float>(value).ToString(CultureInfo.InvariantCulture);
+        return value switch
+        {
+            IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
+            null => "",
+            _ => value.ToString() ?? "",
+        };
+    }
 }

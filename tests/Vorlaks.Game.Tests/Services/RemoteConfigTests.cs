@@ -44,6 +44,20 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(log.Contains(LogLevel.Info, "RC: absent | 0.25"));
     }
 
+    [Fact]
+    public void ReadAgain_LogsEachRead_WithTheValueItReadThen()
+    {
+        using var log = Log.Capture();
+        SetRemote("flag", "True");
+        Assert.True(RemoteConfig.GetValue("flag", false));
+        Assert.True(RemoteConfig.GetValue("flag", false));
+        SetRemote("flag", "false");
+        Assert.False(RemoteConfig.GetValue("flag", true));
+
+        string[] expected = ["RC: flag | True", "RC: flag | True", "RC: flag | false"];
+        Assert.Equal(expected, log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData("1,5")]
     [InlineData("yes")]

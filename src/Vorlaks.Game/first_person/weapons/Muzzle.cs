@@ -9,10 +9,10 @@ namespace Vorlaks.Game;
 /// A muzzle: its socket, fire sound, and a flash of particles and light at each shot.
 /// Each shot's flash goes out <see cref="flashLightDuration"/> after that shot, timed in Update rather than by a
 /// routine a shot, which a gun firing every few frames would make each time.
-/// Hooks: Awake makes the flash particles and the (switched off) light under the socket; Update puts flashes out;
-/// OnDisable forgets flashes still due, as a stopped routine would.
+/// Hooks: Awake makes the flash particles and the (switched off) light under the socket, unless the map made them
+/// ahead (<see cref="MakeFlash"/>); Update puts flashes out; OnDisable forgets flashes still due, as a stopped routine would.
 /// </summary>
-public sealed class Muzzle : MuzzleBehaviour
+public sealed class Muzzle : MuzzleBehaviour, IMadeAhead
 {
     public Transform? socket;
     public Sprite? sprite;
@@ -24,25 +24,35 @@ public sealed class Muzzle : MuzzleBehaviour
     public float flashLightDuration;
     public Vector3 flashLightOffset;
 
+    private bool _flashMade;
     private ParticleEffect? _particles;
     private Light? _flashLight;
     /// <summary>When each flash still lit goes out, oldest first; a few at most, since a flash is shorter than a shot.</summary>
     private readonly Queue<double> _flashesOut = new(4);
 
-    protected override void Awake()
+    protected override void Awake() => MakeFlash();
+
+    public void MakeAhead() => MakeFlash();
+
+    /// <summary>
+    /// Makes the flash particles and the switched-off light under the socket, once. The map calls it while it loads
+    /// for the guns still put away, so a gun taken in hand mid-match makes nothing.
+    /// </summary>
+    public void MakeFlash()
     {
-        if (socket == null || Runtime is null) return;
+        if (_flashMade || socket == null || Runtime is null) return;
+        _flashMade = true;
         if (prefabFlashParticles != null)
         {
             var particles = Runtime.Instantiate(prefabFlashParticles, socket);
             particles.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-            _particles = particles.GetComponentInChildren<ParticleEffect>();
+            _particles = particles.GetComponentInChildren<ParticleEffect>(includeInactive: true);
         }
         if (prefabFlashLight != null)
         {
             var light = Runtime.Instantiate(prefabFlashLight, socket);
             light.Transform.SetLocalPositionAndRotation(flashLightOffset, Quaternion.Identity);
-            _flashLight = light.GetComponentInChildren<Light>();
+            _flashLight = light.GetComponentInChildren<Light>(includeInactive: true);
             if (_flashLight != null) _flashLight.Enabled = false;
         }
     }

@@ -1,0 +1,44 @@
+using Vorlaks.Engine.Rendering;
+using Vorlaks.Engine.Testing;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Matches;
+
+/// <summary>A human's guns, put away when the Labyrinth loads and taken in hand from loot mid-round.</summary>
+public sealed class GunsPutAwayTests
+{
+    private const float Delta = 1 / 30f;
+
+    [Theory]
+    [InlineData(LootType.Weapon_1)]
+    [InlineData(LootType.Weapon_3)]
+    public void AGunTakenFromLoot_FlashesOnItsFirstShotAsOnTheNext(LootType type)
+    {
+        GameStatics.ResetForTests();
+        using var harness = new SceneHarness(seed: 3);
+        var level = LabyrinthRound.Load(harness, Delta);
+        var human = level.Humans[0];
+        var guns = new List<SimpleWeapon>();
+        human.SceneObject.GetComponentsInChildren(true, guns);
+        var gun = guns.Single(g => g.WeaponType == type);
+        var muzzle = gun.SceneObject.GetComponentInChildren<Muzzle>(includeInactive: true)!;
+        Assert.False(muzzle.HasAwoken, "The gun was meant to be still put away.");
+
+        human.PickUpLoot(type);
+        harness.Step(1, Delta);
+        // A human's gun flashes with particles only; the player's has the light too.
+        var particles = muzzle.GetParticlesFire();
+        Assert.NotNull(particles);
+
+        var flashes = new List<(int Particles, ParticleSettings Look)>();
+        for (int shot = 0; shot < 2; shot++)
+        {
+            gun.Fire(gun.Transform.Position + gun.Transform.Forward * 10f, 0f);
+            flashes.Add((particles.AliveCount, particles.Settings));
+            particles.Stop(clear: true);
+            harness.Step((int)(1f / Delta), Delta);
+        }
+        Assert.Equal(muzzle.GetParticlesFireCount(), flashes[0].Particles);
+        Assert.Equal(flashes[1], flashes[0]);
+    }
+}
