@@ -41,9 +41,13 @@ public partial class Allies
         _waitTargetInAttackRange ??= new WaitUntil(IsTargetInAttackRange);
     }
 
+    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
+    private readonly WaitForSeconds _chaseRetry = new(0f);
+    private readonly WaitForSeconds _attackPause = new(0f);
+
     private IEnumerator ChaseRoutine()
     {
-        var retry = new WaitForSeconds(0f);
+        var retry = _chaseRetry;
         while (true)
         {
             yield return _waitSandboxCanMove;
@@ -121,7 +125,7 @@ public partial class Allies
     private IEnumerator AttackRoutine()
     {
         CreateWaits();
-        var pause = new WaitForSeconds(0f);
+        var pause = _attackPause;
         while (true)
         {
             yield return _waitSandboxCanMove;

@@ -30,9 +30,13 @@ public partial class Human
     /// <summary>Shots fired in this life; lets a test count them.</summary>
     internal int _shotsFired;
 
+    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
+    private readonly WaitForSeconds _betweenShots = new(0f);
+    private readonly WaitForSeconds _jetpackRest = new(0f);
+
     private IEnumerator ShootRoutine()
     {
-        var betweenShots = new WaitForSeconds(0f);
+        var betweenShots = _betweenShots;
         yield return _waitHoldsGun;
         while (true)
         {
@@ -88,7 +92,7 @@ public partial class Human
 
     private IEnumerator JetpackRoutine()
     {
-        var rest = new WaitForSeconds(0f);
+        var rest = _jetpackRest;
         while (true)
         {
             _isJumping = false;

@@ -93,9 +93,12 @@ public partial class Human
         _target = nearest;
     }
 
+    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
+    private readonly WaitForSeconds _speedHold = new(0f);
+
     private IEnumerator SpeedRoutine()
     {
-        var hold = new WaitForSeconds(0f);
+        var hold = _speedHold;
         while (true)
         {
             yield return _waitNoThreat;

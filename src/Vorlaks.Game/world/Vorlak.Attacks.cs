@@ -34,13 +34,18 @@ public partial class Vorlak
 
     private Vector3 PicturePosition => _previewRoot != null ? _previewRoot.Position : Transform.Position;
 
+    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
+    private readonly WaitForSeconds _attackPause = new(0f);
+    private readonly WaitForSeconds _rocketAiming = new(0f);
+    private readonly WaitForSeconds _breakPause = new(0f);
+
     /// <summary>
     /// On ordinary maps a target that stays in reach is struck again at the next resumption, once a frame;
     /// on the sandbox maps the vorlak pauses between strikes and waits for the player's first attack.
     /// </summary>
     private IEnumerator AttackRoutine()
     {
-        var pause = new WaitForSeconds(0f);
+        var pause = _attackPause;
         while (true)
         {
             yield return _waitInFightDistance;
@@ -105,7 +110,7 @@ public partial class Vorlak
 
     private IEnumerator HelicopterAttackRoutine()
     {
-        var aiming = new WaitForSeconds(0f);
+        var aiming = _rocketAiming;
         while (true)
         {
             yield return _waitInRocketRange;
@@ -195,7 +200,7 @@ public partial class Vorlak
     private IEnumerator BreakPropsRoutine()
     {
         var radius = _isBrute ? 3f : 2f;
-        var pause = new WaitForSeconds(0f);
+        var pause = _breakPause;
         while (true)
         {
             yield return _waitSandboxCanMove;

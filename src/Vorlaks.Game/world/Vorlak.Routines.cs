@@ -242,9 +242,12 @@ public partial class Vorlak
         return pick;
     }
 
+    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
+    private readonly WaitForSeconds _speedHold = new(0f);
+
     private IEnumerator SpeedVariationRoutine()
     {
-        var hold = new WaitForSeconds(0f);
+        var hold = _speedHold;
         while (true)
         {
             yield return _waitNoTarget;

@@ -203,26 +203,35 @@ public sealed class ProjectileScript : Behaviour, IReusable
         Runtime.Pool.Give(effect, explosionEffectSeconds);
     }
 
+    // One wait for all of the shot's timers: its seconds are read when it is yielded, so a pooled shot's lives make none.
+    private readonly WaitForSeconds _timer = new(0f);
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        _timer.Seconds = seconds;
+        return _timer;
+    }
+
     private IEnumerator ArmRoutine()
     {
-        yield return new WaitForSeconds(ArmingSeconds);
+        yield return Wait(ArmingSeconds);
         _armed = true;
-        yield return new WaitForSeconds(despawnTime);
+        yield return Wait(despawnTime);
         Runtime?.Pool.Give(SceneObject);
     }
 
     private IEnumerator ExplodeTimerRoutine()
     {
-        yield return new WaitForSeconds(explodeAfter);
+        yield return Wait(explodeAfter);
         if (!_hasCollided) SpawnExplosion(Transform.Position, Transform.Rotation);
         Freeze();
-        yield return new WaitForSeconds(destroyDelay);
+        yield return Wait(destroyDelay);
         Runtime?.Pool.Give(SceneObject);
     }
 
     private IEnumerator DestroyDelayRoutine()
     {
-        yield return new WaitForSeconds(destroyDelay);
+        yield return Wait(destroyDelay);
         Runtime?.Pool.Give(SceneObject);
     }
 }
