@@ -10,8 +10,8 @@ namespace Vorlaks.Game;
 /// </summary>
 public partial class Level
 {
-    /// <summary>Copies made ahead: a bullet is out for a few frames, an impact or a death effect for two or three seconds, so a rifle at full rate with the vorlaks dying around it has about this many of each out at once.</summary>
-    public const int ShotCopiesAhead = 8;
+    /// <summary>Copies made ahead: a shot that misses stays out until it lands or times out (a rifle at full rate on an open map has two dozen out), an impact or a death effect two or three seconds, so the busiest moment has about this many of each out at once.</summary>
+    public const int ShotCopiesAhead = 32;
     public const int EffectCopiesAhead = 24;
 
     private void MakeShotCopies()
