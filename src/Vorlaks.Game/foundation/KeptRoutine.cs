@@ -22,7 +22,13 @@ internal abstract class KeptRoutine : IEnumerator
     {
         _step = 0;
         Current = null;
+        OnRestart();
         return this;
+    }
+
+    /// <summary>For a routine that keeps state of its own between steps: forget the last run's.</summary>
+    protected virtual void OnRestart()
+    {
     }
 
     public bool MoveNext()

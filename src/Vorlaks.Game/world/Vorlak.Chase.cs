@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 
@@ -47,39 +46,32 @@ public partial class Vorlak
     /// Follows the target until it gets away (too far, too high on the experimental maps, or out of a complete
     /// path) or dies, or the vorlak does; then forgets it. Leaps are watched for meanwhile.
     /// </summary>
-    private sealed class ChaseRoutine(Vorlak vorlak) : IEnumerator
+    private sealed class ChaseRoutine(Vorlak vorlak) : KeptRoutine
     {
-        private bool _begun;
         private bool _experimental;
-        private bool _first;
         // Where the agent was last sent, for whom and after which goal: a new path only when the target has
         // moved on or the agent was sent elsewhere, not every frame.
         private Vector3? _chased;
         private IPlayer? _chasedTarget;
 
-        public object? Current => null;
-
-        public ChaseRoutine Restart()
+        protected override void OnRestart()
         {
-            _begun = false;
             _chased = null;
             _chasedTarget = null;
-            return this;
         }
 
-        public bool MoveNext()
+        protected override bool Step(int step)
         {
             var v = vorlak;
-            if (!_begun)
+            var first = step == 0;
+            if (first)
             {
-                _begun = true;
                 v.SetAgentSpeed(v.FollowSpeed);
                 v.StartJumpAttack();
                 _experimental = CurrentLevel?.ExperimentalHumanMoves == true;
-                _first = true;
             }
 
-            if ((!_first && v.TargetExists() && v.ChaseLost(v._target!.RootObject.Position, _experimental)) || !Step(v))
+            if ((!first && v.TargetExists() && v.ChaseLost(v._target!.RootObject.Position, _experimental)) || !Follow(v))
             {
                 v._target = null;
                 return false;
@@ -89,9 +81,8 @@ public partial class Vorlak
         }
 
         /// <summary>One frame's chase; false when the target is gone or dead or the vorlak is.</summary>
-        private bool Step(Vorlak v)
+        private bool Follow(Vorlak v)
         {
-            _first = false;
             if (!v.TargetLiving() || v._health <= 0)
                 return false;
 
@@ -110,23 +101,12 @@ public partial class Vorlak
 
             return true;
         }
-
-        public void Reset() => Restart();
     }
 
     /// <summary>Every 2 to 4 s while the target lives: a leap when it stands over a metre higher within 5 m.</summary>
-    private sealed class JumpAttackRoutine(Vorlak vorlak) : IEnumerator
+    private sealed class JumpAttackRoutine(Vorlak vorlak) : KeptRoutine
     {
-        private readonly WaitForSeconds _pause = new(0f);
-
-        /// <summary>The handle of this watch's last run.</summary>
-        public Routine? Run;
-
-        public object? Current => _pause;
-
-        public JumpAttackRoutine Restart() => this;
-
-        public bool MoveNext()
+        protected override bool Step(int step)
         {
             var v = vorlak;
             if (!v.TargetLiving() || v._health <= 0)
@@ -136,12 +116,7 @@ public partial class Vorlak
             var targetPosition = v._target!.RootObject.Position;
             if (!ActorGates.RoundEnded && targetPosition.Y - position.Y > 1 && Vector3.Distance(position, targetPosition) < 5)
                 v.JumpAttack();
-            _pause.Seconds = v.Random.Range(2f, 4f);
-            return true;
-        }
-
-        public void Reset()
-        {
+            return Wait(v.Random.Range(2f, 4f));
         }
     }
 }
