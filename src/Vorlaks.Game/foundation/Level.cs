@@ -101,6 +101,7 @@ public partial class Level : Behaviour
 
     protected override void Start()
     {
+        MakeWaveCopies();
         CreatePlayers();
         MakeShotCopies();
         MakeAhead();
