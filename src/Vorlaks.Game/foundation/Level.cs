@@ -105,5 +105,8 @@ public partial class Level : Behaviour
         CreatePlayers();
         MakeShotCopies();
         MakeAhead();
+        // Last, so the copies just made are uploaded too: nothing first seen mid-match reads its file then.
+        if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var render))
+            render.UploadAhead();
     }
 }
