@@ -176,16 +176,21 @@ public sealed class LootManager : Singleton<LootManager>
 
     private void StartManager() => StartRoutine(StartWhenThePlayerIsHere());
 
+    // The titan's wait before its side is looked at again, kept for the manager's life.
+    private readonly WaitForSeconds _titanWait = new(RestartDelay);
+
     private IEnumerator StartWhenThePlayerIsHere()
     {
-        while (Player.Instance is not { } player || !player)
-            yield return null;
-        _side = Player.Instance!.PlayerType;
-        if (_side == PlayerType.SuperTitan)
+        while (true)
         {
-            // The titan never gets loot; each clear schedules the next.
-            ForceClear();
-            yield break;
+            while (Player.Instance is not { } player || !player)
+                yield return null;
+            _side = Player.Instance!.PlayerType;
+            if (_side != PlayerType.SuperTitan)
+                break;
+            // The titan never gets loot: its lists stay empty, and its side is looked at again a moment later, as after
+            // a clear (a clear every tenth of a second would make new lists each time).
+            yield return _titanWait;
         }
 
         var map = Round.Current.Map;
