@@ -101,8 +101,12 @@ public partial class Level : Behaviour
 
     protected override void Start()
     {
+        MakeWaveCopies();
         CreatePlayers();
         MakeShotCopies();
         MakeAhead();
+        // Last, so the copies just made are uploaded too: nothing first seen mid-match reads its file then.
+        if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var render))
+            render.UploadAhead();
     }
 }

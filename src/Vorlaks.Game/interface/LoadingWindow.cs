@@ -77,6 +77,8 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
+        // The first death shows the scoreboard: its rows are made now, behind the bar.
+        (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
         yield return OneSecond;
 
         // Everything the map just built is still in the youngest heap generation; the first collection of the

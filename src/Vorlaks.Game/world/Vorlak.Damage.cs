@@ -118,14 +118,15 @@ public partial class Vorlak
             if (outcome == VorlakDeathOutcome.RemoveAfterMissionKill)
                 level?.OnEnemyDead();
             level?.Vorlaks.Remove(this);
+            // A wave's vorlak goes back to the pool it came from (one that did not come from it is destroyed).
             if (_isBrute)
             {
                 SetAnimatorTrigger(DeathTrigger);
-                Destroy(SceneObject, BruteDeathSeconds);
+                Runtime?.Pool.Give(SceneObject, BruteDeathSeconds);
             }
             else
             {
-                Destroy(SceneObject);
+                Runtime?.Pool.Give(SceneObject);
             }
         }
 
