@@ -34,6 +34,16 @@ public sealed class AudioSystem : RuntimeSystem
 
     public int PlayingVoiceCount => _voices.Count;
 
+    /// <summary>
+    /// Loads <paramref name="clip"/> now if it is not yet (a clip loads when it first plays otherwise): for what a
+    /// screen that is loading anyway should read, so a first play mid-match reads no file.
+    /// </summary>
+    public void Load(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clip.Resolve(Backend);
+    }
+
     /// <summary>Plays a clip once at a point in the world (an explosion, a pickup), overlapping anything else.</summary>
     public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f, float maxDistance = 50f)
     {

@@ -122,6 +122,21 @@ public abstract class Tween
         IsKilled = true;
     }
 
+    /// <summary>
+    /// Puts a tween its runner has let go of (played out or killed, and dropped at the runner's next update) back to
+    /// before its delay, to be added again with its settings as they are: a fade played over and over is made once.
+    /// False, and nothing changes, while a runner still holds it.
+    /// </summary>
+    public bool Rewind()
+    {
+        if (Runner is not null) return false;
+        _elapsed = 0f;
+        HasStarted = false;
+        IsComplete = false;
+        IsKilled = false;
+        return true;
+    }
+
     /// <summary>Advances by <paramref name="delta"/> seconds; the runner picks scaled or unscaled delta.</summary>
     internal void Advance(float delta)
     {

@@ -77,8 +77,13 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
-        // The first death shows the scoreboard: its rows are made now, behind the bar.
+        // The first death shows the scoreboard: its rows are made now, behind the bar; so are the clock's and the
+        // scores' texts, which the first match of a launch would otherwise make as each value first shows, and the
+        // cries, which would be read from disk when first heard.
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
+        RoundClockText.MakeAhead(Configuration.Data.RoundTime);
+        NumberTexts.MakeAhead();
+        Sounds.Instance?.LoadClips();
         yield return OneSecond;
 
         // Everything the map just built is still in the youngest heap generation; the first collection of the

@@ -19,6 +19,14 @@ public static class NumberTexts
         return kept[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes every kept text now (the loading window asks), so the first match's scores and counts make none.</summary>
+    public static void MakeAhead()
+    {
+        var kept = LaunchState.Part<KeptTexts>().Texts;
+        for (var value = 0; value < kept.Length; value++)
+            kept[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
     private sealed class KeptTexts
     {
         public readonly string?[] Texts = new string?[Kept];

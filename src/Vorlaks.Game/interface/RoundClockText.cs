@@ -24,6 +24,14 @@ public static class RoundClockText
         return kept[seconds] ??= MakeClock(seconds);
     }
 
+    /// <summary>Makes the clock's texts from 0 to <paramref name="seconds"/> now (the loading window asks), so the first match's clock makes none.</summary>
+    public static void MakeAhead(int seconds)
+    {
+        var kept = LaunchState.Part<KeptTexts>().Clock;
+        for (var value = Math.Min(seconds, kept.Length - 1); value >= 0; value--)
+            kept[value] ??= MakeClock(value);
+    }
+
     /// <summary>The countdown digit; also the deathmatch panel's head counts.</summary>
     public static string Countdown(int secondsLeft) => NumberTexts.Of(secondsLeft);
 

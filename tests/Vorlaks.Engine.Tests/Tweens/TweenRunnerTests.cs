@@ -43,6 +43,28 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Rewind_PlaysATweenTheRunnerLetGoOfAgainFromTheValueThen_AndRefusesOneItStillHolds()
+    {
+        var (runner, box, tween) = Linear(10f, 1f);
+        Assert.False(tween.Rewind());
+        Run(runner, 12);
+        Assert.True(tween.IsComplete);
+
+        Assert.True(tween.Rewind());
+        box.Value = 6f;
+        runner.Track(tween, box, "value");
+        Assert.True(tween.IsActive);
+        Run(runner, 5);
+        Assert.Equal(8f, box.Value, 3);
+        tween.Kill();
+        // Killed, but the runner drops it only at its next update.
+        Assert.False(tween.Rewind());
+        Run(runner, 1);
+        Assert.True(tween.Rewind());
+        Assert.Equal(8f, box.Value, 3);
+    }
+
+    [Fact]
     public void Update_Delay_HoldsTheStartValueCapturedWhenTheTweenBegins()
     {
         var (runner, box, tween) = Linear(10f, 1f);
