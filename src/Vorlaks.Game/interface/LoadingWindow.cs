@@ -77,6 +77,8 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
+        // The first death shows the scoreboard: its rows are made now, behind the bar.
+        (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
         yield return OneSecond;
 
         // The HUD's counters and clocks show their texts from the match's first frame; they are made here.
