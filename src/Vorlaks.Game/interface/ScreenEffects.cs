@@ -40,8 +40,12 @@ public sealed class ScreenEffects : Singleton<ScreenEffects>, IScreenEffects
             return;
         filter.KillTweens();
         if (duration > 0)
-            TweenSystem.For(filter).Track(new ValueTween<Color>(() => filter.Color, c => filter.Color = c, target, duration, LerpColor), filter, "color");
+            TweenTo(filter, target, duration);
         else
             filter.Color = target;
     }
+
+    // Apart, so that the tween's closures are made only for a tween, not on every call.
+    private static void TweenTo(ColorFilter filter, Color target, float duration)
+        => TweenSystem.For(filter).Track(new ValueTween<Color>(() => filter.Color, c => filter.Color = c, target, duration, LerpColor), filter, "color");
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
@@ -43,6 +44,50 @@ public sealed class MissionWavesTests : IDisposable
         Assert.True(_game.Menu.Opened);
         Assert.False(complete.Opened);
         Assert.Empty(_game.LevelsUnderTheMap());
+    }
+
+    [Theory]
+    [InlineData(MapType.Lloydminster_Mission)]
+    [InlineData(MapType.BigCity_Mission)]
+    public void TheWaves_LayBrutesMadeWhileTheMapLoaded_AndAKilledOneComesBackInALaterWaveAsAFreshOne(MapType map)
+    {
+        _game.StartMission(map);
+        var waves = Level.CurrentMission()!.Value.Waves;
+        // Each brute object seen, with the waves it was laid in.
+        var lives = new Dictionary<Vorlak, List<int>>(ReferenceEqualityComparer.Instance);
+        var listed = new HashSet<Vorlak>(ReferenceEqualityComparer.Instance);
+        var complete = _game.Windows.Complete!;
+        _game.StepUntil(() =>
+        {
+            foreach (var vorlak in Level.Vorlaks)
+            {
+                if (!vorlak || !listed.Add(vorlak))
+                    continue;
+                // Laid in the frame just played: whatever it was before, it starts as a new brute of its wave.
+                var wave = waves[Level.SurvivedWaves];
+                var variant = wave.VorlaksVariants.First(v => v.VorlaksVariant.StoreId == vorlak.Preset.StoreId);
+                var health = Level.MissionHealth(wave, variant);
+                var life = $"{vorlak.SceneObject.Name} in wave {Level.SurvivedWaves + 1}";
+                Assert.True(vorlak.Health == health && vorlak.MaxHealth == health && !vorlak.IsDead && vorlak.IsMissionUnit, $"{life}: health {vorlak.Health}/{vorlak.MaxHealth}, not a fresh {health}");
+                Assert.Equal(Vector3.One * Level.MissionSize(variant), vorlak.Transform.LocalScale);
+                Assert.True(vorlak._animator!.GetCurrentStateInfo(0).IsName(vorlak._animator.Controller!.Layers[0].DefaultState!), $"{life}: its body plays {vorlak._animator.GetCurrentStateInfo(0).Name}");
+                Assert.Equal(1f, vorlak._healthBar!.HealthFill);
+                if (!lives.TryGetValue(vorlak, out var laidIn))
+                    lives[vorlak] = laidIn = [];
+                laidIn.Add(Level.SurvivedWaves);
+            }
+
+            listed.RemoveWhere(vorlak => !Level.Vorlaks.Contains(vorlak));
+            var level = Level;
+            if (level.SurvivedWaves < waves.Count && !waves[level.SurvivedWaves].Timer && level.WaveStarted)
+                MissionPlay.KillTheLiving();
+            return complete.Opened;
+        }, 400, "the mission to be complete");
+
+        // No brute was copied once the match ran: every kind had as many made ahead as its waves have out at once.
+        foreach (var kind in lives.Keys.GroupBy(vorlak => vorlak.Preset.StoreId))
+            Assert.InRange(kind.Count(), 1, Level.BrutesOutAtOnce(waves, kind.Key));
+        Assert.Contains(lives.Values, laidIn => laidIn.Distinct().Count() > 1);
     }
 
     [Fact]
@@ -94,7 +139,9 @@ public sealed class MissionWavesTests : IDisposable
         _game.Seconds(timed.Time + 1);
 
         Assert.Equal(2, Level.SurvivedWaves);
-        Assert.All(firstOfTheWave.Skip(1), vorlak => Assert.False(vorlak, "A vorlak of the timed wave outlived its clock."));
+        // Gone with the clock: a brute of it back on the map is one the next wave laid again, at its full health.
+        Assert.All(firstOfTheWave.Skip(1), vorlak => Assert.True(!vorlak || (Level.Vorlaks.Contains(vorlak) && vorlak.Health == vorlak.MaxHealth),
+            "A vorlak of the timed wave outlived its clock."));
         Assert.Equal($"0/{Level.CurrentMission()!.Value.Waves[2].Count}", Counter);
     }
 }
