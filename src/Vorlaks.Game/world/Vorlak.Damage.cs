@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 
@@ -23,13 +22,13 @@ public partial class Vorlak
         // A bullet may land after its shooter is gone; such an attacker counts as none.
         if (attacker is not null && !IsAlive(attacker))
             attacker = null;
-        Log.Info($"{SceneObject.Name} GetDamage {amount}, from {(attacker is null ? "none" : attacker.RootObject.SceneObject.Name)}");
+        Log.Info(DamageLine(amount, attacker is null ? "none" : attacker.RootObject.SceneObject.Name));
         if (!CanBeDamaged)
             return;
 
         Health -= amount;
         if (Round.Current.Map.IsMissionMap())
-            StartRoutine(HitGraceRoutine());
+            KeptRoutine.Start(this, ref _hitGrace, this, static v => new HitGraceRoutine(v));
 
         if (_health <= 0)
         {
@@ -43,12 +42,42 @@ public partial class Vorlak
         _healthBar?.ShowHealth(_health, MaxHealth);
     }
 
-    /// <summary>On mission maps at most one hit a frame counts.</summary>
-    private IEnumerator HitGraceRoutine()
+    // The last hit's log line, kept while the hits read the same: a vorlak takes the same gun's shots again and again.
+    private string? _damageLine;
+    private string? _damageLineName;
+    private string? _damageLineAttacker;
+    private float _damageLineAmount;
+
+    private string DamageLine(float amount, string attacker)
     {
-        _canTakeDamage = false;
-        yield return WaitForEndOfFrame.Instance;
-        _canTakeDamage = true;
+        var name = SceneObject.Name;
+        if (_damageLine is null || !ReferenceEquals(name, _damageLineName) || !ReferenceEquals(attacker, _damageLineAttacker) || !amount.Equals(_damageLineAmount))
+        {
+            _damageLine = $"{name} GetDamage {amount}, from {attacker}";
+            _damageLineName = name;
+            _damageLineAttacker = attacker;
+            _damageLineAmount = amount;
+        }
+
+        return _damageLine;
+    }
+
+    private HitGraceRoutine? _hitGrace;
+
+    /// <summary>On mission maps at most one hit a frame counts.</summary>
+    private sealed class HitGraceRoutine(Vorlak vorlak) : KeptRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step > 0)
+            {
+                vorlak._canTakeDamage = true;
+                return false;
+            }
+
+            vorlak._canTakeDamage = false;
+            return Yield(WaitForEndOfFrame.Instance);
+        }
     }
 
     /// <summary>The vorlak dies: its effect plays, and the level respawns, keeps or removes it by the map's rules. A second call does nothing.</summary>
