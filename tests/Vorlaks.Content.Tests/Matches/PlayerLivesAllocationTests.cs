@@ -12,6 +12,16 @@ namespace Vorlaks.Content.Tests.Matches;
 /// </summary>
 public sealed class PlayerLivesAllocationTests
 {
+    /// <summary>The player's and the windows' own parts of a death and a respawn; each must make nothing after the first life.</summary>
+    private static readonly string[] DeathAndRespawnSections =
+    [
+        "routine Player.DeathRoutine",
+        "routine Player.SpawnProtectionRoutine",
+        "routine RespawnWindow.EnableRespawnButtonRoutine",
+        // The respawn button's click, and everything the respawn does from it (the player, the windows, analytics).
+        "input: UiSystem",
+    ];
+
     private static readonly LootType[] GeneralKinds = [LootType.Jump, LootType.Weapon_3, LootType.Weapon_4, LootType.Weapon_16];
 
     [Fact]
@@ -29,6 +39,23 @@ public sealed class PlayerLivesAllocationTests
 
         Assert.Equal(rows.ToHashSet(), Rows(game).ToHashSet());
         Assert.All(rows, row => Assert.True(row.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void DeathsAndRespawnsAfterTheFirst_AllocateNothingInThePlayersAndTheWindowsCode()
+    {
+        using var game = new PlayedGame(seed: 23);
+        StartWithTheVorlaksAway(game);
+        // The first life pays for what is made once (kept routines, first texts); the next two are measured.
+        DieAndRespawn(game);
+        var profiler = new FrameProfiler { PerScript = true };
+        game.Runtime.Profiler = profiler;
+        DieAndRespawn(game);
+        DieAndRespawn(game);
+        game.Runtime.Profiler = null;
+
+        var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.All(DeathAndRespawnSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
     }
 
     [Fact]
@@ -88,5 +115,14 @@ public sealed class PlayerLivesAllocationTests
         vorlak.Transform.Position = player.Transform.Position;
         game.StepUntil(() => player.IsDead, 2, "the vorlak's touch");
         vorlak.SceneObject.SetActive(false);
+    }
+
+    private static void DieAndRespawn(PlayedGame game)
+    {
+        Die(game);
+        var respawn = game.Respawn;
+        game.StepUntil(() => respawn.Opened && respawn._respawnButtonCanvasGroup is { Interactable: true }, 8, "the respawn button");
+        game.Click(respawn._respawnButton!);
+        game.StepUntil(() => !Player.Instance!.IsDead, 2, "the respawn");
     }
 }
