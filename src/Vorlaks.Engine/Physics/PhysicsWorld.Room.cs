@@ -17,6 +17,10 @@ namespace Vorlaks.Engine.Physics;
 /// busiest map at four times its roster), in its contact table, its pool of contact records and its sorting
 /// lists, and in this world's own table of touching colliders; 1,024 awake bodies and islands (795 bodies at four
 /// times the roster);</item>
+/// <item>2,048 shapes moved in one step (the tree's list of them; about 800 bodies at four times the roster);</item>
+/// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
+/// trigger pairs and 67 touching ones were measured at four times the busiest roster); the pairs themselves are
+/// still made as they are first needed;</item>
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
 /// </list>
@@ -28,6 +32,8 @@ public sealed partial class PhysicsWorld
     private const int WorldContactRoom = 128;
     private const int AwakeBodyRoom = 1024;
     private const int IgnoredPairRoom = 256;
+    private const int MovedShapeRoom = 2048;
+    private const int PairRoom = 2048;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
@@ -60,16 +66,23 @@ public sealed partial class PhysicsWorld
         Reserve(Field(_world, "retiredArbiters"), WorldContactRoom);
         Reserve(Field(_world, "handleToIsland"), AwakeBodyRoom);
         Reserve(Field(_world, "islandRanges"), AwakeBodyRoom);
+        Reserve(Field(_world, "brokenArbiters"), WorldContactRoom);
+        Reserve(Field(_world, "deferredArbiters"), WorldContactRoom);
+        Reserve(Field(_world.DynamicTree, "movedProxies"), MovedShapeRoom);
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
+        _triggerPairs.EnsureCapacity(PairRoom);
+        _pairPool.EnsureCapacity(PairRoom);
+        _messages.EnsureCapacity(PairRoom);
+        _keyScratch.EnsureCapacity(PairRoom);
     }
 
     private static object Field(object owner, string name)
         => owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
            ?? throw new MissingFieldException(owner.GetType().FullName, name);
 
-    /// <summary>Calls the collection's own EnsureCapacity (lists, dictionaries and stacks all have one).</summary>
+    /// <summary>Calls the collection's own EnsureCapacity (lists, dictionaries, stacks and Jitter2's bags all have one).</summary>
     private static void Reserve(object collection, int count)
-        => (collection.GetType().GetMethod("EnsureCapacity", [typeof(int)])
+        => (collection.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
             ?? throw new MissingMethodException(collection.GetType().FullName, "EnsureCapacity")).Invoke(collection, [count]);
 }

@@ -55,6 +55,9 @@ public abstract class Tween
 
     internal TweenRunner? Runner { get; set; }
 
+    /// <summary>The runner's update this tween first plays in: a tween restarted while its runner updates waits for the next, as a new one would.</summary>
+    internal long FirstUpdate { get; set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -122,19 +125,13 @@ public abstract class Tween
         IsKilled = true;
     }
 
-    /// <summary>
-    /// Puts a tween its runner has let go of (played out or killed, and dropped at the runner's next update) back to
-    /// before its delay, to be added again with its settings as they are: a fade played over and over is made once.
-    /// False, and nothing changes, while a runner still holds it.
-    /// </summary>
-    public bool Rewind()
+    /// <summary>Back to before its first frame, settings kept: the delay is waited again and the start value read again.</summary>
+    internal void Rewind()
     {
-        if (Runner is not null) return false;
         _elapsed = 0f;
         HasStarted = false;
         IsComplete = false;
         IsKilled = false;
-        return true;
     }
 
     /// <summary>Advances by <paramref name="delta"/> seconds; the runner picks scaled or unscaled delta.</summary>

@@ -1,4 +1,5 @@
 using Vorlaks.Engine;
+using Vorlaks.Engine.Audio;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
 
@@ -105,8 +106,10 @@ public partial class Level : Behaviour
         CreatePlayers();
         MakeShotCopies();
         MakeAhead();
-        // Last, so the copies just made are uploaded too: nothing first seen mid-match reads its file then.
+        // Last, so the copies just made are uploaded and loaded too: nothing first seen or heard mid-match reads its file then.
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var render))
             render.UploadAhead();
+        if (Runtime is { } owner && owner.TryGetSystem<AudioSystem>(out var audio))
+            audio.LoadAhead();
     }
 }

@@ -53,9 +53,14 @@ public sealed class ScreenEffects : Singleton<ScreenEffects>, IScreenEffects
     /// </summary>
     private void TweenTo(ColorFilter filter, Color target, float duration)
     {
-        if (_tint is not { } tint || !ReferenceEquals(tint.Target, filter) || tint.End != target || tint.Duration != duration || !tint.Rewind())
-            _tint = tint = MakeTint(filter, target, duration);
-        TweenSystem.For(filter).Track(tint, filter, "color");
+        var tweens = TweenSystem.For(filter);
+        if (_tint is { } tint && ReferenceEquals(tint.Target, filter) && tint.End == target && tint.Duration == duration)
+        {
+            tweens.Restart(tint);
+            return;
+        }
+
+        _tint = tweens.Track(MakeTint(filter, target, duration), filter, "color");
     }
 
     private static ValueTween<Color> MakeTint(ColorFilter filter, Color target, float duration)
