@@ -14,6 +14,7 @@ public partial class Human
     private Animator? _gunTweenAnimator;
     private Func<float>? _gunLayerWeight;
     private Action<float>? _setGunLayerWeight;
+    private ValueTween<float>? _gunLayerTween;
 
     public const float AimSeconds = 0.8f;
     public const float FireSeconds = 0.3f;
@@ -242,14 +243,18 @@ public partial class Human
         animator.KillTweens();
         if (!ReferenceEquals(_gunTweenAnimator, animator))
             CacheGunLayerAccess(animator);
-        animator.TweenValue(_gunLayerWeight!, _setGunLayerWeight!, weight, GunLayerSeconds);
+        if (_gunLayerTween is null)
+            _gunLayerTween = animator.TweenValue(_gunLayerWeight!, _setGunLayerWeight!, weight, GunLayerSeconds);
+        else
+            TweenSystem.For(animator).Restart(_gunLayerTween.SetEnd(weight));
     }
 
-    // The getter and setter are made once per animator: bots raise and lower their guns all round.
+    // The getter, the setter and the tween are made once per animator: bots raise and lower their guns all round.
     private void CacheGunLayerAccess(Animator animator)
     {
         _gunTweenAnimator = animator;
         _gunLayerWeight = () => animator.GetLayerWeight(GunLayer);
         _setGunLayerWeight = value => animator.SetLayerWeight(GunLayer, value);
+        _gunLayerTween = null;
     }
 }
