@@ -19,18 +19,8 @@ public sealed class UiAtlasDrawingTests
     private static readonly int[] Sizes = [13, 16, 17, 20, 23, 36, 100];
 
     [Fact]
-    public void TextAndPicturesFromTheAtlasMatchTheirOwnTextures()
-    {
-        using var display = new VirtualDisplay();
-        string? before = Environment.GetEnvironmentVariable("DISPLAY");
-        // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "atlas test");
-        try
+    public void TextAndPicturesFromTheAtlasMatchTheirOwnTextures() => InWindow(() =>
         {
-            Assert.True(Raylib.IsWindowReady());
             var fonts = new RaylibFontCache();
             var renderer = new RaylibUiRenderer(fonts);
             var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
@@ -89,6 +79,57 @@ public sealed class UiAtlasDrawingTests
             Assert.Equal(0, off);
             renderer.Dispose();
             fonts.Dispose();
+        });
+
+    /// <summary>
+    /// A match's changing texts (a clock's digits, a name in a list) at a size prepared while the map loaded, or at a
+    /// size already drawn once, copy nothing into the atlas: a frame drawing them allocates nothing.
+    /// </summary>
+    [Fact]
+    public void NewDigitsAndLettersAtASizePreparedAheadOrDrawnBefore_AllocateNothing() => InWindow(() =>
+        {
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
+            var graphics = new NullGraphicsBackend();
+            long Allocated(string text, int size)
+            {
+                var list = new UiDrawList();
+                Text(list, uiFont, text, [size]);
+                Frame(() => { });
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Render(list, Width, Height, graphics);
+                Raylib.EndDrawing();
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            // Warmed up at a size of its own, so what is measured is the atlas, not the first run of the code.
+            Allocated("Warm up 0123", 15);
+            Allocated("Warm up 4567 Qz", 15);
+            renderer.PrepareAhead([(uiFont, 33)]);
+
+            Assert.Equal(0, Allocated("02:59", 33));
+            Assert.Equal(0, Allocated("01:48", 33));
+            Allocated("Kills 3", 21);
+            Assert.Equal(0, Allocated("MossyKnees 17", 21));
+            renderer.Dispose();
+            fonts.Dispose();
+        });
+
+    private static void InWindow(Action test)
+    {
+        using var display = new VirtualDisplay();
+        string? before = Environment.GetEnvironmentVariable("DISPLAY");
+        // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        SetNativeEnvironment("DISPLAY", display.Name);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "atlas test");
+        try
+        {
+            Assert.True(Raylib.IsWindowReady());
+            test();
         }
         finally
         {
