@@ -71,4 +71,28 @@ public class SteadyStepAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, doorListener.Entered);
     }
+
+    [Fact]
+    public void ACrowdComingIntoATriggerAtOnce_StepsWithoutAllocating()
+    {
+        using var scene = new PhysicsScene();
+        scene.Sphere("zone", new Vector3(0f, 1f, 0f), 3f).IsTrigger = true;
+        var crowd = new Rigidbody[40];
+        for (int i = 0; i < crowd.Length; i++)
+            crowd[i] = scene.Body(scene.Sphere("walker" + i, new Vector3(10f + i, 1f, 0f), 0.1f), gravity: false);
+        // One walker comes in and out first, so the step has found an overlap once.
+        scene.Steps(2);
+        crowd[0].Transform.Position = new Vector3(0f, 1f, 0f);
+        scene.Steps(2);
+        crowd[0].Transform.Position = new Vector3(10f, 1f, 0f);
+        scene.Steps(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < crowd.Length; i++)
+            crowd[i].Transform.Position = new Vector3(MathF.Cos(i * MathF.Tau / crowd.Length) * 2f, 1f, MathF.Sin(i * MathF.Tau / crowd.Length) * 2f);
+        scene.Steps(3);
+        foreach (var walker in crowd) walker.Transform.Position += new Vector3(20f, 0f, 0f);
+        scene.Steps(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
