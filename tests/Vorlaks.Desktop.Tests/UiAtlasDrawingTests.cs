@@ -19,125 +19,166 @@ public sealed class UiAtlasDrawingTests
     private static readonly int[] Sizes = [13, 16, 17, 20, 23, 36, 100];
 
     [Fact]
-    public void TextAndPicturesFromTheAtlasMatchTheirOwnTextures() => InWindow((renderer, fonts) =>
-    {
-        var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
-        var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
-        var icon = Picture("icon", 128, (x, y) => (byte)((x / 16 + y / 16) % 2 == 0 ? 255 : 90));
-        var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
-        const string text = "Ag Leaderboard 02:59 çЖ€";
-
-        var list = new UiDrawList();
-        Text(list, uiFont, text, Sizes);
-        ref var sliced = ref list.Add(UiDrawKind.NineSlice);
-        sliced.Rect = new RectF(400, 20, 200, 90);
-        sliced.Sprite = sprite;
-        sliced.Texture = panel;
-        sliced.Region = sprite.Region;
-        sliced.Border = new Vector4(12, 12, 12, 12);
-        sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
-        ref var stretched = ref list.Add(UiDrawKind.Sprite);
-        stretched.Rect = new RectF(400, 130, 170, 150);
-        stretched.Texture = icon;
-        stretched.Region = new RectF(0, 0, 128, 128);
-        ref var shrunk = ref list.Add(UiDrawKind.Sprite);
-        shrunk.Rect = new RectF(580, 300, 45, 45);
-        shrunk.Texture = icon;
-        shrunk.Region = new RectF(0, 0, 128, 128);
-
-        var fromAtlas = Frame(() => renderer.Render(list, Width, Height, new NullGraphicsBackend()));
-        var ownTextures = Frame(() =>
+    public void TextAndPicturesFromTheAtlasMatchTheirOwnTextures() => InWindow(() =>
         {
-            // The same as drawn before the atlas: Raylib's own glyph drawing and a texture a picture.
-            float y = 4;
-            foreach (int size in Sizes)
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
+            var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
+            var icon = Picture("icon", 128, (x, y) => (byte)((x / 16 + y / 16) % 2 == 0 ? 255 : 90));
+            var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
+            const string text = "Ag Leaderboard 02:59 çЖ€";
+
+            var list = new UiDrawList();
+            Text(list, uiFont, text, Sizes);
+            ref var sliced = ref list.Add(UiDrawKind.NineSlice);
+            sliced.Rect = new RectF(400, 20, 200, 90);
+            sliced.Sprite = sprite;
+            sliced.Texture = panel;
+            sliced.Region = sprite.Region;
+            sliced.Border = new Vector4(12, 12, 12, 12);
+            sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
+            ref var stretched = ref list.Add(UiDrawKind.Sprite);
+            stretched.Rect = new RectF(400, 130, 170, 150);
+            stretched.Texture = icon;
+            stretched.Region = new RectF(0, 0, 128, 128);
+            ref var shrunk = ref list.Add(UiDrawKind.Sprite);
+            shrunk.Rect = new RectF(580, 300, 45, 45);
+            shrunk.Texture = icon;
+            shrunk.Region = new RectF(0, 0, 128, 128);
+
+            var fromAtlas = Frame(() => renderer.Render(list, Width, Height, new NullGraphicsBackend()));
+            var ownTextures = Frame(() =>
             {
-                var font = fonts.Get(uiFont, size);
-                float x = 4;
-                foreach (var rune in text.EnumerateRunes())
+                // The same as drawn before the atlas: Raylib's own glyph drawing and a texture a picture.
+                float y = 4;
+                foreach (int size in Sizes)
                 {
-                    if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), MathF.Round(y)), size, Color.White);
-                    x += fonts.AdvanceAtMeasureSize(uiFont, rune.Value) * size / RaylibFontCache.MeasureSize;
+                    var font = fonts.Get(uiFont, size);
+                    float x = 4;
+                    foreach (var rune in text.EnumerateRunes())
+                    {
+                        if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), MathF.Round(y)), size, Color.White);
+                        x += fonts.AdvanceAtMeasureSize(uiFont, rune.Value) * size / RaylibFontCache.MeasureSize;
+                    }
+                    y += size + 4;
                 }
-                y += size + 4;
+                var own = Upload(icon);
+                DrawNineSliceFromOwnTexture(Upload(panel));
+                Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(400, 130, 170, 150), Vector2.Zero, 0f, Color.White);
+                Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(580, 300, 45, 45), Vector2.Zero, 0f, Color.White);
+            });
+
+            int lit = 0, off = 0;
+            for (int i = 0; i < fromAtlas.Length; i++)
+            {
+                if (fromAtlas[i] != 0) lit++;
+                if (Math.Abs(fromAtlas[i] - ownTextures[i]) > 2) off++;
             }
-            var own = Upload(icon);
-            DrawNineSliceFromOwnTexture(Upload(panel));
-            Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(400, 130, 170, 150), Vector2.Zero, 0f, Color.White);
-            Raylib.DrawTexturePro(own, new Rectangle(0, 0, 128, 128), new Rectangle(580, 300, 45, 45), Vector2.Zero, 0f, Color.White);
+            Assert.True(lit > 20000, $"only {lit} channels drawn");
+            Assert.Equal(0, off);
+            renderer.Dispose();
+            fonts.Dispose();
         });
 
-        int lit = 0, off = 0;
-        for (int i = 0; i < fromAtlas.Length; i++)
+    /// <summary>
+    /// A match's changing texts (a clock's digits, a name in a list) at a size prepared while the map loaded, or at a
+    /// size already drawn once, copy nothing into the atlas: a frame drawing them allocates nothing.
+    /// </summary>
+    [Fact]
+    public void NewDigitsAndLettersAtASizePreparedAheadOrDrawnBefore_AllocateNothing() => InWindow(() =>
         {
-            if (fromAtlas[i] != 0) lit++;
-            if (Math.Abs(fromAtlas[i] - ownTextures[i]) > 2) off++;
-        }
-        Assert.True(lit > 20000, $"only {lit} channels drawn");
-        Assert.Equal(0, off);
-    });
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var uiFont = new UiFont("DejaVu Sans", RaylibPresentation.DefaultFontPath);
+            var graphics = new NullGraphicsBackend();
+            long Allocated(string text, int size)
+            {
+                var list = new UiDrawList();
+                Text(list, uiFont, text, [size]);
+                Frame(() => { });
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Render(list, Width, Height, graphics);
+                Raylib.EndDrawing();
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            // Warmed up at a size of its own, so what is measured is the atlas, not the first run of the code.
+            Allocated("Warm up 0123", 15);
+            Allocated("Warm up 4567 Qz", 15);
+            renderer.PrepareAhead([(uiFont, 33)]);
+
+            Assert.Equal(0, Allocated("02:59", 33));
+            Assert.Equal(0, Allocated("01:48", 33));
+            Allocated("Kills 3", 21);
+            Assert.Equal(0, Allocated("MossyKnees 17", 21));
+            renderer.Dispose();
+            fonts.Dispose();
+        });
 
     /// <summary>
     /// What the HUD draws right after a radial fill (the jump button's icon over its jump-time fill) keeps its own
     /// picture: the fan is drawn as triangles, and the picture after it must not come out as a plain white block.
     /// </summary>
     [Fact]
-    public void WhatFollowsARadialFillDrawsAsWithoutIt() => InWindow((renderer, _) =>
-    {
-        var icon = Picture("icon", 64, (x, y) => (byte)((x / 8 + y / 8) % 2 == 0 ? 255 : 0));
-        var disc = Picture("disc", 64, (_, _) => 255);
-        var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
-        var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
-        var followers = new (string What, Action<UiDrawList> Add)[]
+    public void WhatFollowsARadialFillDrawsAsWithoutIt() => InWindow(() =>
         {
-            ("a picture", list =>
+            using var fonts = new RaylibFontCache();
+            using var renderer = new RaylibUiRenderer(fonts);
+            var icon = Picture("icon", 64, (x, y) => (byte)((x / 8 + y / 8) % 2 == 0 ? 255 : 0));
+            var disc = Picture("disc", 64, (_, _) => 255);
+            var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
+            var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
+            var followers = new (string What, Action<UiDrawList> Add)[]
             {
-                ref var picture = ref list.Add(UiDrawKind.Sprite);
-                picture.Rect = new RectF(300, 40, 96, 96);
-                picture.Texture = icon;
-                picture.Region = new RectF(0, 0, 64, 64);
-            }),
-            ("a sliced panel", list =>
-            {
-                ref var sliced = ref list.Add(UiDrawKind.NineSlice);
-                sliced.Rect = new RectF(300, 160, 240, 80);
-                sliced.Sprite = sprite;
-                sliced.Texture = panel;
-                sliced.Region = sprite.Region;
-                sliced.Border = new Vector4(12, 12, 12, 12);
-                sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
-            }),
-        };
-        foreach (var (what, add) in followers)
-        {
-            var alone = new UiDrawList();
-            add(alone);
-            var afterFill = new UiDrawList();
-            ref var fill = ref afterFill.Add(UiDrawKind.Filled);
-            fill.Rect = new RectF(20, 20, 200, 200);
-            fill.Texture = disc;
-            fill.Region = new RectF(0, 0, 64, 64);
-            fill.FillMethod = FillMethod.Radial360;
-            fill.FillAmount = 0.6f;
-            fill.Tint = new EngineColor(0.55f, 0.85f, 1f, 0.55f);
-            add(afterFill);
-
-            var expected = Frame(() => renderer.Render(alone, Width, Height, new NullGraphicsBackend()));
-            var drawn = Frame(() => renderer.Render(afterFill, Width, Height, new NullGraphicsBackend()));
-            int off = 0;
-            // Right of the fill's square, where only the follower draws.
-            for (int y = 0; y < Height; y++)
-                for (int x = 240; x < Width; x++)
+                ("a picture", list =>
                 {
-                    int i = (y * Width + x) * 4;
-                    if (Math.Abs(expected[i] - drawn[i]) > 2 || Math.Abs(expected[i + 1] - drawn[i + 1]) > 2 || Math.Abs(expected[i + 2] - drawn[i + 2]) > 2) off++;
-                }
-            Assert.True(off == 0, $"{what} after a radial fill: {off} pixels differ from {what} drawn alone");
-        }
-    });
+                    ref var picture = ref list.Add(UiDrawKind.Sprite);
+                    picture.Rect = new RectF(300, 40, 96, 96);
+                    picture.Texture = icon;
+                    picture.Region = new RectF(0, 0, 64, 64);
+                }),
+                ("a sliced panel", list =>
+                {
+                    ref var sliced = ref list.Add(UiDrawKind.NineSlice);
+                    sliced.Rect = new RectF(300, 160, 240, 80);
+                    sliced.Sprite = sprite;
+                    sliced.Texture = panel;
+                    sliced.Region = sprite.Region;
+                    sliced.Border = new Vector4(12, 12, 12, 12);
+                    sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
+                }),
+            };
+            foreach (var (what, add) in followers)
+            {
+                var alone = new UiDrawList();
+                add(alone);
+                var afterFill = new UiDrawList();
+                ref var fill = ref afterFill.Add(UiDrawKind.Filled);
+                fill.Rect = new RectF(20, 20, 200, 200);
+                fill.Texture = disc;
+                fill.Region = new RectF(0, 0, 64, 64);
+                fill.FillMethod = FillMethod.Radial360;
+                fill.FillAmount = 0.6f;
+                fill.Tint = new EngineColor(0.55f, 0.85f, 1f, 0.55f);
+                add(afterFill);
 
-    /// <summary>Runs <paramref name="test"/> in a window of its own on a private display, with a renderer and its fonts.</summary>
-    private static void InWindow(Action<RaylibUiRenderer, RaylibFontCache> test)
+                var expected = Frame(() => renderer.Render(alone, Width, Height, new NullGraphicsBackend()));
+                var drawn = Frame(() => renderer.Render(afterFill, Width, Height, new NullGraphicsBackend()));
+                int off = 0;
+                // Right of the fill's square, where only the follower draws.
+                for (int y = 0; y < Height; y++)
+                    for (int x = 240; x < Width; x++)
+                    {
+                        int i = (y * Width + x) * 4;
+                        if (Math.Abs(expected[i] - drawn[i]) > 2 || Math.Abs(expected[i + 1] - drawn[i + 1]) > 2 || Math.Abs(expected[i + 2] - drawn[i + 2]) > 2) off++;
+                    }
+                Assert.True(off == 0, $"{what} after a radial fill: {off} pixels differ from {what} drawn alone");
+            }
+        });
+
+    private static void InWindow(Action test)
     {
         using var display = new VirtualDisplay();
         string? before = Environment.GetEnvironmentVariable("DISPLAY");
@@ -149,9 +190,7 @@ public sealed class UiAtlasDrawingTests
         try
         {
             Assert.True(Raylib.IsWindowReady());
-            using var fonts = new RaylibFontCache();
-            using var renderer = new RaylibUiRenderer(fonts);
-            test(renderer, fonts);
+            test();
         }
         finally
         {

@@ -4,7 +4,7 @@ namespace Vorlaks.Desktop.Benchmarks;
 
 /// <summary>
 /// Grows a started match's roster for the benchmark's larger lines: more vorlaks and humans of the map's own
-/// kinds, spawned by the level where it spawns its opening bots, with the same scoreboard identities.
+/// kinds, spawned by the level where it spawns its opening bots, with the same scoreboard identities and their rows.
 /// </summary>
 internal static class MatchBenchRoster
 {
@@ -40,5 +40,8 @@ internal static class MatchBenchRoster
 
             level.Humans.Add(human);
         }
+
+        // A map with this many bots would have made their scoreboard rows under its loading window.
+        (Interface.Instance?.Windows.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
     }
 }

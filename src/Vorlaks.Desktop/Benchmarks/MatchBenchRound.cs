@@ -108,7 +108,9 @@ internal sealed class MatchBenchRound
                     WorstFrameCollections = (GC.CollectionCount(0) - collectionsBefore, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
                 }
 
-                if (!loading[played])
+                // The detail covers the frames the steady figure does (the second half), so it shows what is left once
+                // a round has settled rather than the round's start.
+                if (!loading[played] && played >= frames / 2)
                     profiler!.Add(frameProfiler);
                 frameProfiler.Reset();
             }

@@ -41,6 +41,13 @@ internal sealed class SoakLogCounter : ILogSink
         }
     }
 
+    /// <summary>Only error lines are counted; the rest are let go without being made into entries.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level == LogLevel.Error)
+            Write(new LogEntry(level, message.ToString()));
+    }
+
     private static void Keep(Dictionary<string, int> seen, string message)
     {
         var line = message.Split('\n')[0].Trim();

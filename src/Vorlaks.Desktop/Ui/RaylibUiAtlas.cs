@@ -9,7 +9,9 @@ namespace Vorlaks.Desktop.Ui;
 /// HUD draws from one texture: each switch of texture is a draw call of its own, which a software renderer pays for.
 /// Pictures and glyphs are copied in on first use and stay. Each keeps a margin that samples exactly as its own
 /// texture would: a picture's margin repeats its opposite edge (textures wrap), a glyph's is the font atlas's clear
-/// white. What does not fit (a large picture, a full atlas) is left to draw from its own texture.
+/// white. What does not fit (a large picture, a full atlas) is left to draw from its own texture. A font size's
+/// first glyph brings the size's whole basic set in with it (see <see cref="PlaceAhead"/>), so a count, a clock or a
+/// name shown later at that size copies nothing.
 /// </summary>
 internal sealed unsafe class RaylibUiAtlas : IDisposable
 {
@@ -19,13 +21,20 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
     /// <summary>Clear border drawn around a glyph, in font pixels: enough for the bilinear filter's reach.</summary>
     public const int GlyphPadding = 1;
 
+    /// <summary>Above this pixel size a font brings in only its digits ahead: a size that big is a count, and its letters would fill the atlas.</summary>
+    public const int LargestLetteredSize = 48;
+
     private const int Margin = 2;
     private const int WhiteBlock = 4;
+    private const string Digits = "0123456789";
 
     private readonly AtlasShelfPacker _packer;
     private readonly Dictionary<UiTexture, (Vector2 Offset, int Version)> _pictures = new(ReferenceEqualityComparer.Instance);
     // A font rebuilt with more code points may get its old texture name and memory back, never its old glyph count.
     private readonly Dictionary<(uint Texture, nint Recs, int Count, int Index), Rectangle> _glyphs = new();
+    private readonly HashSet<(uint Texture, nint Recs, int Count)> _fontsAhead = new();
+    // One block reused for every copy in: it grows to the largest picture or glyph and stays.
+    private byte[] _block = [];
     private Texture2D _texture;
     private Rectangle _white;
     private bool _made;
@@ -70,9 +79,33 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
     {
         var key = (font.Texture.Id, (nint)font.Recs, font.GlyphCount, index);
         if (_glyphs.TryGetValue(key, out source)) return source.Width > 0;
+        PlaceAhead(font);
+        if (_glyphs.TryGetValue(key, out source)) return source.Width > 0;
         source = AddGlyph(font, index) ?? default;
         _glyphs[key] = source;
         return source.Width > 0;
+    }
+
+    /// <summary>
+    /// Copies in the glyphs a font size's texts are made of (printable ASCII; only the digits above
+    /// <see cref="LargestLetteredSize"/>), once per font: its first text costs the whole set, the texts after it nothing.
+    /// </summary>
+    public void PlaceAhead(in Font font)
+    {
+        if (!_fontsAhead.Add((font.Texture.Id, (nint)font.Recs, font.GlyphCount))) return;
+        if (font.BaseSize > LargestLetteredSize)
+        {
+            foreach (char digit in Digits) PlaceGlyph(font, digit);
+            return;
+        }
+        for (int codePoint = '!'; codePoint <= '~'; codePoint++) PlaceGlyph(font, codePoint);
+    }
+
+    private void PlaceGlyph(in Font font, int codePoint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codePoint);
+        var key = (font.Texture.Id, (nint)font.Recs, font.GlyphCount, index);
+        if (!_glyphs.ContainsKey(key)) _glyphs[key] = AddGlyph(font, index) ?? default;
     }
 
     public void Dispose()
@@ -81,6 +114,7 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
         _made = false;
         _pictures.Clear();
         _glyphs.Clear();
+        _fontsAhead.Clear();
     }
 
     private Texture2D Make()
@@ -120,12 +154,12 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
     {
         int w = width + 2 * Margin, h = height + 2 * Margin;
         if (!_packer.TryPlace(w, h, out int x, out int y)) return null;
-        var block = new byte[w * h * 4];
+        var block = Block(w * h * 4);
         for (int row = 0; row < h; row++)
         {
             int from = Wrap(row - Margin, height);
             for (int column = 0; column < w; column++)
-                rgba.Slice((from * width + Wrap(column - Margin, width)) * 4, 4).CopyTo(block.AsSpan((row * w + column) * 4, 4));
+                rgba.Slice((from * width + Wrap(column - Margin, width)) * 4, 4).CopyTo(block.Slice((row * w + column) * 4, 4));
         }
         Upload(x, y, w, h, block);
         return new Vector2(x + Margin, y + Margin);
@@ -145,17 +179,24 @@ internal sealed unsafe class RaylibUiAtlas : IDisposable
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
-            var block = new byte[w * h * 4];
+            var block = Block(w * h * 4);
+            block.Clear();
             for (int i = 0; i < w * h; i++) block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = 255;
             for (int row = 0; row < height; row++)
-                pixels.Slice(row * width * 4, width * 4).CopyTo(block.AsSpan(((row + Margin) * w + Margin) * 4, width * 4));
+                pixels.Slice(row * width * 4, width * 4).CopyTo(block.Slice(((row + Margin) * w + Margin) * 4, width * 4));
             Upload(x, y, w, h, block);
         }
         finally { Raylib.UnloadImage(image); }
         return new Rectangle(x + Margin - GlyphPadding, y + Margin - GlyphPadding, width + 2 * GlyphPadding, height + 2 * GlyphPadding);
     }
 
-    private void Upload(int x, int y, int width, int height, byte[] block)
+    private Span<byte> Block(int bytes)
+    {
+        if (_block.Length < bytes) _block = new byte[bytes];
+        return _block.AsSpan(0, bytes);
+    }
+
+    private void Upload(int x, int y, int width, int height, Span<byte> block)
     {
         var texture = Make();
         fixed (byte* data = block)

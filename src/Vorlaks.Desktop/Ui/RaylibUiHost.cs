@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
@@ -40,6 +41,37 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
 
     public void DrawOverlay(IGraphicsBackend graphics)
         => _renderer.Render(_runtime.GetSystem<UiSystem>().DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), graphics);
+
+    /// <summary>Every text of the scene, shown or put away, at the size it draws in this window: its glyphs go into the atlas now.</summary>
+    public void UploadAhead(IGraphicsBackend graphics)
+    {
+        var screen = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        var texts = new List<Text>();
+        var found = new List<Text>();
+        foreach (var root in _runtime.RootObjects.Concat(_runtime.LastingRootObjects))
+        {
+            root.GetComponentsInChildren(true, found);
+            texts.AddRange(found);
+        }
+        var sizes = new Dictionary<(string Path, int Size), UiFont>();
+        foreach (var text in texts)
+            if (ScreenPixelSize(text, screen) is { } size)
+                sizes.TryAdd((text.Font.Path, size), text.Font);
+        _renderer.PrepareAhead(sizes.Select(s => (s.Value, s.Key.Size)).ToList());
+    }
+
+    /// <summary>The text's size in screen pixels as the layout makes it: its size times its canvas's scale and every scale on the way up; null outside a canvas.</summary>
+    private static int? ScreenPixelSize(Text text, Vector2 screen)
+    {
+        float scale = 1f;
+        for (var at = text.Transform; at != null; at = at.Parent)
+        {
+            scale *= at.LocalScale.Y;
+            if (at.SceneObject.GetComponent<Canvas>() is { } canvas)
+                return Math.Max(1, (int)MathF.Round(text.ShownFontSize * scale * Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight)));
+        }
+        return null;
+    }
 
     public void Dispose()
     {

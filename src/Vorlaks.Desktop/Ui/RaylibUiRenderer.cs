@@ -54,6 +54,16 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         Raylib.SetShapesTexture(shapes, shapesRect);
     }
 
+    /// <summary>
+    /// Rasterises the fonts at the given sizes (side by side) and copies each one's basic glyphs into the atlas, so the
+    /// first texts drawn at those sizes copy nothing.
+    /// </summary>
+    public void PrepareAhead(IReadOnlyCollection<(UiFont Font, int PixelSize)> sizes)
+    {
+        foreach (var (font, size) in sizes) _fonts.RasteriseAhead(font, size);
+        foreach (var (font, size) in sizes) _atlas.PlaceAhead(_fonts.Get(font, size));
+    }
+
     public void Dispose()
     {
         foreach (var (texture, _) in _textures.Values)

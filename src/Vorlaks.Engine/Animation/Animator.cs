@@ -6,9 +6,13 @@ namespace Vorlaks.Engine.Animation;
 /// events fire (calling methods by name on this object's behaviours), parameter curves write their parameters and
 /// key frames move transforms. Parameters are set from code at any time; triggers stay set until a transition uses them.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IMadeAhead
 {
-    private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> NoParameters = new(StringComparer.Ordinal);
+
+    // One playback per controller this animator has played: taking a controller back resets its playback.
+    private readonly Dictionary<AnimatorController, ControllerPlayback> _playbacks = new();
+    private Dictionary<string, int> _parameterIndex = NoParameters;
     private float[] _values = Array.Empty<float>();
     private float[] _dampVelocity = Array.Empty<float>();
     private AnimatorParameterType[] _types = Array.Empty<AnimatorParameterType>();
@@ -16,16 +20,20 @@ public sealed partial class Animator : Behaviour
     [SerializeField] private AnimatorController? _controller;
     [SerializeField] private float _speed = 1f;
 
-    /// <summary>The controller played; swapping it restarts every layer in its default state with default parameters.</summary>
+    /// <summary>
+    /// The controller played; swapping it restarts every layer in its default state with default parameters. The
+    /// tables built for a controller are kept for the animator's life, so taking one back builds nothing.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => _controller;
         set
         {
-            value?.Validate();
+            // Resolved first: a controller that fails validation throws before anything changes.
+            var playback = value is null ? null : PlaybackFor(value);
             if (_layers.Length > 0 && _controller is not null) ExitAll();
             _controller = value;
-            Rebuild();
+            Use(playback);
         }
     }
 
@@ -42,10 +50,26 @@ public sealed partial class Animator : Behaviour
 
     public int LayerCount => _layers.Length;
 
+    /// <summary>
+    /// Builds the tables for a controller this animator will take later (a weapon not yet in hand) without taking
+    /// it, so the switch itself allocates nothing. Building them twice builds nothing.
+    /// </summary>
+    public void Prepare(AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        PlaybackFor(controller);
+    }
+
+    /// <summary>Builds the tables of the controller a put-away animator will play once woken; nothing is entered or played yet.</summary>
+    public void MakeAhead()
+    {
+        if (_controller is not null) PlaybackFor(_controller);
+    }
+
     /// <summary>A copy of a prefab arrives with its controller but none of the playback built from it.</summary>
     protected override void Awake()
     {
-        if (_controller is not null && _layers.Length == 0) Rebuild();
+        if (_controller is not null && _layers.Length == 0) Use(PlaybackFor(_controller));
     }
 
     protected override void OnEnable() => Runtime?.GetSystem<AnimationSystem>().Add(this);
@@ -161,35 +185,33 @@ public sealed partial class Animator : Behaviour
 
     private static bool IsBoolLike(AnimatorParameterType type) => type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
 
-    private void Rebuild()
+    private void Use(ControllerPlayback? playback)
     {
-        _parameterIndex.Clear();
-        var controller = _controller;
-        if (controller is null)
+        if (playback is null)
         {
+            _parameterIndex = NoParameters;
             _values = Array.Empty<float>();
             _dampVelocity = Array.Empty<float>();
             _types = Array.Empty<AnimatorParameterType>();
             _layers = Array.Empty<LayerPlayback>();
             return;
         }
-        int count = controller.Parameters.Count;
-        _values = new float[count];
-        _dampVelocity = new float[count];
-        _types = new AnimatorParameterType[count];
-        for (int i = 0; i < count; i++)
-        {
-            var p = controller.Parameters[i];
-            _parameterIndex[p.Name] = i;
-            _types[i] = p.Type;
-            _values[i] = p.DefaultValue;
-        }
-        _layers = new LayerPlayback[controller.Layers.Count];
-        for (int i = 0; i < _layers.Length; i++)
-        {
-            _layers[i] = new LayerPlayback(controller.Layers[i]);
-            Enter(_layers[i].Current, i, 0f);
-        }
+        playback.Reset();
+        _parameterIndex = playback.ParameterIndex;
+        _values = playback.Values;
+        _dampVelocity = playback.DampVelocity;
+        _types = playback.Types;
+        _layers = playback.Layers;
+        for (int i = 0; i < _layers.Length; i++) Enter(_layers[i].Current, i, 0f);
+    }
+
+    /// <summary>The kept playback of <paramref name="controller"/>, validated and built the first time or when the controller has changed.</summary>
+    private ControllerPlayback PlaybackFor(AnimatorController controller)
+    {
+        if (_playbacks.TryGetValue(controller, out var playback) && playback.StillFits) return playback;
+        controller.Validate();
+        _playbacks[controller] = playback = new ControllerPlayback(controller);
+        return playback;
     }
 
     private void ExitAll()

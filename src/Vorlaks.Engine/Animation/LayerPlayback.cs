@@ -10,8 +10,11 @@ internal sealed class LayerPlayback
         Layer = layer;
         Weight = layer.DefaultWeight;
         foreach (var state in layer.States) _states[state.Name] = new StatePlayback(state);
-        Current = _states[layer.DefaultState ?? layer.States[0].Name];
+        _default = _states[layer.DefaultState ?? layer.States[0].Name];
+        Current = _default;
     }
+
+    private readonly StatePlayback _default;
 
     public AnimatorLayer Layer { get; }
     public float Weight;
@@ -24,4 +27,14 @@ internal sealed class LayerPlayback
     public float FadeProgress => Next is null ? 0f : FadeDuration <= 0f ? 1f : Math.Min(1f, FadeElapsed / FadeDuration);
 
     public StatePlayback? Find(string name) => _states.GetValueOrDefault(name);
+
+    /// <summary>Back in the default state at the default weight, with no fade.</summary>
+    public void Reset()
+    {
+        Weight = Layer.DefaultWeight;
+        Current = _default;
+        Next = null;
+        FadeElapsed = 0f;
+        FadeDuration = 0f;
+    }
 }

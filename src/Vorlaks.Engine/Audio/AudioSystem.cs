@@ -34,6 +34,39 @@ public sealed class AudioSystem : RuntimeSystem
 
     public int PlayingVoiceCount => _voices.Count;
 
+    /// <summary>
+    /// Loads <paramref name="clip"/> now if it is not yet (a clip loads when it first plays otherwise): for what a
+    /// screen that is loading anyway should read, so a first play mid-match reads no file.
+    /// </summary>
+    public void Load(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clip.Resolve(Backend);
+    }
+
+    /// <summary>Voices made and waiting to play; a scene's sources take them before any new one is made.</summary>
+    public int WaitingVoiceCount => _pool.Count;
+
+    /// <summary>
+    /// Loads now what every audio source of the scene loads when it first plays, shown or put away, the pool's waiting
+    /// copies too (its clip: the file is read then), and makes a voice for each such source beside those playing, so
+    /// an explosion or a bot's voice first heard mid-match reads no file and makes nothing. A scene calls it while it
+    /// loads; what is loaded already is left as it is.
+    /// </summary>
+    public void LoadAhead()
+    {
+        var sources = new List<AudioSource>();
+        foreach (var root in Runtime.RootObjects) root.AppendComponentsInChildren(true, sources);
+        foreach (var root in Runtime.LastingRootObjects) root.AppendComponentsInChildren(true, sources);
+        Runtime.Pool.AppendWaiting(sources);
+        foreach (var source in sources)
+            source.Clip?.Resolve(Backend);
+        while (_pool.Count + _voices.Count < sources.Count)
+            _pool.Push(new AudioVoice());
+        if (_voices.Capacity < sources.Count)
+            _voices.Capacity = sources.Count;
+    }
+
     /// <summary>Plays a clip once at a point in the world (an explosion, a pickup), overlapping anything else.</summary>
     public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f, float maxDistance = 50f)
     {

@@ -29,6 +29,16 @@ public abstract partial class Behaviour
     /// <summary>This object's character controller ran into a collider during a move; raised inside the move.</summary>
     protected virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
 
+    /// <summary>
+    /// Which messages the type overrides is found (by reflection, once a type) when it is first put on an object,
+    /// as a map loads or a pool makes its copies, rather than the first time one of its kind is touched in a round.
+    /// </summary>
+    internal override void Attach(SceneObject owner)
+    {
+        base.Attach(owner);
+        PhysicsMessageMasks.For(GetType());
+    }
+
     internal void SendCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void SendCollisionStay(Collision collision) => OnCollisionStay(collision);
     internal void SendCollisionExit(Collision collision) => OnCollisionExit(collision);

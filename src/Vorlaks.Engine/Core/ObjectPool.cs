@@ -99,6 +99,15 @@ public sealed class ObjectPool
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>
     public int Waiting(SceneObject prefab) => _parked.TryGetValue(prefab, out var stack) ? stack.Count : 0;
 
+    /// <summary>Adds the components of type <typeparamref name="T"/> of every copy waiting unused.</summary>
+    internal void AppendWaiting<T>(List<T> results) where T : class
+    {
+        foreach (var stack in _parked.Values)
+            foreach (var instance in stack)
+                foreach (var component in instance.Components)
+                    if (component is T match) results.Add(match);
+    }
+
     /// <summary>Forgets every copy: those waiting are dropped, and those still out (or due back) are destroyed when handed back.</summary>
     public void Clear()
     {

@@ -42,16 +42,21 @@ public sealed partial class Transform
     /// <summary>A direct child by name, or a descendant by a path such as "Arms/Hand".</summary>
     public Transform? Find(string nameOrPath)
     {
+        // The path is walked part by part over the string itself: scripts look children up as a match plays.
         var t = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in t._children)
-                if (child.SceneObject.Name == part) { next = child; break; }
+                if (child.SceneObject.Name is { } name && part.SequenceEqual(name)) { next = child; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>Moves this transform under a new parent (null: the scene root), keeping the world pose if asked.</summary>

@@ -12,4 +12,10 @@ public sealed class ConsoleLogSink : ILogSink
         if (entry.Level < MinimumLevel) return;
         lock (_gate) Console.Error.WriteLine(LogFormat.Line(entry));
     }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level < MinimumLevel) return;
+        Write(new LogEntry(level, message.ToString()));
+    }
 }

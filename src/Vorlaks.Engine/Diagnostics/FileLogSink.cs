@@ -23,7 +23,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The name the previous run's log is kept under.</summary>
     public static string PreviousPath(string path) => path + ".1";
 
-    public void Write(in LogEntry entry)
+    public void Write(in LogEntry entry) => Write(entry.Level, entry.Message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         // Written in pieces and flushed once a line: the game logs lines in its frames (a shot logs two), and a line
         // put together first would be a new string each time.
@@ -34,8 +36,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 length = 0;
             _writer.Write(stamp[..length]);
             _writer.Write(' ');
-            _writer.Write(LogFormat.Prefix(entry.Level));
-            _writer.WriteLine(entry.Message);
+            _writer.Write(LogFormat.Prefix(level));
+            _writer.WriteLine(message);
             _writer.Flush();
         }
     }

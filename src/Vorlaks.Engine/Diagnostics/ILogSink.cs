@@ -4,4 +4,10 @@ namespace Vorlaks.Engine;
 public interface ILogSink
 {
     void Write(in LogEntry entry);
+
+    /// <summary>
+    /// A line given as characters (a buffer the caller reuses, valid only during the call): a sink that writes text
+    /// takes it as it is; any other gets it as an entry.
+    /// </summary>
+    void Write(LogLevel level, ReadOnlySpan<char> message) => Write(new LogEntry(level, message.ToString()));
 }

@@ -14,6 +14,22 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>An info line put together in a buffer the caller reuses, for a line logged again and again with new values: the sinks that write text take the characters, so no string is made.</summary>
+    public static void Info(ReadOnlySpan<char> message)
+    {
+        var capture = CurrentCapture.Value;
+        if (capture is not null)
+        {
+            capture.Add(new LogEntry(LogLevel.Info, message.ToString()));
+            return;
+        }
+        foreach (var sink in s_sinks)
+        {
+            try { sink.Write(LogLevel.Info, message); }
+            catch (IOException) { }
+        }
+    }
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);

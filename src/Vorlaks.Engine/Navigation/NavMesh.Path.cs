@@ -14,9 +14,11 @@ public sealed partial class NavMesh
     private const float ShortcutReach = 12f;
     private int _searchStamp;
     private NavHeap _open = new();
-    private readonly List<int> _chain = new();
-    private NavPortal[] _funnel = new NavPortal[64];
-    private int[] _funnelNode = new int[64];
+    private readonly List<int> _chain = new(256);
+    // Room for the portals of the longest paths (the maze map's run to 69 corners), so a round's first long path
+    // does not regrow them.
+    private NavPortal[] _funnel = new NavPortal[256];
+    private int[] _funnelNode = new int[256];
 
     /// <summary>
     /// Computes a path over floor in <paramref name="areaMask"/>: <see cref="NavPathStatus.Complete"/> when the end

@@ -8,8 +8,9 @@ namespace Vorlaks.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    // Room for a usual path from the start, so an agent's path does not regrow its list as its paths lengthen.
-    internal readonly List<Vector3> CornerList = new(16);
+    // Room from the start for the longest paths a round asks for (up to 69 corners measured, across the maze map),
+    // so an agent's path does not regrow its list in the middle of a round as its paths lengthen.
+    internal readonly List<Vector3> CornerList = new(128);
 
     public NavPathStatus Status { get; internal set; }
     public IReadOnlyList<Vector3> Corners => CornerList;

@@ -216,15 +216,16 @@ public sealed partial class CharacterController
         var flat = new Vector3(normal.X, 0f, normal.Z);
         if (flat.LengthSquared() < 1e-8f) return false;
         var probe = point - Vector3.Normalize(flat) * 0.01f + new Vector3(0f, 0.05f, 0f);
-        _rayFilter ??= Blocks;
-        _rayPost ??= static r => r.Lambda > 0f;
         JVector origin = probe, down = -Vector3.UnitY;
         if (!World!.JitterWorld.DynamicTree.RayCast(origin, down, 0.1f, _rayFilter, _rayPost, out _, out var surface, out _)) return false;
         return surface.Y >= walkable;
     }
 
-    private DynamicTree.RayCastFilterPre? _rayFilter;
-    private DynamicTree.RayCastFilterPost? _rayPost;
+    // Made with the controller (not at its first edge, in the middle of a round).
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayPost = static r => r.Lambda > 0f;
+
+    public CharacterController() => _rayFilter = Blocks;
 
     private bool Blocks(IDynamicTreeProxy proxy)
     {

@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         };
         _world.SubstepCount = 1;
         _world.SolverIterations = (8, 4);
+        ReserveWorldRoom();
     }
 
     public override void Dispose()

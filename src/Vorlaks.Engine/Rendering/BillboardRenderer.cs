@@ -26,6 +26,8 @@ public sealed class BillboardRenderer : Renderer
     /// <summary>Part of the sprite's texture shown (set by a flip-book); null shows the sprite's own rectangle.</summary>
     public ScreenRect? UvOverride { get; set; }
 
+    internal override void UploadAhead(IGraphicsBackend backend) => Sprite?.Texture.Resolve(backend);
+
     internal override void Draw(RenderPass pass)
     {
         var position = Transform.Position;

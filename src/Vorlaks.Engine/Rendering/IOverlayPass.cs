@@ -10,4 +10,7 @@ public interface IOverlayPass
     int OverlayOrder { get; }
 
     void DrawOverlay(IGraphicsBackend graphics);
+
+    /// <summary>Makes now what its first drawing of the scene's texts and pictures would make; called by <see cref="RenderSystem.UploadAhead"/>.</summary>
+    void UploadAhead(IGraphicsBackend graphics) { }
 }

@@ -116,6 +116,12 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override void UploadAhead(IGraphicsBackend backend)
+    {
+        Mesh?.EnsureUploaded(backend);
+        foreach (var material in _materials) material.MainTexture?.Resolve(backend);
+    }
+
     /// <summary>The outline hull (scaled about the mesh centre by <paramref name="width"/> metres), then the mesh again over it where it is in sight.</summary>
     internal void DrawOutline(RenderPass pass, Color color, float width)
     {

@@ -138,6 +138,8 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    internal override void UploadAhead(IGraphicsBackend backend) => _settings.Sprite?.Texture.Resolve(backend);
+
     internal override void Draw(RenderPass pass)
     {
         if (_alive == 0) return;

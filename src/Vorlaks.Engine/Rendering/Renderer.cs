@@ -18,4 +18,7 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Draws into the current pass; called only while enabled and active.</summary>
     internal abstract void Draw(RenderPass pass);
+
+    /// <summary>Uploads what the first <see cref="Draw"/> would (meshes, pictures) without drawing; see <see cref="RenderSystem.UploadAhead"/>.</summary>
+    internal virtual void UploadAhead(IGraphicsBackend backend) { }
 }

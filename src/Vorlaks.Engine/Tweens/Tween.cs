@@ -55,6 +55,9 @@ public abstract class Tween
 
     internal TweenRunner? Runner { get; set; }
 
+    /// <summary>The runner's update this tween first plays in: a tween restarted while its runner updates waits for the next, as a new one would.</summary>
+    internal long FirstUpdate { get; set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -120,6 +123,15 @@ public abstract class Tween
             _onComplete?.Invoke();
         }
         IsKilled = true;
+    }
+
+    /// <summary>Back to before its first frame, settings kept: the delay is waited again and the start value read again.</summary>
+    internal void Rewind()
+    {
+        _elapsed = 0f;
+        HasStarted = false;
+        IsComplete = false;
+        IsKilled = false;
     }
 
     /// <summary>Advances by <paramref name="delta"/> seconds; the runner picks scaled or unscaled delta.</summary>

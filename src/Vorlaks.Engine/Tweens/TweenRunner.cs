@@ -4,7 +4,8 @@ namespace Vorlaks.Engine.Tweens;
 
 /// <summary>
 /// Plays tweens once a frame. Tweens added while the runner updates (from a callback) start next frame;
-/// finished and killed tweens are dropped at the end of the update, in one place.
+/// finished and killed tweens are dropped at the end of the update, in one place. A tween played again and again
+/// (a gun raised, a button sent back) is kept by its owner and <see cref="Restart"/>ed, so playing it makes nothing.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -16,6 +17,7 @@ public sealed class TweenRunner
     private readonly List<Tween> _active = new(64);
     private readonly List<Tween> _added = new(16);
     private bool _updating;
+    private long _updates;
 
     /// <summary>Tweens still playing or waiting out their delay (finished ones are dropped at the end of an update).</summary>
     public int ActiveCount
@@ -38,6 +40,26 @@ public sealed class TweenRunner
         tween.Runner = this;
         (_updating ? _added : _active).Add(tween);
         return tween;
+    }
+
+    /// <summary>
+    /// Plays a kept tween again from its start, whether it finished, was killed or still plays: it waits its delay,
+    /// reads its start value on its first played frame and plays its rounds with its ease, as a new tween with the
+    /// same settings would, from the next update on.
+    /// </summary>
+    public T Restart<T>(T tween) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Runner != null && tween.Runner != this) throw new InvalidOperationException("This tween plays in another runner.");
+        tween.Rewind();
+        if (tween.Runner == this)
+        {
+            // Still in the list (finished ones leave at the end of an update): restarted from a callback it must not play this update.
+            tween.FirstUpdate = _updating ? _updates + 1 : 0;
+            return tween;
+        }
+        tween.FirstUpdate = 0;
+        return Add(tween);
     }
 
     /// <summary>Tweens a float from its current value to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
@@ -69,12 +91,13 @@ public sealed class TweenRunner
     public void Update(float scaledDelta, float unscaledDelta)
     {
         _updating = true;
+        _updates++;
         try
         {
             for (int i = 0; i < _active.Count; i++)
             {
                 var tween = _active[i];
-                if (!tween.IsActive) continue;
+                if (!tween.IsActive || tween.FirstUpdate > _updates) continue;
                 // A destroyed target is not touched again: its tweens end quietly.
                 if (tween.Target is EngineObject target && !target)
                 {

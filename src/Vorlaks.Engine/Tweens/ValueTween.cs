@@ -19,7 +19,14 @@ public sealed class ValueTween<T> : Tween
     }
 
     public T Start => _start;
-    public T End { get; }
+    public T End { get; private set; }
+
+    /// <summary>A new value to reach, for a kept tween about to be restarted (<see cref="TweenRunner.Restart"/>).</summary>
+    public ValueTween<T> SetEnd(T end)
+    {
+        End = end;
+        return this;
+    }
 
     protected override void Begin() => _start = _getter();
 

@@ -101,6 +101,17 @@ public sealed partial class Character : CharacterBehaviour
         _movementBehaviour = GetComponent<MovementBehaviour>();
         if (inventory != null) inventory.Init(weaponIndexEquippedAtStart);
         RefreshWeaponSetup();
+        PrepareWeaponControllers();
+    }
+
+    // The arms take a weapon's controller on every switch; their tables are built now, while the map loads.
+    private void PrepareWeaponControllers()
+    {
+        if (characterAnimator == null || inventory == null) return;
+        var weapons = new List<WeaponBehaviour>();
+        inventory.SceneObject.GetComponentsInChildren(true, weapons);
+        foreach (var weapon in weapons)
+            if (weapon.GetAnimatorController() is { } controller) characterAnimator.Prepare(controller);
     }
 
     protected override void Start()

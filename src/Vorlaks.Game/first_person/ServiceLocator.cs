@@ -23,7 +23,7 @@ public sealed class ServiceLocator
     public void Register<T>(T service) where T : IGameService
     {
         ArgumentNullException.ThrowIfNull(service);
-        var key = typeof(T).Name;
+        var key = KeyOf<T>.Name;
         if (_services.ContainsKey(key))
         {
             ComponentLog.Warn("Attempted to register service of type " + key + " which is already registered with the " + GetType().Name + ".");
@@ -35,7 +35,7 @@ public sealed class ServiceLocator
     /// <summary>The service registered under T's name; warns and throws when there is none.</summary>
     public T Get<T>() where T : IGameService
     {
-        var key = typeof(T).Name;
+        var key = KeyOf<T>.Name;
         if (_services.TryGetValue(key, out var service)) return (T)service;
         ComponentLog.Warn(key + " not registered with " + GetType().Name);
         throw new InvalidOperationException(key + " not registered with " + GetType().Name);
@@ -43,9 +43,16 @@ public sealed class ServiceLocator
 
     /// <summary>The service under T's name, or null without a warning (for components that may run before start-up).</summary>
     public static T? Find<T>() where T : class, IGameService
-        => Current is { } locator && locator._services.TryGetValue(typeof(T).Name, out var service) ? service as T : null;
+        => Current is { } locator && locator._services.TryGetValue(KeyOf<T>.Name, out var service) ? service as T : null;
 
     internal static void ResetForTests() => Current = null;
+
+    // A type's name is read from the runtime's type cache, which a collection may drop and the next read makes
+    // again; scripts find services as a match plays (a gun waking), so each key is kept once for good.
+    private static class KeyOf<T>
+    {
+        public static readonly string Name = typeof(T).Name;
+    }
 
     private sealed class Slot
     {

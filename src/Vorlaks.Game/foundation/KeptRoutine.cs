@@ -11,6 +11,8 @@ internal abstract class KeptRoutine : IEnumerator
 {
     private readonly WaitForSeconds _wait = new(0);
     private int _step;
+    // A step that starts its own routine again (a death in the middle of a strike) must not restart it under itself.
+    private bool _stepping;
 
     /// <summary>The handle of the last run, started again on the next one once it is over.</summary>
     public Routine? Run;
@@ -34,7 +36,15 @@ internal abstract class KeptRoutine : IEnumerator
     public bool MoveNext()
     {
         Current = null;
-        return Step(_step++);
+        _stepping = true;
+        try
+        {
+            return Step(_step++);
+        }
+        finally
+        {
+            _stepping = false;
+        }
     }
 
     public void Reset() => Restart();
@@ -50,6 +60,31 @@ internal abstract class KeptRoutine : IEnumerator
         return true;
     }
 
+    /// <summary>For a step: go on after <paramref name="wait"/> (any wait a routine may yield; null for the next frame).</summary>
+    protected bool Yield(object? wait)
+    {
+        Current = wait;
+        return true;
+    }
+
+    /// <summary>Its last run still goes on (or is in the middle of a step), so a new start needs a body of its own.</summary>
+    private bool Busy => Run is { IsRunning: true } || _stepping;
+
+    /// <summary>
+    /// Starts the routine kept in <paramref name="kept"/> on <paramref name="host"/>, made for <paramref name="owner"/> by
+    /// <paramref name="make"/> the first time. Asked again while the last run still goes on, a second one runs beside it on a
+    /// body of its own, as two iterator routines would.
+    /// </summary>
+    public static void Start<TOwner, TRoutine>(Behaviour host, ref TRoutine? kept, TOwner owner, Func<TOwner, TRoutine> make)
+        where TRoutine : KeptRoutine
+    {
+        kept ??= make(owner);
+        if (kept.Busy)
+            host.StartRoutine(make(owner));
+        else
+            kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
+    }
+
     /// <summary>
     /// Starts the routine kept in <paramref name="kept"/> for <paramref name="actor"/> on <paramref name="host"/>, made
     /// by <paramref name="make"/> the first time. Asked again while the last run still goes on, a second one runs beside
@@ -58,11 +93,8 @@ internal abstract class KeptRoutine : IEnumerator
     public static void Start<TActor, TRoutine>(Behaviour host, Dictionary<TActor, TRoutine> kept, TActor actor, Func<TActor, TRoutine> make)
         where TActor : notnull where TRoutine : KeptRoutine
     {
-        if (!kept.TryGetValue(actor, out var routine))
-            kept[actor] = routine = make(actor);
-        if (routine.Run is { IsRunning: true })
-            host.StartRoutine(make(actor));
-        else
-            routine.Run = host.StartRoutine(routine.Restart(), routine.Run);
+        kept.TryGetValue(actor, out var routine);
+        Start(host, ref routine, actor, make);
+        kept[actor] = routine!;
     }
 }

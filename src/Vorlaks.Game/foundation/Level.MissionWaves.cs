@@ -78,7 +78,7 @@ public partial class Level
         foreach (var vorlak in Vorlaks)
         {
             if (vorlak != null && vorlak)
-                Destroy(vorlak.SceneObject);
+                Runtime!.Pool.Give(vorlak.SceneObject);
         }
 
         Vorlaks.Clear();

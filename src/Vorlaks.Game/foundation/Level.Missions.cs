@@ -93,23 +93,27 @@ public partial class Level
             SetupKillAllWave(mission, wave, identities, hud);
     }
 
-    /// <summary>A brute of <paramref name="preset"/>'s kind from the brute bundle, a child of the level, facing the player.</summary>
-    public Vorlak? SpawnMissionBrute(VorlakInfoPreset preset, Vector3 position, bool startMoving, bool rewriteMusic)
+    /// <summary>
+    /// A brute of <paramref name="preset"/>'s kind from the brute bundle, a child of the level, facing the player; taken
+    /// from the runtime's pool, so a wave's brute is usually one of an earlier wave's laid again. Named
+    /// <paramref name="identity"/>, or a blank identity of its own.
+    /// </summary>
+    public Vorlak? SpawnMissionBrute(VorlakInfoPreset preset, Vector3 position, bool startMoving, bool rewriteMusic, PlayerInfo? identity = null)
     {
-        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, BrutePrefabFormat, preset.StoreId);
-        var prefab = BundlePrefabCache.GetPrefab(BundleKind.Brutes, name);
-        if (prefab is null)
+        if (BrutePrefab(preset) is not { } prefab)
             return null;
 
-        var vorlak = Runtime!.Instantiate(prefab, Transform).GetComponent<Vorlak>();
+        var copy = Runtime!.Pool.Take(prefab, Transform);
+        var vorlak = copy.GetComponent<Vorlak>();
         if (vorlak is null)
         {
-            Log.Error($"[Level] The brute prefab \"{name}\" has no Vorlak component.");
+            Log.Error($"[Level] The brute prefab \"{prefab.Name}\" has no Vorlak component.");
+            Destroy(copy);
             return null;
         }
 
         vorlak.Set(preset, position, preset.StoreId, rewriteMusic);
-        vorlak.PlayerInfo = new PlayerInfo();
+        vorlak.PlayerInfo = identity ?? new PlayerInfo();
         vorlak.PlayerType = PlayerType.Vorlak;
         if (Player.Instance is { } player && player)
             vorlak.Transform.LookAt(player.Transform.Position);
@@ -140,11 +144,11 @@ public partial class Level
     /// <summary>One wave vorlak: spawned, given identity <paramref name="index"/> and its mission values, and listed.</summary>
     private void SpawnWaveVorlak(MissionSettings mission, MissionWave wave, MissionVorlakInfo variant, PlayerInfo[] identities, int index)
     {
-        var vorlak = SpawnMissionBrute(variant.VorlaksVariant, MissionSpawnPoint(), WaveStarted, variant.RewriteMusic);
+        var identity = identities.Length > 0 ? LevelRoster.Cycle(identities, index, "leaderboard") : null;
+        var vorlak = SpawnMissionBrute(variant.VorlaksVariant, MissionSpawnPoint(), WaveStarted, variant.RewriteMusic, identity);
         if (vorlak is null)
             return;
         vorlak.PlayerType = PlayerType.Vorlak;
-        vorlak.PlayerInfo = identities.Length > 0 ? LevelRoster.Cycle(identities, index, "leaderboard") : new PlayerInfo();
         vorlak.MissionSetup(MissionHealth(wave, variant), MissionSize(variant), mission.ShowHp, variant.RewriteSpeed, variant.Speed);
         Vorlaks.Add(vorlak);
     }

@@ -1,4 +1,5 @@
 using Vorlaks.Engine;
+using Vorlaks.Engine.Audio;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
 
@@ -101,8 +102,14 @@ public partial class Level : Behaviour
 
     protected override void Start()
     {
+        MakeWaveCopies();
         CreatePlayers();
         MakeShotCopies();
         MakeAhead();
+        // Last, so the copies just made are uploaded and loaded too: nothing first seen or heard mid-match reads its file then.
+        if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var render))
+            render.UploadAhead();
+        if (Runtime is { } owner && owner.TryGetSystem<AudioSystem>(out var audio))
+            audio.LoadAhead();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Tweens;
@@ -18,6 +17,8 @@ public sealed partial class GameWindow
     private ImageWeapon? _weaponImage;
     private Vector2 _attackButtonStart;
     private Routine? _attackRoutine;
+    private AttackHoldRoutine? _attackHold;
+    private ValueTween<Vector2>? _attackButtonReturn;
 
     /// <summary>The bar's fill: the vorlak's run energy, 1 with unlimited running.</summary>
     public float RunBarValue => _runBarValue?.FillAmount ?? 1;
@@ -67,7 +68,8 @@ public sealed partial class GameWindow
     public void PlayerAttack()
     {
         StopRoutine(_attackRoutine);
-        _attackRoutine = StartRoutine(AttackHoldRoutine());
+        KeptRoutine.Start(this, ref _attackHold, this, static window => new AttackHoldRoutine(window));
+        _attackRoutine = _attackHold!.Run;
     }
 
     public void ShowShortJumpButton(bool show) => SetActive(_shortJumpButton, show);
@@ -126,27 +128,50 @@ public sealed partial class GameWindow
         }
     }
 
-    private IEnumerator AttackHoldRoutine()
+    /// <summary>The attack from the button's press until the finger leaves the look area; kept, as the button is pressed for every burst.</summary>
+    private sealed class AttackHoldRoutine(GameWindow window) : KeptRoutine
     {
-        var player = Player.Instance;
-        player?.Attack(AttackPhase.Start);
-        yield return null;
-        while (LookZone.Instance is { IsActive: true } zone && player != null && player && player.WeaponId > 0 && !player.IsDead)
-        {
-            player.Attack(AttackPhase.Doing);
-            _attackButton?.SetScreenPivot(zone.CurrentTouchPosition);
-            yield return null;
-        }
+        private Player? _player;
 
-        _attackRoutine = null;
-        if (player != null && player)
-            player.Attack(AttackPhase.Ended);
-        if (_attackButton != null)
+        protected override void OnRestart() => _player = null;
+
+        protected override bool Step(int step)
         {
-            _attackButton.KillTweens();
-            _attackButton.Transform.KillTweens();
-            _attackButton.TweenAnchoredMove(_attackButtonStart, ButtonReturnSeconds);
+            if (step == 0)
+            {
+                _player = Player.Instance;
+                _player?.Attack(AttackPhase.Start);
+                return Yield(null);
+            }
+
+            var player = _player;
+            if (LookZone.Instance is { IsActive: true } zone && player != null && player && player.WeaponId > 0 && !player.IsDead)
+            {
+                player.Attack(AttackPhase.Doing);
+                window._attackButton?.SetScreenPivot(zone.CurrentTouchPosition);
+                return Yield(null);
+            }
+
+            _player = null;
+            window._attackRoutine = null;
+            if (player != null && player)
+                player.Attack(AttackPhase.Ended);
+            window.ReturnAttackButton();
+            return false;
         }
+    }
+
+    private void ReturnAttackButton()
+    {
+        if (_attackButton == null)
+            return;
+        _attackButton.KillTweens();
+        _attackButton.Transform.KillTweens();
+        // Kept: the button is let go after every burst of fire.
+        if (_attackButtonReturn is null)
+            _attackButtonReturn = _attackButton.TweenAnchoredMove(_attackButtonStart, ButtonReturnSeconds);
+        else
+            TweenSystem.For(_attackButton).Restart(_attackButtonReturn.SetEnd(_attackButtonStart));
     }
 
     private void SetWeaponPanelAlpha(float alpha)

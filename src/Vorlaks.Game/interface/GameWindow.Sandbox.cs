@@ -133,8 +133,13 @@ public sealed partial class GameWindow : IDoorHud
         }
         else
         {
-            _constructMoveIcon?.TweenColor(color, MoveToolFadeSeconds);
-            _constructRotateButton?.TweenFade(_constructCanMove && inUse ? 1 : 0, MoveToolFadeSeconds);
+            // The HUD asks for this each time it shows or hides; a fade to where a still control already is changes
+            // nothing, so none is made.
+            if (_constructMoveIcon != null && (_constructMoveIcon.Color != color || Tweening(_constructMoveIcon)))
+                _constructMoveIcon.TweenColor(color, MoveToolFadeSeconds);
+            var alpha = _constructCanMove && inUse ? 1 : 0;
+            if (_constructRotateButton != null && (_constructRotateButton.Alpha != alpha || Tweening(_constructRotateButton)))
+                _constructRotateButton.TweenFade(alpha, MoveToolFadeSeconds);
         }
 
         if (_constructMoveButton != null)
@@ -145,6 +150,8 @@ public sealed partial class GameWindow : IDoorHud
             _constructRotateButton.Interactable = _constructCanMove && inUse;
         }
     }
+
+    private bool Tweening(Component control) => Runtime is { } runtime && runtime.TryGetSystem<TweenSystem>(out var tweens) && tweens.Runner.IsTweening(control);
 
     /// <summary>On a sandbox map the menu button, its hint while the map is empty, and the clear button once it is not.</summary>
     private void UpdateSandboxButtons()

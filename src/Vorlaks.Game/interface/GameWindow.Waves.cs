@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
@@ -11,7 +10,7 @@ public sealed partial class GameWindow
         if (_waveText != null)
         {
             _waveText.SceneObject.SetActive(true);
-            _waveText.Content = string.Format(CultureInfo.InvariantCulture, "Wave {0}", waveIndex + 1);
+            _waveText.Content = WaveTexts.Wave(waveIndex);
         }
 
         ActivateTimerPanel(!hideTimerPanel);
@@ -68,7 +67,7 @@ public sealed partial class GameWindow
             return;
         _waveEnemiesCountTetx.Content = total == -1
             ? NumberTexts.Of(count)
-            : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, total);
+            : WaveTexts.Kills(count, total);
     }
 
     private IEnumerator MissionWaveTimerRoutine(int seconds, int waveIndex, Action? onTimeEnd)

@@ -71,6 +71,8 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
     /// <summary>The first-person character's HUD (crosshair, weapon panel), put away while the player drives.</summary>
     [SerializeField] internal SceneObject? _characterHudRoot;
 
+    // The let-go the HUD sends its attack button whenever it shows or hides: one lifted finger, kept.
+    private readonly PointerEventData _liftedFinger = new(0);
     private Routine? _countdownRoutine;
     private Routine? _roundTimerRoutine;
     private Routine? _missionWaveTimerRoutine;
@@ -116,7 +118,11 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
         SetActive(_changeCameraButton, vorlak);
         SetActive(_wallVisionButton, vorlak && !WallVisionOn);
         // Whatever holds the attack button lets go of it, as a lifted finger would.
-        _attackButton?.GetComponent<EventTrigger>()?.OnPointerUp(new PointerEventData(0));
+        if (_attackButton?.GetComponent<EventTrigger>() is { } attack)
+        {
+            _liftedFinger.Used = false;
+            attack.OnPointerUp(_liftedFinger);
+        }
         if (_jumpButton?.GetComponent<UiRect>() is { } jump)
             jump.AnchoredPosition = JumpButtonPosition;
         SetActive(_constructMoveButton?.SceneObject, Map.Instance?.CurrentLevel is { } level && level && level.CurrentGameType == Level.GameType.Sandbox);

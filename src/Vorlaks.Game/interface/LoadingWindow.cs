@@ -77,7 +77,17 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
+        // The first death shows the scoreboard: its rows are made now, behind the bar; and the cries are read, which
+        // would be read from disk when first heard.
+        (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
+        Sounds.Instance?.LoadClips();
         yield return OneSecond;
+
+        // The HUD's counters and clocks show their texts from the match's first frame; they are made here.
+        NumberTexts.MakeAhead();
+        RoundClockText.MakeAhead(LongestClock());
+        if (Round.Current.Map.IsMissionMap() && Level.CurrentMission() is { } mission)
+            WaveTexts.MakeAhead(mission);
 
         // Everything the map just built is still in the youngest heap generation; the first collection of the
         // match would copy all of it and stall a frame for milliseconds. Collecting here, behind the full bar,
@@ -95,6 +105,19 @@ public sealed class LoadingWindow : WindowCore
         (windows?.Sandbox as SandboxWindow)?.Prepare();
         if (hud != null)
             hud.FirstMapClear = true;
+    }
+
+    /// <summary>Seconds of the longest clock the map's match shows: the round's, or the selected mission's longest timed wave.</summary>
+    private static int LongestClock()
+    {
+        var longest = Configuration.Data.RoundTime;
+        if (Round.Current.Map.IsMissionMap() && Level.CurrentMission() is { } mission)
+        {
+            foreach (var wave in mission.Waves)
+                longest = Math.Max(longest, wave.Time);
+        }
+
+        return longest;
     }
 
     /// <summary>A new tip every 5 seconds, never the same twice in a row; with one tip it stays, with none the label is empty.</summary>

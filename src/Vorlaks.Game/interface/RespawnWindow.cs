@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vorlaks.Engine;
@@ -40,9 +39,8 @@ public sealed partial class RespawnWindow : WindowCore
     [SerializeField] internal Text? survivedWavesText;
     [SerializeField] internal CanvasGroup? _respawnButtonCanvasGroup;
 
-    private static readonly WaitForSeconds RespawnButtonWait = new(RespawnButtonDelay);
-
-    private Routine? _enableRespawnButton;
+    private EnableRespawnButtonRoutine? _enableRespawnButton;
+    private readonly Dictionary<(int Survived, int Count), string> _survivedWavesLines = [];
 
     /// <summary>The next respawn restarts the round (after a round end, a forced restart or a side change for a video).</summary>
     public bool RestartRound { get; private set; }
@@ -85,7 +83,7 @@ public sealed partial class RespawnWindow : WindowCore
         {
             survivedWavesText.SceneObject.SetActive(mission);
             if (mission && level != null)
-                survivedWavesText.Content = string.Format(CultureInfo.InvariantCulture, "Survived waves: {0}/{1}", level.SurvivedWaves, level.WavesCount);
+                survivedWavesText.Content = SurvivedWavesLine(level.SurvivedWaves, level.WavesCount);
         }
 
         if (roundEnd)
@@ -107,9 +105,8 @@ public sealed partial class RespawnWindow : WindowCore
 
         base.Show();
         SetRespawnButtonInteractable(false);
-        if (_enableRespawnButton != null)
-            StopRoutine(_enableRespawnButton);
-        _enableRespawnButton = StartRoutine(EnableRespawnButtonRoutine());
+        StopRoutine(_enableRespawnButton?.Run);
+        KeptRoutine.Start(this, ref _enableRespawnButton, this, static window => new EnableRespawnButtonRoutine(window));
 
         ShowSideToggles(side, map);
 
@@ -286,11 +283,16 @@ public sealed partial class RespawnWindow : WindowCore
 
     private Toggle? Toggle(int index) => index < _playersItems.Count ? _playersItems[index] : null;
 
-    private IEnumerator EnableRespawnButtonRoutine()
+    /// <summary>The respawn button wakes <see cref="RespawnButtonDelay"/> after the window opens; kept, so a death makes no new routine.</summary>
+    private sealed class EnableRespawnButtonRoutine(RespawnWindow window) : KeptRoutine
     {
-        yield return RespawnButtonWait;
-        SetRespawnButtonInteractable(true);
-        _enableRespawnButton = null;
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return Wait(RespawnButtonDelay);
+            window.SetRespawnButtonInteractable(true);
+            return false;
+        }
     }
 
     private PlayerType SelectedSide() => Player.Instance?.PlayerType ?? MenuWindow.SelectedPlayer;
@@ -305,6 +307,14 @@ public sealed partial class RespawnWindow : WindowCore
         }
 
         ads.ShowRewardedVideo(placement, onReward, null);
+    }
+
+    /// <summary>"Survived waves: n/m", made once for each pair: a mission's deaths show the same few again and again.</summary>
+    private string SurvivedWavesLine(int survived, int count)
+    {
+        if (!_survivedWavesLines.TryGetValue((survived, count), out var line))
+            _survivedWavesLines[(survived, count)] = line = string.Format(CultureInfo.InvariantCulture, "Survived waves: {0}/{1}", survived, count);
+        return line;
     }
 
     private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;

@@ -4,8 +4,8 @@ namespace Vorlaks.Game;
 
 /// <summary>
 /// Texts of the HUD's clocks: the round and wave timer as minutes and seconds, the countdown digit. Each text is
-/// made the first time its value shows in a launch and kept (the digits by <see cref="NumberTexts"/>), so a clock
-/// ticking every second makes no new text once its values have been seen.
+/// made the first time its value shows in a launch, or ahead while a map loads, and kept (the digits by
+/// <see cref="NumberTexts"/>), so a clock ticking every second makes no new text once its values have been seen.
 /// </summary>
 public static class RoundClockText
 {
@@ -22,6 +22,17 @@ public static class RoundClockText
         if ((uint)seconds >= (uint)kept.Length)
             return MakeClock(seconds);
         return kept[seconds] ??= MakeClock(seconds);
+    }
+
+    /// <summary>
+    /// Makes now the texts of a clock that counts down from <paramref name="seconds"/>: the loading window calls it, so
+    /// the first round of a launch makes no clock text as it ticks. Texts already made are kept.
+    /// </summary>
+    public static void MakeAhead(int seconds)
+    {
+        var kept = LaunchState.Part<KeptTexts>().Clock;
+        for (var value = Math.Min(seconds, kept.Length - 1); value >= 0; value--)
+            kept[value] ??= MakeClock(value);
     }
 
     /// <summary>The countdown digit; also the deathmatch panel's head counts.</summary>

@@ -73,14 +73,21 @@ public sealed class ScoreboardWindow : WindowCore
         HideSurplus(_vorlakItems, 0);
     }
 
+    /// <summary>
+    /// Fills once out of sight, so that a row and its layout exist for every combatant of the level: the loading
+    /// window calls this, and the first death's scoreboard then takes kept rows instead of making them mid-round.
+    /// </summary>
+    public void MakeRowsAhead()
+    {
+        Show();
+        Hide();
+    }
+
     /// <summary>Every current combatant of the level scores 0 again (humans, then vorlaks), and the leaderboard hears of each.</summary>
     public void ResetScore()
     {
         if (!_built)
-        {
-            Show();
-            Hide();
-        }
+            MakeRowsAhead();
 
         CollectLevelCombatants();
         var leaderboard = Interface.Instance?.Windows.Leaderboard as ILeaderboardScores;

@@ -57,7 +57,12 @@ public sealed partial class AM_Analytics
     /// <summary>Real seconds since the last "level_start" (since start-up before any), rounded half to even.</summary>
     private int ElapsedSinceLevelStart() => (int)MathF.Round(Time.RealtimeSinceStartup - _levelStartTime, MidpointRounding.ToEven);
 
-    private static KeyValuePair<string, object?> P(string key, object? value) => new(key, value);
+    private static KeyValuePair<string, object?> P(string key, string value) => new(key, value);
 
-    private static void Finish(string name, OrderedDictionary<string, object?> parameters) => LogEvent(name, parameters);
+    // Numbers are boxed through the reporter's kept boxes: the same level's restart sends the same box again.
+    private KeyValuePair<string, object?> P(string key, int value) => new(key, _boxes.Of(key, value));
+
+    private KeyValuePair<string, object?> P(string key, long value) => new(key, _boxes.Of(key, value));
+
+    private void Finish(string name, OrderedDictionary<string, object?> parameters) => LogEvent(name, parameters);
 }

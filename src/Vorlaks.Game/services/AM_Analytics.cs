@@ -23,6 +23,10 @@ public sealed partial class AM_Analytics : Behaviour
     private static readonly JsonWriterOptions LogJsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private OrderedDictionary<string, object?> _parameters = new();
+    private readonly ParameterBoxes _boxes = new();
+    private readonly ArrayBufferWriter<byte> _logJson = new(512);
+    private Utf8JsonWriter? _logWriter;
+    private char[] _logLine = new char[1024];
     private int _sessionSeconds;
     private long _playtimeBeforeThisLaunch;
     private float _levelStartTime;
@@ -113,30 +117,48 @@ public sealed partial class AM_Analytics : Behaviour
     /// <summary>Sends one event: the common parameters, then the event's own keys, to the SDK and the log.</summary>
     private OrderedDictionary<string, object?> Send(string name, params ReadOnlySpan<KeyValuePair<string, object?>> ownKeys)
     {
-        var parameters = AnalyticsEvents.GetCommonParameters();
+        // One dictionary for every event: the SDK copies what it is given, and the last event's stay readable here.
+        AnalyticsEvents.PutCommonParameters(_parameters, _boxes);
         foreach (var (key, value) in ownKeys)
-            parameters[key] = value;
-        _parameters = parameters;
-        DeviceAnalytics.ReportEvent(name, parameters);
-        return parameters;
+            _parameters[key] = value;
+        DeviceAnalytics.ReportEvent(name, _parameters);
+        return _parameters;
     }
 
     private IDeviceAnalytics DeviceAnalytics => Runtime!.GetSystem<PlatformServices>().DeviceAnalytics;
 
-    /// <summary>"&lt;color=green&gt;[name] - {json}&lt;/color&gt;", keys in insertion order.</summary>
-    public static void LogEvent(string name, IEnumerable<KeyValuePair<string, object?>> parameters)
+    /// <summary>
+    /// "&lt;color=green&gt;[name] - {json}&lt;/color&gt;", keys in insertion order; put together in buffers kept for the
+    /// next event, so a respawn's or a minute's event makes no string.
+    /// </summary>
+    private void LogEvent(string name, OrderedDictionary<string, object?> parameters)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, LogJsonOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in parameters)
-            {
-                writer.WritePropertyName(key);
-                JsonParameters.WriteValue(writer, value);
-            }
-            writer.WriteEndObject();
-        }
-        Log.Info("<color=green>[" + name + "] - " + Encoding.UTF8.GetString(buffer.WrittenSpan) + "</color>");
+        const string head = "<color=green>[", middle = "] - ", tail = "</color>";
+        _logJson.ResetWrittenCount();
+        if (_logWriter is null)
+            _logWriter = new Utf8JsonWriter(_logJson, LogJsonOptions);
+        else
+            _logWriter.Reset(_logJson);
+        _logWriter.WriteStartObject();
+        JsonParameters.WriteMembers(_logWriter, parameters);
+        _logWriter.WriteEndObject();
+        _logWriter.Flush();
+
+        var json = _logJson.WrittenSpan;
+        var longest = head.Length + name.Length + middle.Length + Encoding.UTF8.GetMaxCharCount(json.Length) + tail.Length;
+        if (_logLine.Length < longest)
+            _logLine = new char[Math.Max(longest, _logLine.Length * 2)];
+        var line = _logLine.AsSpan();
+        var at = 0;
+        head.CopyTo(line);
+        at += head.Length;
+        name.CopyTo(line[at..]);
+        at += name.Length;
+        middle.CopyTo(line[at..]);
+        at += middle.Length;
+        at += Encoding.UTF8.GetChars(json, line[at..]);
+        tail.CopyTo(line[at..]);
+        at += tail.Length;
+        Log.Info(line[..at]);
     }
 }

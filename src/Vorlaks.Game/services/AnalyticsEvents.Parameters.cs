@@ -16,16 +16,26 @@ public static partial class AnalyticsEvents
     /// </summary>
     public static OrderedDictionary<string, object?> GetCommonParameters()
     {
+        var parameters = new OrderedDictionary<string, object?>(6);
+        PutCommonParameters(parameters, new ParameterBoxes());
+        return parameters;
+    }
+
+    /// <summary>
+    /// Empties <paramref name="parameters"/> and puts the six common parameters in, read fresh, in the order of
+    /// <see cref="GetCommonParameters"/>; the numbers are boxed through <paramref name="boxes"/>, so a reporter that
+    /// keeps both sends its events without new objects while the numbers stay.
+    /// </summary>
+    public static void PutCommonParameters(OrderedDictionary<string, object?> parameters, ParameterBoxes boxes)
+    {
         EnsureSessionCounted();
-        return new OrderedDictionary<string, object?>(6)
-        {
-            ["total_playtime_min"] = GetTotalPlaytimeMinutes(),
-            ["total_playtime_sec"] = GetTotalPlaytimeSeconds(),
-            ["days_in_game"] = GetDaysInGame(),
-            ["session_number"] = GetSessionNumber(),
-            ["user_level"] = Saves.Level,
-            ["last_level"] = GetLastLevel(),
-        };
+        parameters.Clear();
+        parameters["total_playtime_min"] = boxes.Of("total_playtime_min", GetTotalPlaytimeMinutes());
+        parameters["total_playtime_sec"] = boxes.Of("total_playtime_sec", GetTotalPlaytimeSeconds());
+        parameters["days_in_game"] = boxes.Of("days_in_game", GetDaysInGame());
+        parameters["session_number"] = boxes.Of("session_number", GetSessionNumber());
+        parameters["user_level"] = boxes.Of("user_level", Saves.Level);
+        parameters["last_level"] = boxes.Of("last_level", GetLastLevel());
     }
 
     /// <summary>Stored play time in seconds; text that is not a whole number reads as 0, with a warning.</summary>

@@ -130,7 +130,7 @@ public partial class Allies
         {
             yield return _waitSandboxCanMove;
             yield return _waitTargetInAttackRange;
-            Log.Info($"!!!!!Ally Attack target = {_target!.RootObject.SceneObject.Name}");
+            Log.Info(AttackLine(_target!.RootObject.SceneObject.Name));
             SetAnimatorTrigger(AttackTrigger);
             if (_agent != null)
                 _agent.IsStopped = true;
@@ -144,6 +144,21 @@ public partial class Allies
             pause.Seconds = Random.Range(AttackPauseMin, AttackPauseMax);
             yield return pause;
         }
+    }
+
+    // The last swing's log line, kept while the ally swings at the same target.
+    private string? _attackLine;
+    private string? _attackLineTarget;
+
+    private string AttackLine(string target)
+    {
+        if (_attackLine is null || !ReferenceEquals(target, _attackLineTarget))
+        {
+            _attackLine = $"!!!!!Ally Attack target = {target}";
+            _attackLineTarget = target;
+        }
+
+        return _attackLine;
     }
 
     /// <summary>

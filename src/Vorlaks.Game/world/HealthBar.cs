@@ -10,7 +10,7 @@ namespace Vorlaks.Game;
 /// picture on an object of its own; its width follows its fill, anchored at the bar's left edge.
 /// Hooks: Awake draws both parts full; Update runs the trailing part's shrink.
 /// </summary>
-public sealed class HealthBar : Behaviour
+public sealed class HealthBar : Behaviour, IReusable
 {
     public const float TrailDelay = 0.1f;
     public const float TrailSeconds = 0.1f;
@@ -36,6 +36,16 @@ public sealed class HealthBar : Behaviour
     {
         Draw(healthImage, HealthFill);
         Draw(deltaImage, DeltaFill);
+    }
+
+    /// <summary>A pooled vorlak's bar comes back full, as a new one wakes.</summary>
+    public void OnReuse()
+    {
+        HealthFill = DeltaFill = 1;
+        _trailFrom = _trailTo = 1;
+        _trailElapsed = 0;
+        _trailRunning = false;
+        Awake();
     }
 
     /// <summary>Shows <paramref name="health"/> out of <paramref name="maximum"/>; the trailing part follows after a short delay.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Animation;
@@ -15,6 +14,7 @@ public partial class Human
     private Animator? _gunTweenAnimator;
     private Func<float>? _gunLayerWeight;
     private Action<float>? _setGunLayerWeight;
+    private ValueTween<float>? _gunLayerTween;
 
     public const float AimSeconds = 0.8f;
     public const float FireSeconds = 0.3f;
@@ -30,48 +30,62 @@ public partial class Human
     /// <summary>Shots fired in this life; lets a test count them.</summary>
     internal int _shotsFired;
 
-    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
-    private readonly WaitForSeconds _betweenShots = new(0f);
-    private readonly WaitForSeconds _jetpackRest = new(0f);
-
-    private IEnumerator ShootRoutine()
+    /// <summary>
+    /// With a gun and bullets: waits for a threat (after the round, none), aims until the line of fire is clear, fires
+    /// after the aim and fire times, and pauses by the gun's delay; an empty gun is put away until the next one.
+    /// </summary>
+    private sealed class ShootRoutine(Human human) : KeptRoutine
     {
-        var betweenShots = _betweenShots;
-        yield return _waitHoldsGun;
-        while (true)
+        private int _at;
+
+        protected override void OnRestart() => _at = 0;
+
+        protected override bool Step(int step)
         {
-            _isShooting = false;
-            if (_gun != null && _gun.BulletsCount > 0)
+            var h = human;
+            switch (_at)
             {
-                yield return _waitThreatAndRound;
+                case 0:
+                    _at = 1;
+                    return Yield(h._waitHoldsGun);
+                case 1:
+                    h._isShooting = false;
+                    if (h._gun != null && h._gun.BulletsCount > 0)
+                    {
+                        _at = 2;
+                        return Yield(h._waitThreatAndRound);
+                    }
+
+                    h.HideGuns();
+                    return Yield(h._waitHoldsGun);
+                case 2:
+                    h._isShooting = true;
+                    h._speed = Configuration.Data.HumanDefaultSpeed;
+                    h.SetAnimatorTrigger(AimTrigger);
+                    _at = 3;
+                    return Yield(h._waitAimed);
+                case 3:
+                    if (h._target is null)
+                        goto case 1;
+                    _at = 4;
+                    return Yield(AimWait);
+                case 4:
+                    h.ResetAnimatorTrigger(AimTrigger);
+                    h.SetAnimatorTrigger(FireTrigger);
+                    _at = 5;
+                    return Yield(FireWait);
+                case 5:
+                    if (h._target is null || h._gun == null)
+                        goto case 1;
+                    h._gun.Fire(h._target.RootObject.Position, AimHeightOffset);
+                    h._shotsFired++;
+                    h._speed = Configuration.Data.HumanRunSpeed;
+                    h._isShooting = false;
+                    _at = 1;
+                    return Wait(h.Random.Range(h._gun.ShootDelay.From, h._gun.ShootDelay.To));
+                default:
+                    return false;
             }
-            else
-            {
-                HideGuns();
-                yield return _waitHoldsGun;
-                continue;
-            }
-
-            _isShooting = true;
-            _speed = Configuration.Data.HumanDefaultSpeed;
-            SetAnimatorTrigger(AimTrigger);
-            yield return _waitAimed;
-            if (_target is null)
-                continue;
-
-            yield return AimWait;
-            ResetAnimatorTrigger(AimTrigger);
-            SetAnimatorTrigger(FireTrigger);
-            yield return FireWait;
-            if (_target is null || _gun == null)
-                continue;
-
-            _gun.Fire(_target.RootObject.Position, AimHeightOffset);
-            _shotsFired++;
-            _speed = Configuration.Data.HumanRunSpeed;
-            _isShooting = false;
-            betweenShots.Seconds = Random.Range(_gun.ShootDelay.From, _gun.ShootDelay.To);
-            yield return betweenShots;
         }
     }
 
@@ -90,39 +104,64 @@ public partial class Human
 
     private bool CantUseJetpack() => IsDead || _jumpTime <= 0 || ActorGates.RoundEnded;
 
-    private IEnumerator JetpackRoutine()
+    /// <summary>
+    /// While the jetpack can be used: rests 5 to 10 s, then hops for 4 to 8 s (or until the jump time runs out, the
+    /// human dies or the round ends), comes down and lands.
+    /// </summary>
+    private sealed class JetpackRoutine(Human human) : KeptRoutine
     {
-        var rest = _jetpackRest;
-        while (true)
+        private int _at;
+        private float _length;
+        private float _hop;
+
+        protected override void OnRestart() => _at = 0;
+
+        protected override bool Step(int step)
         {
-            _isJumping = false;
-            yield return _waitCantUseJetpack;
-            rest.Seconds = Random.Range(5f, 10f);
-            yield return rest;
-
-            var length = Random.Range(4f, 8f);
-            PlayJetpackFlames(true);
-            var hop = 0f;
-            while (hop < length && _jumpTime > 0 && !IsDead && !ActorGates.RoundEnded)
+            var h = human;
+            switch (_at)
             {
-                _isJumping = true;
-                SetAnimatorTrigger(JumpStartTrigger);
-                var delta = Time.DeltaTime;
-                _jumpTime -= delta;
-                if (_controller != null && _controller.Enabled)
-                    _controller.Move(new Vector3(0, HopRiseSpeed * delta, 0));
-                yield return null;
-                hop += Time.DeltaTime;
+                case 0:
+                    h._isJumping = false;
+                    _at = 1;
+                    return Yield(h._waitCantUseJetpack);
+                case 1:
+                    _at = 2;
+                    return Wait(h.Random.Range(5f, 10f));
+                case 2:
+                    _length = h.Random.Range(4f, 8f);
+                    h.PlayJetpackFlames(true);
+                    _hop = 0f;
+                    goto case 3;
+                case 3:
+                    if (_hop < _length && h._jumpTime > 0 && !h.IsDead && !ActorGates.RoundEnded)
+                    {
+                        h._isJumping = true;
+                        h.SetAnimatorTrigger(JumpStartTrigger);
+                        var delta = h.Time.DeltaTime;
+                        h._jumpTime -= delta;
+                        if (h._controller != null && h._controller.Enabled)
+                            h._controller.Move(new Vector3(0, HopRiseSpeed * delta, 0));
+                        _at = 4;
+                        return true;
+                    }
+
+                    h.PlayJetpackFlames(false);
+                    if (h._jumpTime <= 0 && h._jetpackObject != null)
+                        h._jetpackObject.SetActive(false);
+                    _at = 5;
+                    return Yield(h._waitGrounded);
+                case 4:
+                    _hop += h.Time.DeltaTime;
+                    goto case 3;
+                case 5:
+                    h.ResetAnimatorTrigger(JumpStartTrigger);
+                    h.SetAnimatorTrigger(JumpEndTrigger);
+                    _at = 0;
+                    return Yield(JumpEndWait);
+                default:
+                    return false;
             }
-
-            PlayJetpackFlames(false);
-            if (_jumpTime <= 0 && _jetpackObject != null)
-                _jetpackObject.SetActive(false);
-
-            yield return _waitGrounded;
-            ResetAnimatorTrigger(JumpStartTrigger);
-            SetAnimatorTrigger(JumpEndTrigger);
-            yield return JumpEndWait;
         }
     }
 
@@ -204,14 +243,18 @@ public partial class Human
         animator.KillTweens();
         if (!ReferenceEquals(_gunTweenAnimator, animator))
             CacheGunLayerAccess(animator);
-        animator.TweenValue(_gunLayerWeight!, _setGunLayerWeight!, weight, GunLayerSeconds);
+        if (_gunLayerTween is null)
+            _gunLayerTween = animator.TweenValue(_gunLayerWeight!, _setGunLayerWeight!, weight, GunLayerSeconds);
+        else
+            TweenSystem.For(animator).Restart(_gunLayerTween.SetEnd(weight));
     }
 
-    // The getter and setter are made once per animator: bots raise and lower their guns all round.
+    // The getter, the setter and the tween are made once per animator: bots raise and lower their guns all round.
     private void CacheGunLayerAccess(Animator animator)
     {
         _gunTweenAnimator = animator;
         _gunLayerWeight = () => animator.GetLayerWeight(GunLayer);
         _setGunLayerWeight = value => animator.SetLayerWeight(GunLayer, value);
+        _gunLayerTween = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -120,13 +119,21 @@ public partial class Human
     private void StartHideRoutine(Level level)
     {
         var host = Map.Instance is { } map && map ? (Behaviour)map : level;
-        host.StartRoutine(DeathmatchHideRoutine());
+        KeptRoutine.Start(host, ref _deathmatchHide, this, static h => new DeathmatchHideRoutine(h));
     }
 
-    private IEnumerator DeathmatchHideRoutine()
+    private DeathmatchHideRoutine? _deathmatchHide;
+
+    /// <summary>The body is hidden after <see cref="DeathmatchHideSeconds"/>, unless the human is gone by then.</summary>
+    private sealed class DeathmatchHideRoutine(Human human) : KeptRoutine
     {
-        yield return new WaitForSeconds(DeathmatchHideSeconds);
-        if (this != null && SceneObject != null)
-            SceneObject.SetActive(false);
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return Wait(DeathmatchHideSeconds);
+            if (human != null && human.SceneObject != null)
+                human.SceneObject.SetActive(false);
+            return false;
+        }
     }
 }

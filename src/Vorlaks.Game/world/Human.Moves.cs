@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
@@ -29,7 +28,6 @@ public partial class Human
 
     private static readonly WaitForSeconds ScanWait = new(ThreatScanSeconds);
 
-    private readonly List<Collider> _scan = [];
     private WaitUntil? _waitGameRunning;
     private WaitWhile? _waitWhileDead;
     private WaitUntil? _waitNoThreat;
@@ -58,12 +56,13 @@ public partial class Human
         _waitGrounded ??= new WaitUntil(() => _controller == null || !_controller.Enabled || _controller.IsGrounded);
     }
 
-    private IEnumerator ThreatScanRoutine()
+    /// <summary>A scan for the nearest threat every <see cref="ThreatScanSeconds"/>.</summary>
+    private sealed class ThreatScanRoutine(Human human) : KeptRoutine
     {
-        while (true)
+        protected override bool Step(int step)
         {
-            ScanForThreat();
-            yield return ScanWait;
+            human.ScanForThreat();
+            return Yield(ScanWait);
         }
     }
 
@@ -73,10 +72,11 @@ public partial class Human
         if (Runtime is null || !Runtime.TryGetSystem<PhysicsWorld>(out var physics))
             return;
         var position = Transform.Position;
-        PhysicsQuery.OverlapSphereWithTag(physics, position, ThreatRadius, 1 << Player.VorlakLayer, Vorlak.VorlakTag, _scan);
+        var scan = LaunchState.Part<ThreatScanHits>().List;
+        PhysicsQuery.OverlapSphereWithTag(physics, position, ThreatRadius, 1 << Player.VorlakLayer, Vorlak.VorlakTag, scan);
         IPlayer? nearest = null;
         var nearestDistance = float.MaxValue;
-        foreach (var collider in _scan)
+        foreach (var collider in scan)
         {
             var actor = collider.GetComponentInParent<IPlayer>();
             if (actor is null || !Vorlak.IsAlive(actor) || actor.IsDead)
@@ -89,56 +89,98 @@ public partial class Human
             }
         }
 
-        _scan.Clear();
+        scan.Clear();
         _target = nearest;
     }
 
-    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
-    private readonly WaitForSeconds _speedHold = new(0f);
-
-    private IEnumerator SpeedRoutine()
+    // The colliders of one scan, one list for every human of the launch (a scan is read before the next begins), so a
+    // crowd of vorlaks round one human grows it once rather than each human's own.
+    private sealed class ThreatScanHits
     {
-        var hold = _speedHold;
-        while (true)
+        public readonly List<Collider> List = [];
+    }
+
+    /// <summary>While there is no threat, a new walking speed every 3 to 6 s.</summary>
+    private sealed class SpeedRoutine(Human human) : KeptRoutine
+    {
+        private bool _held;
+
+        protected override void OnRestart() => _held = false;
+
+        protected override bool Step(int step)
         {
-            yield return _waitNoThreat;
-            _speed = Random.Range(Configuration.Data.HumanDefaultSpeed, Configuration.Data.HumanRunSpeed);
-            hold.Seconds = Random.Range(3f, 6f);
-            yield return hold;
+            var h = human;
+            _held = !_held;
+            if (_held)
+                return Yield(h._waitNoThreat);
+            h._speed = h.Random.Range(Configuration.Data.HumanDefaultSpeed, Configuration.Data.HumanRunSpeed);
+            return Wait(h.Random.Range(3f, 6f));
         }
     }
 
-    private IEnumerator MoveRoutine()
+    /// <summary>
+    /// Once the round runs: while alive, chooses a destination (on the experimental maps trying again a frame later
+    /// until a path is usable) and walks its path's corners, a step a frame.
+    /// </summary>
+    private sealed class MoveRoutine(Human human) : KeptRoutine
     {
-        yield return _waitGameRunning;
-        _runFromVorlak = false;
-        while (true)
+        private int _at;
+        private bool _usable;
+        private IReadOnlyList<Vector3>? _corners;
+        private int _corner;
+
+        protected override void OnRestart()
         {
-            yield return _waitWhileDead;
+            _at = 0;
+            _corners = null;
+        }
 
-            bool usable;
-            while (true)
+        protected override bool Step(int step)
+        {
+            var h = human;
+            switch (_at)
             {
-                usable = ChooseDestination();
-                if (CurrentLevel?.ExperimentalHumanMoves != true)
-                    break;
-                yield return null;
-                if (usable)
-                    break;
-            }
-
-            _replan = false;
-            var corners = _path.Corners;
-            if (Vector3.Distance(Transform.Position, _destination) <= DestinationReach || corners.Count == 0)
-                continue;
-
-            // A walk ends at its last corner, even short of its destination, or at a re-plan; either way the next
-            // destination is chosen afresh, so the human never walks the same path again.
-            for (var i = 1; i < corners.Count && !_replan; i++)
-            {
-                do
-                    yield return null;
-                while (!FollowCornerStep(i));
+                case 0:
+                    _at = 1;
+                    return Yield(h._waitGameRunning);
+                case 1:
+                    h._runFromVorlak = false;
+                    goto case 2;
+                case 2:
+                    // Each walk starts once the human lives.
+                    _at = 3;
+                    return Yield(h._waitWhileDead);
+                case 3:
+                    _usable = h.ChooseDestination();
+                    if (CurrentLevel?.ExperimentalHumanMoves != true)
+                        goto case 5;
+                    _at = 4;
+                    return true;
+                case 4:
+                    if (_usable)
+                        goto case 5;
+                    goto case 3;
+                case 5:
+                    h._replan = false;
+                    _corners = h._path.Corners;
+                    if (Vector3.Distance(h.Transform.Position, h._destination) <= DestinationReach || _corners.Count == 0)
+                        goto case 2;
+                    // A walk ends at its last corner, even short of its destination, or at a re-plan; either way the next
+                    // destination is chosen afresh, so the human never walks the same path again.
+                    _corner = 1;
+                    goto case 6;
+                case 6:
+                    if (_corner >= _corners!.Count || h._replan)
+                        goto case 2;
+                    _at = 7;
+                    return true;
+                case 7:
+                    if (!h.FollowCornerStep(_corner))
+                        return true;
+                    _corner++;
+                    goto case 6;
+                default:
+                    return false;
             }
         }
     }

@@ -150,15 +150,19 @@ public partial class Human : PlayersCore, IPlayer
         SetRagdoll(false);
         LowerGun();
 
-        // Each life runs on the handles of the last one, over by now, so a respawn makes no new handles.
-        _lifeRuns[0] = StartRoutine(ThreatScanRoutine(), _lifeRuns[0]);
-        _lifeRuns[1] = StartRoutine(ShootRoutine(), _lifeRuns[1]);
-        _lifeRuns[2] = StartRoutine(MoveRoutine(), _lifeRuns[2]);
-        _lifeRuns[3] = StartRoutine(SpeedRoutine(), _lifeRuns[3]);
-        _lifeRuns[4] = StartRoutine(JetpackRoutine(), _lifeRuns[4]);
+        // Each life runs the last one's routine bodies again, on their handles, over by now, so a respawn makes no garbage.
+        KeptRoutine.Start(this, ref _threatScan, this, static h => new ThreatScanRoutine(h));
+        KeptRoutine.Start(this, ref _shoot, this, static h => new ShootRoutine(h));
+        KeptRoutine.Start(this, ref _move, this, static h => new MoveRoutine(h));
+        KeptRoutine.Start(this, ref _speedChange, this, static h => new SpeedRoutine(h));
+        KeptRoutine.Start(this, ref _jetpack, this, static h => new JetpackRoutine(h));
     }
 
-    private readonly Routine?[] _lifeRuns = new Routine?[5];
+    private ThreatScanRoutine? _threatScan;
+    private ShootRoutine? _shoot;
+    private MoveRoutine? _move;
+    private SpeedRoutine? _speedChange;
+    private JetpackRoutine? _jetpack;
 
     /// <summary>Puts the human at <paramref name="point"/> at once; its controller is off meanwhile so that it does not resist the jump.</summary>
     public void ForceMoveToPoint(Vector3 point)

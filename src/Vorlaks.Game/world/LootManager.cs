@@ -56,6 +56,7 @@ public sealed class LootManager : Singleton<LootManager>
     private bool _searchFailureLogged;
     private readonly HashSet<LootType> _missingPrefabs = [];
     private readonly Dictionary<LootType, string> _prefabPaths = [];
+    private readonly Dictionary<int, string> _disableLines = [];
 
     /// <summary>The tracked pickups that still exist, list by list.</summary>
     public IReadOnlyList<Loot> AllLootInstances
@@ -82,7 +83,9 @@ public sealed class LootManager : Singleton<LootManager>
         get
         {
             _positions.Clear();
-            foreach (var loot in AllLootInstances)
+            _ = AllLootInstances;
+            // The kept list itself, walked without an interface's enumerator: a routine reads this each attempt.
+            foreach (var loot in _instances)
                 _positions.Add(loot.Transform.Position);
             return _positions;
         }
@@ -102,26 +105,32 @@ public sealed class LootManager : Singleton<LootManager>
     /// </summary>
     public Loot? SpawnLoot(LootType type, Vector3 position)
     {
-        if (!_prefabPaths.TryGetValue(type, out var path))
-            _prefabPaths[type] = path = string.Format(LootPrefabPath, type);
-        if (Runtime?.Resources.TryLoad<SceneObject>(path) is not { } prefab)
-        {
-            if (_missingPrefabs.Add(type))
-                Log.Error($"[LootManager] There is no pickup prefab '{path}'; no {type} appears.");
+        if (PrefabOf(type) is not { } prefab)
             return null;
-        }
 
-        var copy = Runtime.Pool.Take(prefab, Transform);
+        var copy = Runtime!.Pool.Take(prefab, Transform);
         copy.Transform.Position = position;
         if (copy.GetComponent<Loot>() is not { } loot)
         {
-            Log.Error($"[LootManager] '{path}' has no Loot component; removed.");
+            Log.Error($"[LootManager] '{_prefabPaths[type]}' has no Loot component; removed.");
             Destroy(copy);
             return null;
         }
 
         loot.DisableTriggerEnter(SpawnDisableSeconds);
         return loot;
+    }
+
+    /// <summary>The pickup prefab of <paramref name="type"/>; null (logged once) when there is none.</summary>
+    private SceneObject? PrefabOf(LootType type)
+    {
+        if (!_prefabPaths.TryGetValue(type, out var path))
+            _prefabPaths[type] = path = string.Format(LootPrefabPath, type);
+        if (Runtime?.Resources.TryLoad<SceneObject>(path) is { } prefab)
+            return prefab;
+        if (_missingPrefabs.Add(type))
+            Log.Error($"[LootManager] There is no pickup prefab '{path}'; no {type} appears.");
+        return null;
     }
 
     /// <summary>A taken pickup leaves the lists whose kinds are replaced during a round (general, Weapon_5, Weapon_20).</summary>
@@ -137,9 +146,13 @@ public sealed class LootManager : Singleton<LootManager>
     /// <summary>Every tracked pickup is inert for <paramref name="seconds"/> of real time.</summary>
     public void DisableAllLootForSeconds(float seconds)
     {
-        var all = AllLootInstances;
-        Log.Info($"Disable loot count: {all.Count}");
-        foreach (var loot in all)
+        _ = AllLootInstances;
+        var count = _instances.Count;
+        // Each respawn logs this; the line for a count is made once.
+        if (!_disableLines.TryGetValue(count, out var line))
+            _disableLines[count] = line = $"Disable loot count: {count}";
+        Log.Info(line);
+        foreach (var loot in _instances)
             loot.DisableTriggerEnter(seconds);
     }
 
@@ -163,38 +176,61 @@ public sealed class LootManager : Singleton<LootManager>
 
     private void StartManager() => StartRoutine(StartWhenThePlayerIsHere());
 
+    // The titan's wait before its side is looked at again, kept for the manager's life.
+    private readonly WaitForSeconds _titanWait = new(RestartDelay);
+
     private IEnumerator StartWhenThePlayerIsHere()
     {
-        while (Player.Instance is not { } player || !player)
-            yield return null;
-        _side = Player.Instance!.PlayerType;
-        if (_side == PlayerType.SuperTitan)
+        while (true)
         {
-            // The titan never gets loot; each clear schedules the next.
-            ForceClear();
-            yield break;
+            while (Player.Instance is not { } player || !player)
+                yield return null;
+            _side = Player.Instance!.PlayerType;
+            if (_side != PlayerType.SuperTitan)
+                break;
+            // The titan never gets loot: its lists stay empty, and its side is looked at again a moment later, as after
+            // a clear (a clear every tenth of a second would make new lists each time).
+            yield return _titanWait;
         }
 
-        StartRoutine(SpawnRoutine(DrawGeneral, generalLoot, GeneralLimit));
         var map = Round.Current.Map;
+        Lay(DrawGeneral, GeneralTable(map), generalLoot, GeneralLimit);
         if (_side == PlayerType.Vorlak)
         {
-            StartRoutine(SpawnRoutine(static () => LootType.InfinitySpeed, generalLoot, BonusLimit));
-            StartRoutine(SpawnRoutine(static () => LootType.Wings, wingsLoot, BonusLimit));
+            Lay(static () => LootType.InfinitySpeed, [LootType.InfinitySpeed], generalLoot, BonusLimit);
+            Lay(static () => LootType.Wings, [LootType.Wings], wingsLoot, BonusLimit);
             yield break;
         }
 
-        StartRoutine(SpawnRoutine(static () => LootType.Weapon_5, weapon5Loot, Weapon5Limit));
-        StartRoutine(SpawnRoutine(static () => LootType.Weapon_2, rocketLoot, RocketLimit));
-        StartRoutine(SpawnRoutine(static () => LootType.Weapon_ControlledRocket, rocketLoot, RocketLimit));
+        Lay(static () => LootType.Weapon_5, [LootType.Weapon_5], weapon5Loot, Weapon5Limit);
+        Lay(static () => LootType.Weapon_2, [LootType.Weapon_2], rocketLoot, RocketLimit);
+        Lay(static () => LootType.Weapon_ControlledRocket, [LootType.Weapon_ControlledRocket], rocketLoot, RocketLimit);
         if (map.IsSandboxMap())
         {
-            StartRoutine(SpawnRoutine(static () => LootType.Weapon_8, weapon8Loot, SandboxWeaponLimit));
-            StartRoutine(SpawnRoutine(static () => LootType.Weapon_10, weapon10Loot, SandboxWeaponLimit));
+            Lay(static () => LootType.Weapon_8, [LootType.Weapon_8], weapon8Loot, SandboxWeaponLimit);
+            Lay(static () => LootType.Weapon_10, [LootType.Weapon_10], weapon10Loot, SandboxWeaponLimit);
         }
 
         if (map is MapType.Labyrinth or MapType.Hotel)
-            StartRoutine(SpawnRoutine(static () => LootType.Weapon_20, weapon20Loot, Weapon20Limit));
+            Lay(static () => LootType.Weapon_20, [LootType.Weapon_20], weapon20Loot, Weapon20Limit);
+    }
+
+    /// <summary>
+    /// Starts a routine laying <paramref name="kinds"/> into <paramref name="list"/>, with the copies it can have out made
+    /// first (the first time this runs on a map, that is while the loading window shows): its list holds at most its
+    /// limit, all of one kind at worst, and in the frame a pickup is taken the routine may lay one more before the
+    /// taken one is back in the pool. So a pickup laid mid-round is always an old one laid again.
+    /// </summary>
+    private void Lay(Func<LootType> kind, ReadOnlySpan<LootType> kinds, List<Loot> list, Func<int> limit)
+    {
+        var copies = limit() + 1;
+        foreach (var each in kinds)
+        {
+            if (PrefabOf(each) is { } prefab)
+                Runtime!.Pool.Warm(prefab, copies);
+        }
+
+        StartRoutine(SpawnRoutine(kind, list, limit));
     }
 
     /// <summary>Tops <paramref name="list"/> up to its limit, one attempt a frame while it is short.</summary>
@@ -262,10 +298,13 @@ public sealed class LootManager : Singleton<LootManager>
 
     private LootType DrawGeneral()
     {
-        var table = Round.Current.Map.IsSandboxMap() ? SandboxTable : DefaultTable;
+        var table = GeneralTable(Round.Current.Map);
         var entry = table[Random.Range(0, table.Length)];
         return Random.Range(0, 100) < 25 ? LootType.Jump : entry;
     }
+
+    /// <summary>The kinds the general draw picks from on <paramref name="map"/> (each table holds the jump the draw also gives).</summary>
+    private static LootType[] GeneralTable(MapType map) => map.IsSandboxMap() ? SandboxTable : DefaultTable;
 
     private static Level? CurrentLevel => Map.Instance?.CurrentLevel is { } level && level ? level : null;
 

@@ -44,7 +44,7 @@ public sealed partial class Player
             controller.Enabled = true;
         CurrentCar = null;
         // The protection's wait stopped with the player's object; the time it had left starts over.
-        if (_spawnProtection != null)
+        if (_protecting)
             StartSpawnProtection();
         Jump(false);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
@@ -15,8 +14,7 @@ public sealed partial class Player
 
     public const float DeathWindowSeconds = 1.75f;
 
-    private static readonly WaitForSeconds DeathHandsWait = new(DeathHandsSeconds);
-    private static readonly WaitForSeconds DeathWindowWait = new(DeathWindowSeconds);
+    private DeathRoutine? _deathRoutine;
 
     /// <summary>The player dies: its cry, the death camera or the vorlak's burst, and after 2 s the respawn window (spectating on deathmatch).</summary>
     public void Death()
@@ -25,13 +23,38 @@ public sealed partial class Player
             Sounds.Instance?.PlaySound(SoundKind.PlayerDead, 1);
         if (_myType == PlayerType.SuperTitan && _bodyView != null)
             _bodyView.SetActive(false);
-        StartRoutine(DeathRoutine());
+        KeptRoutine.Start(this, ref _deathRoutine, this, static player => new DeathRoutine(player));
         (Hud as ICarHud)?.ShowGetInCarButton(false, null);
         if (PlayerType == PlayerType.SuperTitan)
             Hud?.PauseMissionTimer(true);
     }
 
-    private IEnumerator DeathRoutine()
+    /// <summary>
+    /// The death's steps: at once the vorlak's burst or the death camera, the controls and HUD off and the death tint;
+    /// after <see cref="DeathHandsSeconds"/> the hands go; <see cref="DeathWindowSeconds"/> later the death view opens.
+    /// Kept for the player's life, so a death makes no new routine.
+    /// </summary>
+    private sealed class DeathRoutine(Player player) : KeptRoutine
+    {
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    player.Die();
+                    return Wait(DeathHandsSeconds);
+                case 1:
+                    player.ShowHands(false);
+                    (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
+                    return Wait(DeathWindowSeconds);
+                default:
+                    player.ShowDeathView();
+                    return false;
+            }
+        }
+    }
+
+    private void Die()
     {
         if (_myType == PlayerType.Vorlak && _thirdPersonView)
         {
@@ -59,12 +82,10 @@ public sealed partial class Player
         Round.Current.UserInterface?.SetControlsInteractive(false);
         Hud?.ShowPlayerHUD(false);
         ScreenTint.ShowWeaponEffect(ScreenEffectKind.Death, 1);
+    }
 
-        yield return DeathHandsWait;
-        ShowHands(false);
-        (Hud as IDeathmatchScoreHud)?.DrawDeathmathScore();
-
-        yield return DeathWindowWait;
+    private void ShowDeathView()
+    {
         var spectate = Map.Instance?.CurrentLevel is { CurrentGameType: Level.GameType.Deathmatch } level && level;
         // The spectating window looks through a bot's eyes, so the player's own camera goes dark behind it.
         if (Round.Current.UserInterface?.ShowDeathView(spectate) == true)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -9,7 +8,13 @@ public sealed partial class Player
 {
     private static readonly Vector3[] NoLoot = [];
 
-    private Routine? _spawnProtection;
+    private SpawnProtectionRoutine? _spawnProtection;
+
+    // The protection is on (its wait may have stopped with the player's object, in a car).
+    private bool _protecting;
+
+    private Vector3 _spawnLineAt;
+    private string? _spawnLine;
 
     /// <summary>
     /// Puts the same player back on the map with full health: at the side's spawn on the deathmatch and sandbox
@@ -35,7 +40,7 @@ public sealed partial class Player
         var position = RespawnPlacement.Choose(gameType, PlayerType, hasLevel ? level!.PlayerSpawnPoint?.Position : null,
             hasLevel ? level!.VorlakSpawnPoint?.Position : null, candidate);
         if (PlayerType == PlayerType.Human && gameType is Level.GameType.Deathmatch or Level.GameType.Sandbox)
-            Log.Info("Спавн " + position);
+            Log.Info(SpawnLine(position));
 
         _health = FullHealth;
         JumpTime = 0;
@@ -91,22 +96,48 @@ public sealed partial class Player
         ShowSkin(SkinPreset);
     }
 
+    /// <summary>The respawn's log line; the side's spawn point is the same each time, so its line is made once.</summary>
+    private string SpawnLine(Vector3 position)
+    {
+        if (_spawnLine is null || position != _spawnLineAt)
+        {
+            _spawnLineAt = position;
+            _spawnLine = "Спавн " + position;
+        }
+
+        return _spawnLine;
+    }
+
     /// <summary>Keeps the player unhurt while the match loads and counts down, then for the configured protection time.</summary>
     private void StartSpawnProtection()
     {
         _damageEnabled = false;
-        if (_spawnProtection != null)
-            StopRoutine(_spawnProtection);
-        _spawnProtection = StartRoutine(SpawnProtectionRoutine());
+        StopRoutine(_spawnProtection?.Run);
+        _protecting = true;
+        KeptRoutine.Start(this, ref _spawnProtection, this, static player => new SpawnProtectionRoutine(player));
     }
 
-    private IEnumerator SpawnProtectionRoutine()
+    /// <summary>Kept for the player's life, so a respawn makes no new routine.</summary>
+    private sealed class SpawnProtectionRoutine(Player player) : KeptRoutine
     {
-        while (Round.Current.UserInterface is { LoadingOpen: true } || Hud is { StartTimerActive: true })
-            yield return null;
-        yield return new WaitForSeconds(Configuration.Data.PlayerNonDamageTime);
-        _damageEnabled = true;
-        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
-        _spawnProtection = null;
+        private bool _counting;
+
+        protected override void OnRestart() => _counting = false;
+
+        protected override bool Step(int step)
+        {
+            if (!_counting)
+            {
+                if (Round.Current.UserInterface is { LoadingOpen: true } || Hud is { StartTimerActive: true })
+                    return true;
+                _counting = true;
+                return Wait(Configuration.Data.PlayerNonDamageTime);
+            }
+
+            player._damageEnabled = true;
+            ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
+            player._protecting = false;
+            return false;
+        }
     }
 }

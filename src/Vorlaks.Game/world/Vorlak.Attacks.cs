@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -34,30 +33,38 @@ public partial class Vorlak
 
     private Vector3 PicturePosition => _previewRoot != null ? _previewRoot.Position : Transform.Position;
 
-    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
-    private readonly WaitForSeconds _attackPause = new(0f);
-    private readonly WaitForSeconds _rocketAiming = new(0f);
-    private readonly WaitForSeconds _breakPause = new(0f);
+    // The life's routines, kept for the object's life and run again at each respawn.
+    private AttackRoutine? _attack;
+    private HelicopterAttackRoutine? _helicopterAttack;
+    private BreakPropsRoutine? _breakProps;
+    private LeapRoutine? _leap;
 
     /// <summary>
     /// On ordinary maps a target that stays in reach is struck again at the next resumption, once a frame;
     /// on the sandbox maps the vorlak pauses between strikes and waits for the player's first attack.
     /// </summary>
-    private IEnumerator AttackRoutine()
+    private sealed class AttackRoutine(Vorlak vorlak) : KeptRoutine
     {
-        var pause = _attackPause;
-        while (true)
-        {
-            yield return _waitInFightDistance;
-            if (OnSandboxMap && !SandboxCanMove)
-                continue;
+        private bool _paused;
 
-            HitTargetInReach();
-            if (OnSandboxMap)
+        protected override void OnRestart() => _paused = false;
+
+        protected override bool Step(int step)
+        {
+            var v = vorlak;
+            // Every step but the first resumes from the wait for a target in reach, or from the pause after a strike.
+            if (step > 0 && !_paused && !(OnSandboxMap && !v.SandboxCanMove))
             {
-                pause.Seconds = _isBrute ? Random.Range(0.5f, 1.3f) : Random.Range(0.8f, 1.8f);
-                yield return pause;
+                v.HitTargetInReach();
+                if (OnSandboxMap)
+                {
+                    _paused = true;
+                    return Wait(v._isBrute ? v.Random.Range(0.5f, 1.3f) : v.Random.Range(0.8f, 1.8f));
+                }
             }
+
+            _paused = false;
+            return Yield(v._waitInFightDistance);
         }
     }
 
@@ -108,20 +115,29 @@ public partial class Vorlak
         }
     }
 
-    private IEnumerator HelicopterAttackRoutine()
+    /// <summary>With a target in rocket range (once the sandbox lets it move): aims for 1 to 2 s, then fires if the target is still there.</summary>
+    private sealed class HelicopterAttackRoutine(Vorlak vorlak) : KeptRoutine
     {
-        var aiming = _rocketAiming;
-        while (true)
-        {
-            yield return _waitInRocketRange;
-            if (!SandboxCanMove)
-                continue;
+        private bool _aiming;
 
-            aiming.Seconds = Random.Range(1f, 2f);
-            yield return aiming;
-            if (!TargetExists())
-                continue;
-            FireRocket(_target!);
+        protected override void OnRestart() => _aiming = false;
+
+        protected override bool Step(int step)
+        {
+            var v = vorlak;
+            if (_aiming)
+            {
+                _aiming = false;
+                if (v.TargetExists())
+                    v.FireRocket(v._target!);
+            }
+            else if (step > 0 && v.SandboxCanMove)
+            {
+                _aiming = true;
+                return Wait(v.Random.Range(1f, 2f));
+            }
+
+            return Yield(v._waitInRocketRange);
         }
     }
 
@@ -154,30 +170,42 @@ public partial class Vorlak
         // One leap at a time: a second one would start from the raised height and never come down.
         if (_leaping || _previewRoot == null)
             return;
-        StartRoutine(LeapRoutine());
+        KeptRoutine.Start(this, ref _leap, this, static v => new LeapRoutine(v));
     }
 
-    private IEnumerator LeapRoutine()
+    private sealed class LeapRoutine(Vorlak vorlak) : KeptRoutine
     {
-        _leaping = true;
-        _leapStartHeight = _previewRoot!.LocalPosition.Y;
-        var hitDone = false;
-        var elapsed = 0f;
-        while (elapsed < LeapSeconds)
+        private bool _hitDone;
+        private float _elapsed;
+
+        protected override bool Step(int step)
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            var value = Maths.Clamp01(DefaultEase.Evaluate(elapsed / LeapSeconds));
-            if (!hitDone && value >= 0.5f)
+            var v = vorlak;
+            if (step == 0)
             {
-                hitDone = true;
-                HitTargetInReach();
+                v._leaping = true;
+                v._leapStartHeight = v._previewRoot!.LocalPosition.Y;
+                _hitDone = false;
+                _elapsed = 0f;
+            }
+            else
+            {
+                _elapsed += v.Time.DeltaTime;
+                var value = Maths.Clamp01(DefaultEase.Evaluate(_elapsed / LeapSeconds));
+                if (!_hitDone && value >= 0.5f)
+                {
+                    _hitDone = true;
+                    v.HitTargetInReach();
+                }
+
+                v.SetPictureHeight(v._leapStartHeight + 2 * LeapHeight * (0.5f - MathF.Abs(value - 0.5f)));
             }
 
-            SetPictureHeight(_leapStartHeight + 2 * LeapHeight * (0.5f - MathF.Abs(value - 0.5f)));
+            if (_elapsed < LeapSeconds)
+                return true;
+            v.EndLeap();
+            return false;
         }
-
-        EndLeap();
     }
 
     /// <summary>Puts the picture back where the leap started; also when a leap is cut short by death or deactivation.</summary>
@@ -197,16 +225,24 @@ public partial class Vorlak
         _previewRoot.LocalPosition = new Vector3(local.X, height, local.Z);
     }
 
-    private IEnumerator BreakPropsRoutine()
+    /// <summary>Once the sandbox lets it move: strikes a breakable prop within reach, then pauses 0.8 to 1.5 s.</summary>
+    private sealed class BreakPropsRoutine(Vorlak vorlak) : KeptRoutine
     {
-        var radius = _isBrute ? 3f : 2f;
-        var pause = _breakPause;
-        while (true)
+        private float _radius;
+        private bool _waited;
+
+        protected override void OnRestart() => _waited = false;
+
+        protected override bool Step(int step)
         {
-            yield return _waitSandboxCanMove;
-            BreakPropInReach(radius);
-            pause.Seconds = Random.Range(0.8f, 1.5f);
-            yield return pause;
+            var v = vorlak;
+            if (step == 0)
+                _radius = v._isBrute ? 3f : 2f;
+            _waited = !_waited;
+            if (_waited)
+                return Yield(v._waitSandboxCanMove);
+            v.BreakPropInReach(_radius);
+            return Wait(v.Random.Range(0.8f, 1.5f));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 
@@ -23,13 +22,13 @@ public partial class Vorlak
         // A bullet may land after its shooter is gone; such an attacker counts as none.
         if (attacker is not null && !IsAlive(attacker))
             attacker = null;
-        Log.Info($"{SceneObject.Name} GetDamage {amount}, from {(attacker is null ? "none" : attacker.RootObject.SceneObject.Name)}");
+        Log.Info(DamageLine(amount, attacker is null ? "none" : attacker.RootObject.SceneObject.Name));
         if (!CanBeDamaged)
             return;
 
         Health -= amount;
         if (Round.Current.Map.IsMissionMap())
-            StartRoutine(HitGraceRoutine());
+            KeptRoutine.Start(this, ref _hitGrace, this, static v => new HitGraceRoutine(v));
 
         if (_health <= 0)
         {
@@ -43,12 +42,50 @@ public partial class Vorlak
         _healthBar?.ShowHealth(_health, MaxHealth);
     }
 
-    /// <summary>On mission maps at most one hit a frame counts.</summary>
-    private IEnumerator HitGraceRoutine()
+    // A hit's log line is put together in a buffer kept for the vorlak's life: hits from the player, the humans and
+    // their different guns alternate all round, so a line kept per hit would be made again at nearly every shot.
+    private char[] _damageLine = new char[96];
+
+    private ReadOnlySpan<char> DamageLine(float amount, string attacker)
     {
-        _canTakeDamage = false;
-        yield return WaitForEndOfFrame.Instance;
-        _canTakeDamage = true;
+        const string Middle = " GetDamage ";
+        const string From = ", from ";
+        var name = SceneObject.Name;
+        // A float never takes more than a few dozen characters.
+        int longest = name.Length + Middle.Length + 48 + From.Length + attacker.Length;
+        if (_damageLine.Length < longest)
+            _damageLine = new char[longest];
+        var line = _damageLine.AsSpan();
+        int at = 0;
+        name.CopyTo(line);
+        at += name.Length;
+        Middle.CopyTo(line[at..]);
+        at += Middle.Length;
+        amount.TryFormat(line[at..], out int written);
+        at += written;
+        From.CopyTo(line[at..]);
+        at += From.Length;
+        attacker.CopyTo(line[at..]);
+        at += attacker.Length;
+        return line[..at];
+    }
+
+    private HitGraceRoutine? _hitGrace;
+
+    /// <summary>On mission maps at most one hit a frame counts.</summary>
+    private sealed class HitGraceRoutine(Vorlak vorlak) : KeptRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step > 0)
+            {
+                vorlak._canTakeDamage = true;
+                return false;
+            }
+
+            vorlak._canTakeDamage = false;
+            return Yield(WaitForEndOfFrame.Instance);
+        }
     }
 
     /// <summary>The vorlak dies: its effect plays, and the level respawns, keeps or removes it by the map's rules. A second call does nothing.</summary>
@@ -89,14 +126,15 @@ public partial class Vorlak
             if (outcome == VorlakDeathOutcome.RemoveAfterMissionKill)
                 level?.OnEnemyDead();
             level?.Vorlaks.Remove(this);
+            // A wave's vorlak goes back to the pool it came from (one that did not come from it is destroyed).
             if (_isBrute)
             {
                 SetAnimatorTrigger(DeathTrigger);
-                Destroy(SceneObject, BruteDeathSeconds);
+                Runtime?.Pool.Give(SceneObject, BruteDeathSeconds);
             }
             else
             {
-                Destroy(SceneObject);
+                Runtime?.Pool.Give(SceneObject);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Navigation;
@@ -62,15 +61,23 @@ public partial class Vorlak
             _agent.IsStopped = false;
 
         _listener = CurrentListener();
-        // Each life runs on the handles of the last one, over by now, so a respawn makes no new handles.
-        _lifeRuns[0] = StartRoutine(HuntsOnThisMap ? HuntRoutine() : WanderRoutine(), _lifeRuns[0]);
-        _lifeRuns[1] = StartRoutine(_isHelicopter ? HelicopterAttackRoutine() : AttackRoutine(), _lifeRuns[1]);
-        _lifeRuns[2] = StartRoutine(SpeedVariationRoutine(), _lifeRuns[2]);
+        // Each life runs the last one's routine bodies again, on their handles, over by now, so a respawn makes no garbage.
+        if (HuntsOnThisMap)
+            KeptRoutine.Start(this, ref _hunt, this, static v => new HuntRoutine(v));
+        else
+            KeptRoutine.Start(this, ref _wander, this, static v => new WanderRoutine(v));
+        if (_isHelicopter)
+            KeptRoutine.Start(this, ref _helicopterAttack, this, static v => new HelicopterAttackRoutine(v));
+        else
+            KeptRoutine.Start(this, ref _attack, this, static v => new AttackRoutine(v));
+        KeptRoutine.Start(this, ref _speedVariation, this, static v => new SpeedVariationRoutine(v));
         if (CurrentGameType == Level.GameType.Sandbox)
-            _lifeRuns[3] = StartRoutine(BreakPropsRoutine(), _lifeRuns[3]);
+            KeptRoutine.Start(this, ref _breakProps, this, static v => new BreakPropsRoutine(v));
     }
 
-    private readonly Routine?[] _lifeRuns = new Routine?[4];
+    private HuntRoutine? _hunt;
+    private WanderRoutine? _wander;
+    private SpeedVariationRoutine? _speedVariation;
 
     private static bool HuntsOnThisMap =>
         Round.Current.Map is MapType.Sandbox or MapType.SandboxLonegrass or MapType.Lloydminster_Mission or MapType.BigCity_Mission;
@@ -85,35 +92,70 @@ public partial class Vorlak
         _waitSandboxCanMove ??= new WaitUntil(() => SandboxCanMove);
     }
 
-    private IEnumerator WanderRoutine()
+    /// <summary>
+    /// After the round starts and the opening delay (spread over a few frames), walks to random points, a step every
+    /// <see cref="WanderStepSeconds"/>, and chases whoever walks into the trigger until the chase ends; never while dead.
+    /// </summary>
+    private sealed class WanderRoutine(Vorlak vorlak) : KeptRoutine
     {
-        yield return _waitGameRunning;
-        yield return WanderStart;
-        for (var wait = NextWanderStartSlot(); wait > 0; wait--)
-            yield return null;
-        var reach = CurrentLevel?.ExperimentalHumanMoves == true ? 2.5f : 1f;
+        private int _at;
+        private int _slotFrames;
+        private float _reach;
+        private Vector3 _point;
+        private Vector3? _sentTo;
 
-        while (true)
+        protected override void OnRestart() => _at = 0;
+
+        protected override bool Step(int step)
         {
-            yield return _waitWhileDead;
-            var point = NextWanderPoint();
-            SetAgentSpeed(DefaultSpeed);
-            Vector3? sentTo = null;
-
-            while (true)
+            var v = vorlak;
+            switch (_at)
             {
-                if (Vector3.Distance(Transform.Position, point) <= reach || _target is not null)
-                {
-                    if (TargetExists())
-                        yield return StartChase();
-                    break;
-                }
+                case 0:
+                    _at = 1;
+                    return Yield(v._waitGameRunning);
+                case 1:
+                    _at = 2;
+                    return Yield(WanderStart);
+                case 2:
+                    _slotFrames = NextWanderStartSlot();
+                    _at = 3;
+                    goto case 3;
+                case 3:
+                    if (_slotFrames > 0)
+                    {
+                        _slotFrames--;
+                        return true;
+                    }
 
-                if (!GatesOpen)
-                    Stand();
-                else if (AgentCanWalk && !HeadingTo(sentTo))
-                    sentTo = _agent!.SetDestination(point) ? _agent.Destination : null;
-                yield return WanderStep;
+                    _reach = CurrentLevel?.ExperimentalHumanMoves == true ? 2.5f : 1f;
+                    goto case 4;
+                case 4:
+                    // Each walk starts once the vorlak lives.
+                    _at = 5;
+                    return Yield(v._waitWhileDead);
+                case 5:
+                    _point = v.NextWanderPoint();
+                    v.SetAgentSpeed(v.DefaultSpeed);
+                    _sentTo = null;
+                    _at = 6;
+                    goto case 6;
+                case 6:
+                    if (Vector3.Distance(v.Transform.Position, _point) <= _reach || v._target is not null)
+                    {
+                        if (!v.TargetExists())
+                            goto case 4;
+                        _at = 4;
+                        return Yield(v.StartChase());
+                    }
+
+                    if (!GatesOpen)
+                        v.Stand();
+                    else if (v.AgentCanWalk && !v.HeadingTo(_sentTo))
+                        _sentTo = v._agent!.SetDestination(_point) ? v._agent.Destination : null;
+                    return Yield(WanderStep);
+                default:
+                    return false;
             }
         }
     }
@@ -156,17 +198,22 @@ public partial class Vorlak
         return _agent != null && !_agent.PathPending && _agent.PathStatus != NavPathStatus.Complete;
     }
 
-    private IEnumerator HuntRoutine()
+    /// <summary>Every frame: after the hunt's speed and leap watch are set, a step of the hunt while the agent is on the mesh.</summary>
+    private sealed class HuntRoutine(Vorlak vorlak) : KeptRoutine
     {
-        SetAgentSpeed(FollowSpeed);
-        StartJumpAttack();
-        _moveBlendTarget = 0;
-
-        while (true)
+        protected override bool Step(int step)
         {
-            if (_agent != null && _agent.IsOnNavMesh)
-                HuntStep();
-            yield return null;
+            var v = vorlak;
+            if (step == 0)
+            {
+                v.SetAgentSpeed(v.FollowSpeed);
+                v.StartJumpAttack();
+                v._moveBlendTarget = 0;
+            }
+
+            if (v._agent != null && v._agent.IsOnNavMesh)
+                v.HuntStep();
+            return true;
         }
     }
 
@@ -242,18 +289,21 @@ public partial class Vorlak
         return pick;
     }
 
-    // The waits are kept for the life of the object (a wait's seconds are read when it is yielded), so a new life's routines make none.
-    private readonly WaitForSeconds _speedHold = new(0f);
-
-    private IEnumerator SpeedVariationRoutine()
+    /// <summary>While there is no target, a new walking speed every 2 to 5 s.</summary>
+    private sealed class SpeedVariationRoutine(Vorlak vorlak) : KeptRoutine
     {
-        var hold = _speedHold;
-        while (true)
+        private bool _held;
+
+        protected override void OnRestart() => _held = false;
+
+        protected override bool Step(int step)
         {
-            yield return _waitNoTarget;
-            SetAgentSpeed(Random.Range(DefaultSpeed, FollowSpeed + 2.5f));
-            hold.Seconds = Random.Range(2f, 5f);
-            yield return hold;
+            var v = vorlak;
+            _held = !_held;
+            if (_held)
+                return Yield(v._waitNoTarget);
+            v.SetAgentSpeed(v.Random.Range(v.DefaultSpeed, v.FollowSpeed + 2.5f));
+            return Wait(v.Random.Range(2f, 5f));
         }
     }
 

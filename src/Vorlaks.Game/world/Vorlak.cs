@@ -17,7 +17,7 @@ namespace Vorlaks.Game;
 /// the voice, blends and turns the brute, and turns the picture to the camera; OnDisable ends a leap; trigger
 /// entry acquires targets.
 /// </summary>
-public partial class Vorlak : PlayersCore, IPlayer
+public partial class Vorlak : PlayersCore, IPlayer, IReusable
 {
     public const float DefaultMaxHealth = 100;
 
@@ -132,6 +132,103 @@ public partial class Vorlak : PlayersCore, IPlayer
         Health = DefaultMaxHealth;
         MaxHealth = DefaultMaxHealth;
         PlayerType = PlayerType.Vorlak;
+        MakeLifeAhead();
+    }
+
+    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, a leap watch and a hit's grace.</summary>
+    private const int RunningAtOnce = 7;
+
+    /// <summary>
+    /// What a life starts is made with the copy: the routines' waits, bodies and handles. A mission's brutes are made
+    /// ahead while the map loads (and again at each retry), so a wave's first start makes none of it mid-match.
+    /// </summary>
+    private void MakeLifeAhead()
+    {
+        CreateWaits();
+        if (HuntsOnThisMap)
+            (_hunt ??= new HuntRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        else
+            (_wander ??= new WanderRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        if (_isHelicopter)
+            (_helicopterAttack ??= new HelicopterAttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        else
+            (_attack ??= new AttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_speedVariation ??= new SpeedVariationRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        if (Round.Current.Map.IsSandboxMap())
+            (_breakProps ??= new BreakPropsRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        _chase ??= new ChaseRoutine(this);
+        _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
+        if (_jumpAttacks.Count == 0)
+            _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
+        if (Round.Current.Map.IsMissionMap())
+            (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+    }
+
+    /// <summary>
+    /// A mission wave's vorlak taken again from the pool starts as a fresh copy does: full, unset, no mission values,
+    /// no target, its body's animation back at the start. The pool has put back its settings, flags and pose.
+    /// </summary>
+    public void OnReuse()
+    {
+        _health = DefaultMaxHealth;
+        MaxHealth = DefaultMaxHealth;
+        PlayerType = PlayerType.Vorlak;
+        _playerInfo = Unnamed;
+        _deathHandled = false;
+        Preset = default;
+        _presetIndex = -1;
+        _target = null;
+        _listener = null;
+        _isMissionUnit = false;
+        _rewriteSpeed = false;
+        _speedOverride = 0;
+        SandboxCanMove = false;
+        _moveBlend = _moveBlendTarget = 0;
+        _leaping = false;
+        _leapStartHeight = 0;
+        _wanderPointsChosen = 0;
+        _reportedNoWanderPoint = false;
+        if (_agent != null)
+        {
+            _agent.IsStopped = false;
+            _agent.Speed = DefaultSpeed;
+        }
+
+        RestartAnimation();
+    }
+
+    // Until the level names it, a reused vorlak shares this blank identity rather than making one a spawn.
+    private static readonly PlayerInfo Unnamed = new();
+
+    /// <summary>Every parameter at its default and every layer back in its first state, as a new body starts.</summary>
+    private void RestartAnimation()
+    {
+        if (_animator?.Controller is not { } controller)
+            return;
+        foreach (var parameter in controller.Parameters)
+        {
+            switch (parameter.Type)
+            {
+                case AnimatorParameterType.Trigger:
+                    _animator.ResetTrigger(parameter.Name);
+                    break;
+                case AnimatorParameterType.Bool:
+                    _animator.SetBool(parameter.Name, parameter.DefaultValue != 0);
+                    break;
+                case AnimatorParameterType.Int:
+                    _animator.SetInteger(parameter.Name, (int)parameter.DefaultValue);
+                    break;
+                default:
+                    _animator.SetFloat(parameter.Name, parameter.DefaultValue);
+                    break;
+            }
+        }
+
+        for (var layer = 0; layer < controller.Layers.Count; layer++)
+        {
+            var first = controller.Layers[layer].DefaultState ?? controller.Layers[layer].States[0].Name;
+            _animator.Play(first, layer);
+        }
     }
 
     /// <summary>

@@ -41,4 +41,27 @@ public sealed class GunsPutAwayTests
         Assert.Equal(muzzle.GetParticlesFireCount(), flashes[0].Particles);
         Assert.Equal(flashes[1], flashes[0]);
     }
+
+    [Fact]
+    public void GunsTakenFromLootInTurn_RaiseTheGunLayerWithoutAllocating()
+    {
+        GameStatics.ResetForTests();
+        using var harness = new SceneHarness(seed: 3);
+        var level = LabyrinthRound.Load(harness, Delta);
+        var human = level.Humans[0];
+        var animator = human.GetComponentInChildren<Engine.Animation.Animator>(includeInactive: true)!;
+        const int gunLayer = Human.GunLayer;
+        long allocated = 0;
+        for (int round = 0; round < 2; round++)
+            foreach (var type in (LootType[])[LootType.Weapon_1, LootType.Weapon_2, LootType.Weapon_3, LootType.Weapon_4])
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                human.PickUpLoot(type);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                harness.Step((int)(Human.GunLayerSeconds / Delta) + 2, Delta);
+                Assert.Equal(1f, animator.GetLayerWeight(gunLayer));
+            }
+        // Bots take guns all round: the raise's tween is kept, not made again each time.
+        Assert.Equal(0, allocated);
+    }
 }

@@ -121,6 +121,24 @@ public sealed class HudControlsTests : IDisposable
         _game.Seconds(GameWindow.ButtonReturnSeconds + 0.1f);
         Assert.Equal(left, Weapon.GetAmmunitionCurrent());
         Assert.True(Vector2.Distance(button.AnchoredPosition, rest) < 0.5f, $"The button rests at {button.AnchoredPosition}, not {rest}.");
+
+        // Every later burst sends it back the same way, with the routine and the glide kept from the first.
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        _game.Devices.MoveMouse(ToWindow(start));
+        _game.Step();
+        _game.Devices.Press(MouseButton.Left);
+        _game.Step();
+        _game.Devices.MoveMouse(ToWindow(start + new Vector2(120, -40)));
+        _game.Seconds(0.3f);
+        Assert.True(Vector2.Distance(button.AnchoredPosition, rest) > 30f, "The button did not follow the finger the second time.");
+        _game.Devices.Release(MouseButton.Left);
+        _game.Step(2);
+        _game.Seconds(GameWindow.ButtonReturnSeconds + 0.1f);
+        Assert.True(Vector2.Distance(button.AnchoredPosition, rest) < 0.5f, $"The button rests at {button.AnchoredPosition} after the second burst, not {rest}.");
+        _game.Runtime.Profiler = null;
+        var held = profiler.Allocations().Single(section => section.Name == "routine GameWindow.AttackHoldRoutine");
+        Assert.Equal(0, held.BytesPerFrame);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
@@ -43,6 +44,80 @@ public sealed class MissionWavesTests : IDisposable
         Assert.True(_game.Menu.Opened);
         Assert.False(complete.Opened);
         Assert.Empty(_game.LevelsUnderTheMap());
+    }
+
+    [Theory]
+    [InlineData(MapType.Lloydminster_Mission)]
+    [InlineData(MapType.BigCity_Mission)]
+    public void TheWaves_LayBrutesMadeWhileTheMapLoaded_AndAKilledOneComesBackInALaterWaveAsAFreshOne(MapType map)
+    {
+        _game.StartMission(map);
+        var waves = Level.CurrentMission()!.Value.Waves;
+        // Each brute object seen, with the waves it was laid in.
+        var lives = new Dictionary<Vorlak, List<int>>(ReferenceEqualityComparer.Instance);
+        var listed = new HashSet<Vorlak>(ReferenceEqualityComparer.Instance);
+        var complete = _game.Windows.Complete!;
+        _game.StepUntil(() =>
+        {
+            foreach (var vorlak in Level.Vorlaks)
+            {
+                if (!vorlak || !listed.Add(vorlak))
+                    continue;
+                // Laid in the frame just played: whatever it was before, it starts as a new brute of its wave.
+                var wave = waves[Level.SurvivedWaves];
+                var variant = wave.VorlaksVariants.First(v => v.VorlaksVariant.StoreId == vorlak.Preset.StoreId);
+                var health = Level.MissionHealth(wave, variant);
+                var life = $"{vorlak.SceneObject.Name} in wave {Level.SurvivedWaves + 1}";
+                Assert.True(vorlak.Health == health && vorlak.MaxHealth == health && !vorlak.IsDead && vorlak.IsMissionUnit, $"{life}: health {vorlak.Health}/{vorlak.MaxHealth}, not a fresh {health}");
+                Assert.Equal(Vector3.One * Level.MissionSize(variant), vorlak.Transform.LocalScale);
+                Assert.True(vorlak._animator!.GetCurrentStateInfo(0).IsName(vorlak._animator.Controller!.Layers[0].DefaultState!), $"{life}: its body plays {vorlak._animator.GetCurrentStateInfo(0).Name}");
+                Assert.Equal(1f, vorlak._healthBar!.HealthFill);
+                if (!lives.TryGetValue(vorlak, out var laidIn))
+                    lives[vorlak] = laidIn = [];
+                laidIn.Add(Level.SurvivedWaves);
+            }
+
+            listed.RemoveWhere(vorlak => !Level.Vorlaks.Contains(vorlak));
+            var level = Level;
+            if (level.SurvivedWaves < waves.Count && !waves[level.SurvivedWaves].Timer && level.WaveStarted)
+                MissionPlay.KillTheLiving();
+            return complete.Opened;
+        }, 400, "the mission to be complete");
+
+        // No brute was copied once the match ran: every kind had as many made ahead as its waves have out at once.
+        foreach (var kind in lives.Keys.GroupBy(vorlak => vorlak.Preset.StoreId))
+            Assert.InRange(kind.Count(), 1, Level.BrutesOutAtOnce(waves, kind.Key));
+        Assert.Contains(lives.Values, laidIn => laidIn.Distinct().Count() > 1);
+    }
+
+    [Theory]
+    [InlineData(MapType.Lloydminster_Mission)]
+    [InlineData(MapType.BigCity_Mission)]
+    public void ARetriedMission_StartsItsFirstWaveOnBrutesMadeWhileTheMapLoadedAgain_WithoutGarbage(MapType map)
+    {
+        // The first try runs everything once; the player then dies, and the retry loads the map and its brutes anew.
+        _game.StartMission(map);
+        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        var player = Player.Instance!;
+        player.IsInvulnerable = false;
+        _game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 1, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        _game.StepUntil(() => _game.Respawn.Opened, 4, "the death view");
+        _game.Seconds(RespawnWindow.RespawnButtonDelay);
+        _game.Click(_game.Respawn._respawnButton!);
+        _game.WaitForTheRound();
+        Player.Instance!.IsInvulnerable = true;
+
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        _game.StepUntil(() => Level.WaveStarted, 7, "the retry's countdown to end");
+        _game.Runtime.Profiler = null;
+
+        // The countdown's end starts the wave: every brute's walk, attack and pace, on what its copy made ahead.
+        var start = profiler.Allocations().Where(a => a.Name == "routine GameWindow.StartCountdownRoutine").Sum(a => a.BytesPerFrame * profiler.Frames);
+        Assert.True(start == 0, $"the retried wave's start allocated {start:F0} B");
+        Assert.NotEmpty(Level.Vorlaks);
+        Assert.All(Level.Vorlaks, vorlak => Assert.True(vorlak.SandboxCanMove && vorlak.NavMeshAgent is { IsStopped: false }, $"{vorlak.SceneObject.Name} did not start"));
     }
 
     [Fact]
@@ -94,7 +169,9 @@ public sealed class MissionWavesTests : IDisposable
         _game.Seconds(timed.Time + 1);
 
         Assert.Equal(2, Level.SurvivedWaves);
-        Assert.All(firstOfTheWave.Skip(1), vorlak => Assert.False(vorlak, "A vorlak of the timed wave outlived its clock."));
+        // Gone with the clock: a brute of it back on the map is one the next wave laid again, at its full health.
+        Assert.All(firstOfTheWave.Skip(1), vorlak => Assert.True(!vorlak || (Level.Vorlaks.Contains(vorlak) && vorlak.Health == vorlak.MaxHealth),
+            "A vorlak of the timed wave outlived its clock."));
         Assert.Equal($"0/{Level.CurrentMission()!.Value.Waves[2].Count}", Counter);
     }
 }

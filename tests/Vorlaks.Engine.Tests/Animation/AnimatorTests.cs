@@ -260,6 +260,84 @@ public sealed class AnimatorTests
         Assert.True(animator.GetCurrentStateInfo(0).NormalizedTime > 0f);
     }
 
+    /// <summary>One state "Closed" and a default "Ajar" with an "Open" bool on by default.</summary>
+    private static AnimatorController Door()
+    {
+        var door = new AnimatorController("door").AddParameter("Open", AnimatorParameterType.Bool, 1f);
+        var layer = new AnimatorLayer("Base");
+        layer.AddState(new AnimatorState("Closed")).AddState(new AnimatorState("Ajar"));
+        layer.DefaultState = "Ajar";
+        door.Layers.Add(layer);
+        return door;
+    }
+
+    [Fact]
+    public void ControllerTakenBack_StartsAfreshAsTheFirstTime()
+    {
+        RecordingBehaviour.Calls.Clear();
+        var locomotion = Locomotion(fade: 0.5f);
+        locomotion.Layers[0].FindState("Idle")!.Behaviours.Add(() => new RecordingBehaviour());
+        locomotion.Layers[0].FindState("Run")!.Behaviours.Add(() => new RecordingBehaviour());
+        var overlay = new AnimatorLayer("Overlay", defaultWeight: 0.25f);
+        overlay.AddState(new AnimatorState("Still"));
+        locomotion.Layers.Add(overlay);
+        var (h, animator, _) = Build(locomotion);
+        using var _h = h;
+        // Left mid-fade, with a damped float moving, a trigger set and the overlay's weight changed.
+        animator.SetFloat("Speed", 1f);
+        animator.SetBool("Armed", true);
+        animator.SetLayerWeight(1, 1f);
+        h.Step(2);
+        Assert.True(animator.IsInTransition(0));
+        animator.SetFloat("Speed", 0.9f, 1f, 1 / 60f);
+
+        animator.Controller = Door();
+        h.Step();
+        RecordingBehaviour.Calls.Clear();
+        animator.Controller = locomotion;
+
+        Assert.Equal(new[] { "enter Idle" }, RecordingBehaviour.Calls);
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+        Assert.Equal(0f, animator.GetCurrentStateInfo(0).NormalizedTime);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.False(animator.GetBool("Armed"));
+        Assert.Equal(0.25f, animator.GetLayerWeight(1));
+        // No damping left over: a damped step from rest moves as it did from a fresh start.
+        animator.SetFloat("Speed", 1f, 0.2f, 1 / 60f);
+        var fresh = h.Create("Fresh").AddComponent<Animator>();
+        fresh.Controller = Locomotion();
+        fresh.SetFloat("Speed", 1f, 0.2f, 1 / 60f);
+        Assert.Equal(fresh.GetFloat("Speed"), animator.GetFloat("Speed"));
+    }
+
+    [Fact]
+    public void ControllersPrepared_AreTakenInTurnWithoutAllocating()
+    {
+        var locomotion = Locomotion();
+        var door = Door();
+        var (h, animator, _) = Build(locomotion);
+        using var _h = h;
+        animator.Prepare(door);
+        Assert.Same(locomotion, animator.Controller);
+        Assert.True(animator.HasParameter("Speed"));
+        h.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++)
+        {
+            animator.Controller = door;
+            animator.Controller = locomotion;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A controller given a state after it was played builds its tables again.
+        door.Layers[0].AddState(new AnimatorState("Wide"));
+        animator.Controller = door;
+        animator.Play("Wide");
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Wide"));
+    }
+
     [Fact]
     public void BadNames_LogAndChangeNothing()
     {

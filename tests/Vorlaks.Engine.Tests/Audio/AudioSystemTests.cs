@@ -110,4 +110,58 @@ public sealed class AudioSystemTests
         Assert.Equal(0.25f, backend.MasterVolume);
         Assert.Throws<ArgumentOutOfRangeException>(() => system.ListenerVolume = 2f);
     }
+
+    public static TheoryData<string> PutAwayKinds => new() { "inactive in the scene", "waiting in the pool" };
+
+    [Theory]
+    [MemberData(nameof(PutAwayKinds))]
+    public void LoadingAhead_CoversWhatIsPutAway_SoItsFirstSoundReadsNoFileAndMakesNoVoice(string kind)
+    {
+        using var h = new SceneHarness(seed: 1);
+        var backend = new CountingAudioBackend();
+        var system = new AudioSystem(backend);
+        h.Runtime.AddSystem(system);
+        var blast = new SceneObject("Blast");
+        var source = blast.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("missing/blast.wav", length: 1f);
+        source.PlayOnAwake = true;
+        SceneObject shown;
+        if (kind == "waiting in the pool")
+        {
+            h.Runtime.Pool.Warm(blast, 1);
+            h.Step();
+            system.LoadAhead();
+            Assert.Equal(1, backend.Loads);
+            shown = h.Runtime.Pool.Take(blast, Vector3.Zero, Quaternion.Identity);
+        }
+        else
+        {
+            shown = h.Runtime.Instantiate(blast);
+            shown.SetActive(false);
+            h.Step();
+            system.LoadAhead();
+            Assert.Equal(1, backend.Loads);
+            shown.SetActive(true);
+        }
+
+        // Its first sound: the clip loaded ahead and a voice made ahead, so nothing is read or made.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(shown.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(1, backend.Loads);
+        Assert.Equal(0, system.WaitingVoiceCount);
+        Assert.True(made == 0, $"the first sound made {made} B");
+    }
+
+    private sealed class CountingAudioBackend : NullAudioBackend
+    {
+        public int Loads { get; private set; }
+
+        public override bool TryLoadClip(string path, out AudioClipHandle clip, out float lengthSeconds)
+        {
+            Loads++;
+            return base.TryLoadClip(path, out clip, out lengthSeconds);
+        }
+    }
 }

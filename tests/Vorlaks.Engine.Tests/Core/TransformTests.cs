@@ -73,6 +73,13 @@ public class TransformTests
         Assert.Equal(1, a.Transform.SiblingIndex);
         Assert.Equal("hand", root.Transform.Find("b/hand")!.Name);
         Assert.Null(root.Transform.Find("b/foot"));
+        Assert.Null(root.Transform.Find("b/hand/"));
+        Assert.Null(root.Transform.Find("hand"));
+        Assert.Same(a.Transform, root.Transform.Find("a"));
+        // Scripts look grips and muzzles up as a match plays: a lookup makes nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) _ = (root.Transform.Find("b/hand"), root.Transform.Find("a"), root.Transform.Find("b/foot"));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -28,6 +28,22 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(["[Vorlaks] plain", "warning: careful", "error: broken"], lines.Select(line => Regex.Replace(line, @"^\S+ ", "")));
     }
 
+    [Fact]
+    public void A_line_given_as_characters_is_written_as_the_same_line_would_be_and_makes_no_string()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        using var sink = new FileLogSink(path);
+        var buffer = "[Vorlaks] minute 7 and more".ToCharArray();
+        ILogSink lines = sink;
+        lines.Write(LogLevel.Info, buffer.AsSpan(0, 18));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        lines.Write(LogLevel.Warning, buffer.AsSpan(0, 18));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(["[Vorlaks] minute 7", "warning: [Vorlaks] minute 7"], ReadWhileOpen(path).Select(line => Regex.Replace(line, @"^\S+ ", "")));
+    }
+
     private static string[] ReadWhileOpen(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

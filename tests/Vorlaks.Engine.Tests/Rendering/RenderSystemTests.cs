@@ -247,4 +247,62 @@ public sealed class RenderSystemTests
             Assert.True(secondBackend.Meshes.ContainsKey(b.Mesh.Id), $"frame {frame}: second runtime drew a mesh its backend never received");
         }
     }
+
+    public static TheoryData<string> PutAwayKinds => new() { "inactive in the scene", "waiting in the pool" };
+
+    [Theory]
+    [MemberData(nameof(PutAwayKinds))]
+    public void UploadingAhead_CoversWhatIsPutAway_SoItsFirstShowingUploadsNothing(string kind)
+    {
+        using var h = new SceneHarness(seed: 1);
+        var backend = new CountingBackend();
+        var system = new RenderSystem(backend);
+        h.Runtime.AddSystem(system);
+        h.Create("Camera").AddComponent<Camera>();
+        var thing = new SceneObject("Gun");
+        thing.AddComponent<MeshRenderer>().Mesh = new Mesh("gun", Primitives.BuildCube());
+        thing.GetComponent<MeshRenderer>()!.Material = new Material("grip", Color.Grey, Texture.FromPixels("grip", 1, 1, [9, 9, 9, 255]));
+        var sprite = new SceneObject("Sign");
+        sprite.Transform.SetParent(thing.Transform, false);
+        sprite.AddComponent<BillboardRenderer>().Sprite = Sprite.Whole(Texture.FromPixels("sign", 1, 1, [255, 0, 0, 255]));
+        thing.Transform.Position = new Vector3(0, 0, 5);
+        SceneObject shown;
+        if (kind == "waiting in the pool")
+        {
+            h.Runtime.Pool.Warm(thing, 1);
+            h.Step();
+            system.UploadAhead();
+            shown = h.Runtime.Pool.Take(thing, thing.Transform.Position, Quaternion.Identity);
+        }
+        else
+        {
+            shown = h.Runtime.Instantiate(thing);
+            shown.SetActive(false);
+            h.Step();
+            system.UploadAhead();
+            shown.SetActive(true);
+        }
+
+        Assert.Equal(3, backend.Uploads);
+        h.Step();
+        Assert.Equal(3, backend.Uploads);
+        Assert.True(shown.ActiveInHierarchy);
+    }
+
+    private sealed class CountingBackend : NullGraphicsBackend
+    {
+        public int Uploads { get; private set; }
+
+        public override MeshHandle UploadMesh(BackendMeshData data)
+        {
+            Uploads++;
+            return base.UploadMesh(data);
+        }
+
+        public override TextureHandle CreateTexture(int width, int height, byte[] rgba, bool pointFiltered)
+        {
+            Uploads++;
+            return base.CreateTexture(width, height, rgba, pointFiltered);
+        }
+    }
 }

@@ -36,6 +36,24 @@ public class AnalyticsFileTests
     }
 
     [Fact]
+    public void DeviceEvents_ReportedAgain_AreBufferedWithoutNewObjects()
+    {
+        using var harness = new SceneHarness();
+        var analytics = new DesktopDeviceAnalytics(harness.DataFolder, new ManualTimeProvider());
+        var parameters = new OrderedDictionary<string, object?> { ["total_playtime_min"] = 3L, ["level"] = 4 };
+        analytics.ReportEvent("level_restart", parameters);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) analytics.ReportEvent("level_restart", parameters);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        analytics.Flush();
+        var lines = Lines(harness, DesktopDeviceAnalytics.FileName);
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines, line => Assert.Equal("""{"time":"2026-01-02T03:04:05.000Z","event":"level_restart","parameters":{"total_playtime_min":3,"level":4}}""", line));
+    }
+
+    [Fact]
     public void DeviceEvents_FullBufferWritesWithoutAFlush()
     {
         using var harness = new SceneHarness();

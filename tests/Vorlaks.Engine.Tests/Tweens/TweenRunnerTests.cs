@@ -164,6 +164,75 @@ public class TweenRunnerTests
         Assert.Equal(5f, box.Value, 3);
     }
 
+    /// <summary>A kept tween with a delay, an ease and yoyo rounds, and the same made new beside it on another box.</summary>
+    private static (TweenRunner Runner, Box Kept, Box Fresh, ValueTween<float> Tween) KeptBesideFresh()
+    {
+        var runner = new TweenRunner();
+        var kept = new Box();
+        var tween = runner.To(() => kept.Value, v => kept.Value = v, 10f, 0.5f, kept, "value");
+        tween.SetDelay(0.2f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo);
+        return (runner, kept, new Box(), tween);
+    }
+
+    [Theory]
+    [InlineData("finished", 20)]
+    [InlineData("killed", 3)]
+    [InlineData("playing", 4)]
+    public void Restart_PlaysTheKeptTweenAsANewOneWithItsSettings(string state, int framesBefore)
+    {
+        var (runner, kept, fresh, tween) = KeptBesideFresh();
+        int completes = 0;
+        tween.OnComplete(() => completes++);
+        Run(runner, framesBefore);
+        if (state == "killed") tween.Kill();
+        Assert.Equal(state == "playing", tween.IsActive);
+
+        kept.Value = fresh.Value = 3f;
+        runner.Restart(tween.SetEnd(-4f));
+        runner.To(() => fresh.Value, v => fresh.Value = v, -4f, 0.5f).SetDelay(0.2f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo);
+        for (int frame = 0; frame < 14; frame++)
+        {
+            runner.Update(Frame, Frame);
+            Assert.Equal(fresh.Value, kept.Value);
+        }
+        Assert.True(tween.IsComplete);
+        Assert.Equal(state == "finished" ? 2 : 1, completes);
+    }
+
+    [Fact]
+    public void Restart_FromACallbackDuringAnUpdate_StartsOnTheNextUpdate()
+    {
+        var runner = new TweenRunner();
+        var box = new Box();
+        ValueTween<float>? kept = null;
+        // The callback's tween is ahead of the kept one in the runner's list, so the update reaches the kept one after the restart.
+        runner.To(() => 0f, _ => { }, 1f, 0.25f).OnComplete(() => runner.Restart(kept!.SetEnd(0f)));
+        kept = runner.To(() => box.Value, v => box.Value = v, 10f, 1f);
+        kept.SetEase(Ease.Linear);
+        Run(runner, 2);
+        Assert.Equal(2f, box.Value, 3);
+        runner.Update(0.1f, 0.1f);
+        Assert.False(kept.HasStarted);
+        Assert.Equal(2f, box.Value, 3);
+        runner.Update(0.5f, 0.5f);
+        Assert.Equal(1f, box.Value, 3);
+    }
+
+    [Fact]
+    public void Restart_AgainAndAgain_AllocatesNothing()
+    {
+        var (runner, _, _, tween) = KeptBesideFresh();
+        Run(runner, 20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            runner.Restart(tween.SetEnd(i));
+            Run(runner, 3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Throws<InvalidOperationException>(() => new TweenRunner().Restart(tween));
+    }
+
     [Fact]
     public void Punch_EndsExactlyWhereItStarted()
     {

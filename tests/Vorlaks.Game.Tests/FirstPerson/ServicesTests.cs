@@ -51,6 +51,21 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void Find_AfterACollection_AllocatesNothing()
+    {
+        using var h = new SceneHarness();
+        Bootstraper.Initialize(h.Runtime);
+        var service = ServiceLocator.Find<IGameModeService>();
+        // A collection drops what the runtime caches of a type (its name among it); guns waking mid-match find services.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = ServiceLocator.Find<IGameModeService>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(service, again);
+    }
+
+    [Fact]
     public void Get_Unregistered_WarnsAndThrows()
     {
         ServiceLocator.Initialize();

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vorlaks.Engine.Services.Analytics;
 
 /// <summary>
@@ -13,7 +15,9 @@ public sealed class DesktopDeviceAnalytics : IDeviceAnalytics, IDisposable
     public const int BufferLimit = 50;
 
     private readonly JsonLinesFile _file;
-    private readonly List<string> _buffer = new();
+    // The lines waiting to be written, as the file takes them: an event reported is bytes added here, not a string.
+    private readonly ArrayBufferWriter<byte> _buffer = new(BufferLimit * 512);
+    private int _buffered;
 
     public DesktopDeviceAnalytics(string dataFolder, TimeProvider? time = null)
     {
@@ -21,23 +25,26 @@ public sealed class DesktopDeviceAnalytics : IDeviceAnalytics, IDisposable
     }
 
     /// <summary>Events reported but not yet written.</summary>
-    public int BufferedCount => _buffer.Count;
+    public int BufferedCount => _buffered;
 
     public void ReportEvent(string name, IReadOnlyDictionary<string, object?>? parameters)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        _buffer.Add(_file.Format(writer =>
+        _file.FormatInto(_buffer, (name, parameters), static (writer, state) =>
         {
-            writer.WriteString("event", name);
-            JsonParameters.WriteObject(writer, "parameters", parameters);
-        }));
-        if (_buffer.Count >= BufferLimit) Flush();
+            writer.WriteString("event", state.name);
+            JsonParameters.WriteObject(writer, "parameters", state.parameters);
+        });
+        _buffered++;
+        if (_buffered >= BufferLimit) Flush();
     }
 
     public void Flush()
     {
         // A failed write keeps the lines for the next flush rather than dropping them.
-        if (_file.Append(_buffer)) _buffer.Clear();
+        if (!_file.Append(_buffer.WrittenSpan, _buffered)) return;
+        _buffer.ResetWrittenCount();
+        _buffered = 0;
     }
 
     public void Dispose() => Flush();

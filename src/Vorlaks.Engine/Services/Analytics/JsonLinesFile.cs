@@ -13,7 +13,10 @@ namespace Vorlaks.Engine.Services.Analytics;
 public sealed class JsonLinesFile
 {
     private readonly TimeProvider _time;
+    private static readonly byte[] NewLine = Encoding.UTF8.GetBytes(Environment.NewLine);
+
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _writer;
 
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int KeptFiles = 3;
@@ -48,6 +51,48 @@ public sealed class JsonLinesFile
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Formats one record as <see cref="Format"/> does and adds it, with its line end, to <paramref name="lines"/>:
+    /// for buffering records as bytes, with no string and no new writer a record.
+    /// </summary>
+    public void FormatInto<TState>(IBufferWriter<byte> lines, TState state, Action<Utf8JsonWriter, TState> writeMembers)
+    {
+        if (_writer is null)
+            _writer = new Utf8JsonWriter(lines);
+        else
+            _writer.Reset(lines);
+        Span<char> time = stackalloc char[40];
+        _time.GetUtcNow().UtcDateTime.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ");
+        _writer.WriteStartObject();
+        _writer.WriteString("time", time[..length]);
+        writeMembers(_writer, state);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        var end = lines.GetSpan(NewLine.Length);
+        NewLine.CopyTo(end);
+        lines.Advance(NewLine.Length);
+    }
+
+    /// <summary>Appends lines already formatted as bytes (each ending in its line end); false (and logged) when the file could not be written.</summary>
+    public bool Append(ReadOnlySpan<byte> lines, int count)
+    {
+        if (count == 0) return true;
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            RotateWhenFull();
+            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            file.Write(lines);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Analytics] Could not write {count} line(s) to {Path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Formats one record and appends it at once.</summary>

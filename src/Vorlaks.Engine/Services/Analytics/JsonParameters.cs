@@ -10,13 +10,31 @@ public static class JsonParameters
     public static void WriteObject(Utf8JsonWriter writer, string name, IEnumerable<KeyValuePair<string, object?>>? parameters)
     {
         writer.WriteStartObject(name);
+        WriteMembers(writer, parameters);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Writes each of <paramref name="parameters"/> as a member of the object being written.</summary>
+    public static void WriteMembers(Utf8JsonWriter writer, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        // The ordered dictionary the reporters send is walked with its own enumerator: an event a minute makes no
+        // boxed one.
+        if (parameters is OrderedDictionary<string, object?> ordered)
+        {
+            foreach (var (key, value) in ordered)
+                WriteMember(writer, key, value);
+            return;
+        }
+
         if (parameters != null)
             foreach (var (key, value) in parameters)
-            {
-                writer.WritePropertyName(key);
-                WriteValue(writer, value);
-            }
-        writer.WriteEndObject();
+                WriteMember(writer, key, value);
+    }
+
+    private static void WriteMember(Utf8JsonWriter writer, string key, object? value)
+    {
+        writer.WritePropertyName(key);
+        WriteValue(writer, value);
     }
 
     /// <summary>Numbers as JSON numbers, booleans as booleans, enumerations by name, anything else as text.</summary>

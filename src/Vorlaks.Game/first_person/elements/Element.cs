@@ -32,7 +32,11 @@ public abstract class Element : Behaviour
         gameModeService = ServiceLocator.Find<IGameModeService>();
         playerCharacter = gameModeService?.GetPlayerCharacter();
         playerInventory = playerCharacter != null ? playerCharacter.GetInventory() : null;
+        if (playerInventory != null) OnInventoryFound(playerInventory);
     }
+
+    /// <summary>A player's inventory was found: a widget makes ahead what it shows of it.</summary>
+    protected virtual void OnInventoryFound(InventoryBehaviour inventory) { }
 
     /// <summary>Takes the inventory's equipped weapon.</summary>
     public void Load()

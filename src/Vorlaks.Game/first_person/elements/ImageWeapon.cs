@@ -4,13 +4,19 @@ using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
-/// <summary>The equipped weapon's picture; the game's HUD asks it to redraw after every weapon change.</summary>
+/// <summary>
+/// The equipped weapon's picture; the game's HUD asks it to redraw after every weapon change. Each weapon's picture
+/// is made once, when the player's inventory is found, and kept: the drawing backend keeps a texture by the object,
+/// so a new one a switch would be uploaded again every time.
+/// </summary>
 public sealed class ImageWeapon : Element
 {
     public Color imageColor = new(1f, 1f, 1f, 1f);
     public Image? imageWeaponBody;
 
     private readonly List<Image> _images = [];
+    private readonly List<WeaponBehaviour> _weaponScratch = [];
+    private readonly Dictionary<Sprite, UiSprite?> _pictures = new(ReferenceEqualityComparer.Instance);
     private Sprite? _shownSprite;
 
     /// <summary>Draws the equipped weapon now instead of next frame.</summary>
@@ -31,9 +37,24 @@ public sealed class ImageWeapon : Element
         var sprite = equippedWeapon.GetSpriteBody();
         if (ReferenceEquals(sprite, _shownSprite) && imageWeaponBody.Sprite != null) return;
         _shownSprite = sprite;
-        imageWeaponBody.Sprite = sprite != null ? ToUiSprite(sprite) : null;
+        imageWeaponBody.Sprite = sprite != null ? Picture(sprite) : null;
         // Empty hands have no picture: nothing is drawn rather than a blank tile.
         imageWeaponBody.Enabled = sprite != null;
+    }
+
+    protected override void OnInventoryFound(InventoryBehaviour inventory)
+    {
+        _weaponScratch.Clear();
+        inventory.SceneObject.GetComponentsInChildren(true, _weaponScratch);
+        foreach (var weapon in _weaponScratch)
+            if (weapon.GetSpriteBody() is { } sprite) Picture(sprite);
+        _weaponScratch.Clear();
+    }
+
+    private UiSprite? Picture(Sprite sprite)
+    {
+        if (!_pictures.TryGetValue(sprite, out var picture)) _pictures[sprite] = picture = ToUiSprite(sprite);
+        return picture;
     }
 
     /// <summary>The same picture for the UI: the sprite's texture file, or its pixels, cut to its UV rectangle.</summary>

@@ -1,0 +1,20 @@
+namespace Vorlaks.Engine.Rendering;
+
+public sealed partial class RenderSystem
+{
+    /// <summary>
+    /// Uploads now what every renderer of the scene uploads when first drawn, shown or put away, the pool's waiting
+    /// copies too: its meshes (a model file is read then) and its pictures; and the overlays make what their texts
+    /// need. A scene calls it while it loads, so a gun first taken out, a pickup first laid or a bot first coming
+    /// into view mid-match reads no file and makes nothing. What is already uploaded is left as it is.
+    /// </summary>
+    public void UploadAhead()
+    {
+        var renderers = new List<Renderer>();
+        foreach (var root in Runtime.RootObjects) root.AppendComponentsInChildren(true, renderers);
+        foreach (var root in Runtime.LastingRootObjects) root.AppendComponentsInChildren(true, renderers);
+        Runtime.Pool.AppendWaiting(renderers);
+        foreach (var renderer in renderers) renderer.UploadAhead(Backend);
+        foreach (var overlay in _overlays) overlay.UploadAhead(Backend);
+    }
+}

@@ -1,0 +1,77 @@
+using Vorlaks.Engine;
+using Vorlaks.Game;
+
+namespace Vorlaks.Content.Tests.Matches;
+
+/// <summary>
+/// What a vorlak does over and over in a match allocates nothing once it has done it once (measured on the game's
+/// own thread): the new life the level's comeback starts, and the hits it takes, on an ordinary map and on a
+/// mission map, where a hit also holds off the next one for the rest of its frame.
+/// </summary>
+public sealed class BotGarbageTests : IDisposable
+{
+    private readonly PlayedGame _game = new(seed: 29);
+
+    public void Dispose() => _game.Dispose();
+
+    private static Level Level => PlayedGame.Level;
+
+    private static Vorlak ALivingVorlak() => Level.Vorlaks.First(v => !v.IsDead && v.SceneObject.ActiveSelf);
+
+    private static long BytesOf(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void AVorlakBroughtBack_ComesBackAndStartsItsNextLifeWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var vorlak = ALivingVorlak();
+        // The first comeback, and a life after it, run everything once.
+        for (var life = 1; life <= 3; life++)
+        {
+            vorlak.GetDamage(vorlak.Health + 1, Player.Instance);
+            var profiler = new FrameProfiler { PerScript = true };
+            _game.Runtime.Profiler = profiler;
+            _game.StepUntil(() => vorlak.SceneObject.ActiveSelf && !vorlak.IsDead, Level.RespawnDelay + 1, "the vorlak to come back");
+            _game.Runtime.Profiler = null;
+            var comeback = profiler.Allocations().Where(a => a.Name == "routine Level.VorlakComeback").Sum(a => a.BytesPerFrame * profiler.Frames);
+            if (life > 1)
+                Assert.True(comeback == 0, $"life {life}: the vorlak's comeback and new life's start allocated {comeback:F0} B");
+
+            var chosen = vorlak._wanderPointsChosen;
+            _game.Seconds(Vorlak.WanderStartDelay + 1);
+            Assert.True(vorlak._wanderPointsChosen > chosen, $"life {life}: the new life's wander did not run");
+        }
+    }
+
+    [Theory]
+    [InlineData(MapType.Labyrinth)]
+    [InlineData(MapType.Lloydminster_Mission)]
+    public void AVorlakHitAgain_TakesTheHitWithoutGarbage(MapType map)
+    {
+        if (map.IsMissionMap())
+            _game.StartMission(map);
+        else
+            _game.StartRoundAsAnInvulnerablePlayer(map);
+        var vorlak = ALivingVorlak();
+        var player = Player.Instance!;
+        vorlak.Health = 1e6f;
+        vorlak.GetDamage(1, player);
+        _game.Step();
+
+        var health = vorlak.Health;
+        Assert.Equal(0, BytesOf(() => vorlak.GetDamage(1, player)));
+        Assert.Equal(health - 1, vorlak.Health);
+        // On a mission map the second hit of a frame does not count; the next frame's does.
+        vorlak.GetDamage(1, player);
+        Assert.Equal(map.IsMissionMap() ? health - 1 : health - 2, vorlak.Health);
+        _game.Step();
+        health = vorlak.Health;
+        vorlak.GetDamage(1, player);
+        Assert.Equal(health - 1, vorlak.Health);
+    }
+}
