@@ -18,16 +18,17 @@ public class SteadyStepAllocationTests
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        // A stack that lands, settles and goes: the world's own lists have held two touching crates once.
-        var low = Crate(scene, "low", new Vector3(0f, 0.6f, 0f));
-        var high = Crate(scene, "high", new Vector3(0f, 2f, 0f));
+        // A stack that settles and goes: the world's own lists have held two touching crates once. The crates are set
+        // down touching, so no deep overlap sends the solver to its (per-thread, made-once) penetration search.
+        var low = Crate(scene, "low", new Vector3(0f, 0.5f, 0f));
+        var high = Crate(scene, "high", new Vector3(0f, 1.5f, 0f));
         scene.Steps(80);
         low.SceneObject.SetActive(false);
         high.SceneObject.SetActive(false);
         scene.Steps(2);
         // Two new crates, made before they are measured as a map makes its bodies while it loads.
-        Crate(scene, "base", new Vector3(4f, 0.6f, 0f));
-        Crate(scene, "top", new Vector3(4f, 2f, 0f));
+        Crate(scene, "base", new Vector3(4f, 0.5f, 0f));
+        Crate(scene, "top", new Vector3(4f, 1.5f, 0f));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Steps(80);
