@@ -34,6 +34,16 @@ public sealed class AudioSystem : RuntimeSystem
 
     public int PlayingVoiceCount => _voices.Count;
 
+    /// <summary>
+    /// Loads <paramref name="clip"/> now if it is not yet (a clip loads when it first plays otherwise): for what a
+    /// screen that is loading anyway should read, so a first play mid-match reads no file.
+    /// </summary>
+    public void Load(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clip.Resolve(Backend);
+    }
+
     /// <summary>Voices made and waiting to play; a scene's sources take them before any new one is made.</summary>
     public int WaitingVoiceCount => _pool.Count;
 

@@ -7,6 +7,7 @@ public sealed partial class NavMesh
     private readonly List<NavFootprint> _carves = new();
     private readonly List<bool> _carveAlive = new();
     private readonly Stack<int> _freeCarves = new();
+    private int _carveSpanRoom;
 
     /// <summary>Number of live carving boxes.</summary>
     public int CarveCount => _carves.Count - _freeCarves.Count;
@@ -18,6 +19,7 @@ public sealed partial class NavMesh
     public int AddCarve(Vector3 center, Vector3 halfExtents, Quaternion rotation)
     {
         var footprint = new NavFootprint(center, halfExtents, rotation, Agent.Radius);
+        ReserveRoomFor(footprint);
         int handle;
         if (_freeCarves.Count > 0)
         {
@@ -41,6 +43,7 @@ public sealed partial class NavMesh
         CheckCarve(handle);
         NavFootprint old = _carves[handle];
         var footprint = new NavFootprint(center, halfExtents, rotation, Agent.Radius);
+        ReserveRoomFor(footprint);
         _carves[handle] = footprint;
         Recarve(old, footprint);
     }
@@ -52,6 +55,21 @@ public sealed partial class NavMesh
         _carveAlive[handle] = false;
         _freeCarves.Push(handle);
         Recarve(old, old);
+    }
+
+    /// <summary>
+    /// Makes every tile room for two of the widest carves yet at any turn, when a wider one comes (a map's crates are
+    /// added as it loads): a box across n rows of cells splits at most two rectangles a row and a few around it, so
+    /// 2n + 4 each. Crates then move about and turn without a tile growing its arrays.
+    /// </summary>
+    private void ReserveRoomFor(in NavFootprint footprint)
+    {
+        // Across its diagonal: the most rows the box covers at any turn, plus one for where it falls on the grid.
+        float across = 2f * MathF.Sqrt(footprint.HalfX * footprint.HalfX + footprint.HalfZ * footprint.HalfZ);
+        int span = Math.Min(TileSize, (int)MathF.Ceiling(across / CellSize) + 1);
+        if (span <= _carveSpanRoom) return;
+        _carveSpanRoom = span;
+        foreach (NavTile tile in Tiles) tile.ReserveForCarving(2 * (2 * span + 4));
     }
 
     private void CheckCarve(int handle)

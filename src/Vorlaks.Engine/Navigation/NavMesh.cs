@@ -65,7 +65,11 @@ public sealed partial class NavMesh
                     Math.Min(width, (tx + 1) * TileSize), Math.Min(depth, (tz + 1) * TileSize));
         foreach (NavTile tile in Tiles) BuildTileRects(tile);
         foreach (NavTile tile in Tiles) BuildTilePortals(tile);
-        foreach (NavTile tile in Tiles) tile.ReserveForCarving();
+        foreach (NavTile tile in Tiles)
+        {
+            tile.RememberBaked();
+            tile.ReserveForCarving(0);
+        }
         BuildIslands();
     }
 

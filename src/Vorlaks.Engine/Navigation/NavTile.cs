@@ -32,14 +32,25 @@ internal sealed class NavTile
         CellX0 = x0; CellZ0 = z0; CellX1 = x1; CellZ1 = z1;
     }
 
-    /// <summary>
-    /// Room for as many rectangles and portals again as the baked tile has: carving splits rectangles, and a tile
-    /// that had to grow its arrays while a crate moves would allocate in the middle of a match.
-    /// </summary>
-    public void ReserveForCarving()
+    private int _bakedRects, _bakedPortals;
+
+    /// <summary>The baked tile's counts, which the room for carving is measured from.</summary>
+    public void RememberBaked()
     {
-        GrowRects(2 * RectCount + 16);
-        if (Portals.Length < 2 * PortalCount + 64) Array.Resize(ref Portals, 2 * PortalCount + 64);
+        _bakedRects = RectCount;
+        _bakedPortals = PortalCount;
+    }
+
+    /// <summary>
+    /// Room for as many rectangles and portals again as the baked tile has, and for <paramref name="carveRects"/> more
+    /// (each bringing up to four portals, its own and its neighbours'): carving splits rectangles, and a tile that had
+    /// to grow its arrays while a crate moves would allocate in the middle of a match.
+    /// </summary>
+    public void ReserveForCarving(int carveRects)
+    {
+        GrowRects(2 * _bakedRects + 16 + carveRects);
+        int portals = 2 * _bakedPortals + 64 + 4 * carveRects;
+        if (Portals.Length < portals) Array.Resize(ref Portals, portals);
     }
 
     public int AddRect(in NavRect rect)

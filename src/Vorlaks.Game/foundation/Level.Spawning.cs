@@ -39,6 +39,9 @@ public partial class Level
     {
         var vorlak = SpawnActor<Vorlak>(VorlakPrefabPath);
         vorlak?.Set(preset, position, index, false);
+        // Its way back is made with it, not at its first death in the middle of the round.
+        if (vorlak != null)
+            _vorlakComebacks[vorlak] = new VorlakComeback(this, vorlak);
         return vorlak;
     }
 
@@ -47,6 +50,8 @@ public partial class Level
     {
         var human = SpawnActor<Human>(HumanPrefabPath);
         human?.ForceMoveToPoint(position);
+        if (human != null)
+            _humanComebacks[human] = new HumanComeback(this, human);
         return human;
     }
 

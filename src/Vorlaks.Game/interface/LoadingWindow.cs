@@ -77,8 +77,10 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
-        // The first death shows the scoreboard: its rows are made now, behind the bar.
+        // The first death shows the scoreboard: its rows are made now, behind the bar; and the cries are read, which
+        // would be read from disk when first heard.
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
+        Sounds.Instance?.LoadClips();
         yield return OneSecond;
 
         // The HUD's counters and clocks show their texts from the match's first frame; they are made here.

@@ -17,6 +17,8 @@ public sealed class ScreenEffects : Singleton<ScreenEffects>, IScreenEffects
 
     [SerializeField] internal ColorFilter? _weaponVolume;
 
+    private ValueTween<Color>? _tint;
+
     /// <summary>The filter's colour now.</summary>
     public Color CurrentColor => _weaponVolume?.Color ?? NormalColor;
 
@@ -45,7 +47,22 @@ public sealed class ScreenEffects : Singleton<ScreenEffects>, IScreenEffects
             filter.Color = target;
     }
 
-    // Apart, so that the tween's closures are made only for a tween, not on every call.
-    private static void TweenTo(ColorFilter filter, Color target, float duration)
-        => TweenSystem.For(filter).Track(new ValueTween<Color>(() => filter.Color, c => filter.Color = c, target, duration, LerpColor), filter, "color");
+    /// <summary>
+    /// The tint's tween: the last one played again when it went to the same colour over the same time (each death
+    /// tints the same way), a new one otherwise; apart, so the closures are made only for a new tween.
+    /// </summary>
+    private void TweenTo(ColorFilter filter, Color target, float duration)
+    {
+        var tweens = TweenSystem.For(filter);
+        if (_tint is { } tint && ReferenceEquals(tint.Target, filter) && tint.End == target && tint.Duration == duration)
+        {
+            tweens.Restart(tint);
+            return;
+        }
+
+        _tint = tweens.Track(MakeTint(filter, target, duration), filter, "color");
+    }
+
+    private static ValueTween<Color> MakeTint(ColorFilter filter, Color target, float duration)
+        => new(() => filter.Color, c => filter.Color = c, target, duration, LerpColor);
 }

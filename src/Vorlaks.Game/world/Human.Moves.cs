@@ -28,7 +28,6 @@ public partial class Human
 
     private static readonly WaitForSeconds ScanWait = new(ThreatScanSeconds);
 
-    private readonly List<Collider> _scan = [];
     private WaitUntil? _waitGameRunning;
     private WaitWhile? _waitWhileDead;
     private WaitUntil? _waitNoThreat;
@@ -73,10 +72,11 @@ public partial class Human
         if (Runtime is null || !Runtime.TryGetSystem<PhysicsWorld>(out var physics))
             return;
         var position = Transform.Position;
-        PhysicsQuery.OverlapSphereWithTag(physics, position, ThreatRadius, 1 << Player.VorlakLayer, Vorlak.VorlakTag, _scan);
+        var scan = LaunchState.Part<ThreatScanHits>().List;
+        PhysicsQuery.OverlapSphereWithTag(physics, position, ThreatRadius, 1 << Player.VorlakLayer, Vorlak.VorlakTag, scan);
         IPlayer? nearest = null;
         var nearestDistance = float.MaxValue;
-        foreach (var collider in _scan)
+        foreach (var collider in scan)
         {
             var actor = collider.GetComponentInParent<IPlayer>();
             if (actor is null || !Vorlak.IsAlive(actor) || actor.IsDead)
@@ -89,8 +89,15 @@ public partial class Human
             }
         }
 
-        _scan.Clear();
+        scan.Clear();
         _target = nearest;
+    }
+
+    // The colliders of one scan, one list for every human of the launch (a scan is read before the next begins), so a
+    // crowd of vorlaks round one human grows it once rather than each human's own.
+    private sealed class ThreatScanHits
+    {
+        public readonly List<Collider> List = [];
     }
 
     /// <summary>While there is no threat, a new walking speed every 3 to 6 s.</summary>

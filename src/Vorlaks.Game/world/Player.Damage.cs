@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -17,6 +16,10 @@ public sealed partial class Player
     public const float KnockBackSeconds = 0.3f;
 
     public const float KnockBackStep = 0.1f;
+
+    private KnockBackRoutine? _knockBack;
+    // The one whose hit starts the next push.
+    private Transform? _knockedFrom;
 
     /// <summary>Damage is refused during the spawn protection, when dead, after the round and while armoured.</summary>
     public bool CanBeDamaged => _damageEnabled && !IsDead && !ActorGates.RoundEnded && !IsInvulnerable;
@@ -37,7 +40,10 @@ public sealed partial class Player
         {
             // The car takes the push for its driver, whose body is away while driving.
             if (attacker.RootObject != null && CurrentCar == null)
-                StartRoutine(KnockBackRoutine(attacker.RootObject));
+            {
+                _knockedFrom = attacker.RootObject;
+                KeptRoutine.Start(this, ref _knockBack, this, static player => new KnockBackRoutine(player));
+            }
             if (_health <= 0)
             {
                 KillCredit.PlayerKilled(attacker);
@@ -79,20 +85,36 @@ public sealed partial class Player
             GetOutCar();
     }
 
-    private IEnumerator KnockBackRoutine(Transform attacker)
+    /// <summary>
+    /// Pushes the player away from <see cref="_knockedFrom"/> (level only) a step a frame for <see cref="KnockBackSeconds"/>;
+    /// kept for the player's life, so a vorlak's hit makes no new routine.
+    /// </summary>
+    private sealed class KnockBackRoutine(Player player) : KeptRoutine
     {
-        var away = Vectors.SafeNormalize(Transform.Position - attacker.Position);
-        // Only the vertical part goes; the push stays as long as the horizontal part was.
-        away.Y = 0;
-        var controller = GetComponent<CharacterController>();
-        var elapsed = 0f;
-        do
+        private Vector3 _away;
+        private CharacterController? _controller;
+        private float _elapsed;
+
+        protected override bool Step(int step)
         {
-            if (controller != null && controller.Enabled)
-                controller.Move(away * KnockBackStep);
-            yield return null;
-            elapsed += Time.DeltaTime;
+            if (step == 0)
+            {
+                _away = Vectors.SafeNormalize(player.Transform.Position - player._knockedFrom!.Position);
+                // Only the vertical part goes; the push stays as long as the horizontal part was.
+                _away.Y = 0;
+                _controller = player.GetComponent<CharacterController>();
+                _elapsed = 0;
+            }
+            else
+            {
+                _elapsed += player.Time.DeltaTime;
+                if (_elapsed >= KnockBackSeconds)
+                    return false;
+            }
+
+            if (_controller != null && _controller.Enabled)
+                _controller.Move(_away * KnockBackStep);
+            return true;
         }
-        while (elapsed < KnockBackSeconds);
     }
 }

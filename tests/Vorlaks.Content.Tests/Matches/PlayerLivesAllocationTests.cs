@@ -18,6 +18,8 @@ public sealed class PlayerLivesAllocationTests
         "routine Player.DeathRoutine",
         "routine Player.SpawnProtectionRoutine",
         "routine RespawnWindow.EnableRespawnButtonRoutine",
+        // The HUD's round clock, ticking through both lives.
+        "routine GameWindow.RoundTimerRoutine",
         // The respawn button's click, and everything the respawn does from it (the player, the windows, analytics).
         "input: UiSystem",
     ];
@@ -46,14 +48,17 @@ public sealed class PlayerLivesAllocationTests
     {
         using var game = new PlayedGame(seed: 23);
         StartWithTheVorlaksAway(game);
-        // The first life pays for what is made once (kept routines, first texts); the next two are measured.
-        DieAndRespawn(game);
+        // The first life pays for what is made once (kept routines, first texts) and dies by a touch; the next two
+        // die by a vorlak's blow, the call its strike makes, and are measured.
+        DieAndRespawn(game, Die);
         var profiler = new FrameProfiler { PerScript = true };
         game.Runtime.Profiler = profiler;
-        DieAndRespawn(game);
-        DieAndRespawn(game);
+        long blows = 0;
+        for (var life = 0; life < 2; life++)
+            DieAndRespawn(game, g => blows += StruckDown(g));
         game.Runtime.Profiler = null;
 
+        Assert.Equal(0, blows);
         var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
         Assert.All(DeathAndRespawnSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
     }
@@ -117,9 +122,22 @@ public sealed class PlayerLivesAllocationTests
         vorlak.SceneObject.SetActive(false);
     }
 
-    private static void DieAndRespawn(PlayedGame game)
+    /// <summary>Once the spawn protection is over, a vorlak's killing blow: the bytes the blow (the hit, its push, the kill's credit, the death) allocated.</summary>
+    private static long StruckDown(PlayedGame game)
     {
-        Die(game);
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        var vorlak = PlayedGame.Level.Vorlaks[0];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.GetDamage(player.Health, vorlak);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(player.IsDead);
+        return bytes;
+    }
+
+    private static void DieAndRespawn(PlayedGame game, Action<PlayedGame> die)
+    {
+        die(game);
         var respawn = game.Respawn;
         game.StepUntil(() => respawn.Opened && respawn._respawnButtonCanvasGroup is { Interactable: true }, 8, "the respawn button");
         game.Click(respawn._respawnButton!);

@@ -116,6 +116,25 @@ public class NavMeshPathTests
     }
 
     [Fact]
+    public void Carve_CratesPushedAndTurnedAboutARoom_RebuildWithoutAllocating()
+    {
+        NavMesh mesh = NavFixtures.BakeRooms();
+        var half = new Vector3(0.6f, 0.5f, 0.6f);
+        // Added square to the grid, as a map's crates stand when it loads; then knocked about, side by side, turned.
+        int[] crates = [mesh.AddCarve(new Vector3(3, 0.5f, 3), half, Quaternion.Identity), mesh.AddCarve(new Vector3(6, 0.5f, 6), half, Quaternion.Identity)];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector3(1.5f + i * 0.37f % 6f, 0.5f, 1.5f + i * 0.61f % 6f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.29f);
+            mesh.MoveCarve(crates[i % 2], at + (i % 2) * new Vector3(1.4f, 0f, 0.3f), half, turn);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(mesh.SamplePosition(new Vector3(1.5f + 119 * 0.37f % 6f + 1.4f, 0, 1.5f + 119 * 0.61f % 6f + 0.3f), 0.2f, NavAreaTable.AllAreas, out _));
+    }
+
+    [Fact]
     public void Carve_ClosingBothGaps_MakesThePathPartial()
     {
         NavMesh mesh = NavFixtures.BakeRooms();

@@ -27,6 +27,21 @@ public sealed class Sounds : Singleton<Sounds>
         base.Awake();
     }
 
+    /// <summary>Loads every clip of the table now (the loading window asks), so a first cry mid-match reads no file.</summary>
+    public void LoadClips()
+    {
+        if (Runtime is null || !Runtime.TryGetSystem<AudioSystem>(out var audio))
+            return;
+        foreach (var clips in _clips.Values)
+        {
+            foreach (var clip in clips)
+            {
+                if (clip is not null)
+                    audio.Load(clip);
+            }
+        }
+    }
+
     /// <summary>Plays one clip of <paramref name="kind"/> on this object's own audio source.</summary>
     public void PlaySound(SoundKind kind, float volume)
     {
