@@ -121,6 +121,22 @@ public abstract partial class Behaviour : Component
         return Runtime.Routines.Start(this, routine, finished);
     }
 
+    /// <summary>
+    /// A handle made now for a routine this component starts later, passed then as the finished handle of
+    /// <see cref="StartRoutine(IEnumerator, Routine?)"/>: a copy made while a scene loads starts its routines making no
+    /// handle, and its list of routines has room for <paramref name="running"/> at once.
+    /// </summary>
+    public Routine RoutineHandleAhead(int running)
+    {
+        var owned = OwnedRoutines ??= new List<Routine>(running);
+        owned.EnsureCapacity(running);
+        var handle = new Routine(this, NoSteps);
+        handle.Stop();
+        return handle;
+    }
+
+    private static readonly IEnumerator NoSteps = Array.Empty<object>().GetEnumerator();
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this) routine.Stop();

@@ -12,8 +12,8 @@ public sealed partial class PhysicsWorld
         public Collider B = null!;
         public int SeenStep;
         public Vector3 RelativeVelocity;
-        /// <summary>Points seen from A: normals point from B towards A.</summary>
-        public readonly List<ContactPoint> Points = new(4);
+        /// <summary>Points seen from A (normals point from B towards A); only pairs of touching colliders have them.</summary>
+        public List<ContactPoint>? Points;
     }
 
     private enum PairEvent { Enter, Stay, Exit }
@@ -22,7 +22,9 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<long, Pair> _contactPairs = new();
     private readonly Dictionary<long, Pair> _triggerPairs = new();
+    // Overlap pairs (of triggers) and touch pairs (with their points) wait apart, so a trigger pair never carries a list.
     private readonly Stack<Pair> _pairPool = new();
+    private readonly Stack<Pair> _touchPairPool = new();
     private readonly List<PendingMessage> _messages = new();
     private readonly List<long> _keyScratch = new();
 
@@ -73,7 +75,8 @@ public sealed partial class PhysicsWorld
     private static void AddPoint(Pair pair, ref ContactData.Contact contact, uint used, RigidBody body1, RigidBody body2,
         Collider first, Collider second, bool firstIsA)
     {
-        if (used == 0 || pair.Points.Count >= 16) return;
+        var points = pair.Points!;
+        if (used == 0 || points.Count >= 16) return;
         var p1 = (Vector3)body1.Position + (Vector3)contact.RelativePosition1;
         var p2 = (Vector3)body2.Position + (Vector3)contact.RelativePosition2;
         // Jitter2's normal points from the first body into the second; ours points back at the first.
@@ -81,7 +84,7 @@ public sealed partial class PhysicsWorld
         float separation = Vector3.Dot(p2 - p1, into);
         var normal = -into;
         var point = (p1 + p2) * 0.5f;
-        pair.Points.Add(firstIsA
+        points.Add(firstIsA
             ? new ContactPoint(point, normal, separation, first, second)
             : new ContactPoint(point, -normal, separation, second, first));
     }
@@ -94,16 +97,18 @@ public sealed partial class PhysicsWorld
         {
             if (pair.SeenStep == _stepIndex) return trigger ? null : pair;
             pair.SeenStep = _stepIndex;
-            pair.Points.Clear();
+            pair.Points?.Clear();
             _messages.Add(new PendingMessage(pair, PairEvent.Stay, trigger));
             return pair;
         }
-        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
+        pair = trigger
+            ? _pairPool.Count > 0 ? _pairPool.Pop() : new Pair()
+            : _touchPairPool.Count > 0 ? _touchPairPool.Pop() : new Pair { Points = new(4) };
         pair.A = a;
         pair.B = b;
         pair.SeenStep = _stepIndex;
         pair.RelativeVelocity = Vector3.Zero;
-        pair.Points.Clear();
+        pair.Points?.Clear();
         pairs.Add(key, pair);
         _messages.Add(new PendingMessage(pair, PairEvent.Enter, trigger));
         return pair;
@@ -118,7 +123,7 @@ public sealed partial class PhysicsWorld
         {
             var pair = pairs[key];
             pairs.Remove(key);
-            pair.Points.Clear();
+            pair.Points?.Clear();
             _messages.Add(new PendingMessage(pair, PairEvent.Exit, trigger));
         }
         _keyScratch.Clear();
@@ -139,8 +144,8 @@ public sealed partial class PhysicsWorld
     {
         pair.A = null!;
         pair.B = null!;
-        pair.Points.Clear();
-        _pairPool.Push(pair);
+        pair.Points?.Clear();
+        (pair.Points is null ? _pairPool : _touchPairPool).Push(pair);
     }
 
     private void Forget(Dictionary<long, Pair> pairs, Collider collider)

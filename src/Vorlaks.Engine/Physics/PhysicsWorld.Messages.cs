@@ -29,10 +29,10 @@ public sealed partial class PhysicsWorld
             {
                 var kind = message.Event switch { PairEvent.Enter => PhysicsMessage.CollisionEnter, PairEvent.Stay => PhysicsMessage.CollisionStay, _ => PhysicsMessage.CollisionExit };
                 if (((ListenersOf(pair.A) | ListenersOf(pair.B)) & kind) == 0) continue;
-                _collisionForA.Fill(pair.B, pair.RelativeVelocity, pair.Points, flip: false);
+                _collisionForA.Fill(pair.B, pair.RelativeVelocity, pair.Points!, flip: false);
                 Send(pair.A, kind, pair.B, _collisionForA);
                 if (!IsUsable(pair.A) || !IsUsable(pair.B)) continue;
-                _collisionForB.Fill(pair.A, -pair.RelativeVelocity, pair.Points, flip: true);
+                _collisionForB.Fill(pair.A, -pair.RelativeVelocity, pair.Points!, flip: true);
                 Send(pair.B, kind, pair.A, _collisionForB);
             }
         }

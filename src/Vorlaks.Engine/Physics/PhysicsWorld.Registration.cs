@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         {
             CreateOwnBody(collider);
         }
+        ReserveQueryRoom();
     }
 
     /// <summary>

@@ -19,8 +19,9 @@ namespace Vorlaks.Engine.Physics;
 /// times the roster);</item>
 /// <item>2,048 shapes moved in one step (the tree's list of them; about 800 bodies at four times the roster);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
-/// trigger pairs and 67 touching ones were measured at four times the busiest roster); the pairs themselves are
-/// still made as they are first needed;</item>
+/// trigger pairs and 67 touching ones were measured at four times the busiest roster), the overlap pairs themselves
+/// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points;</item>
+/// <item>1,024 joints switched on at once: ten a ragdoll, for every human at four times the largest roster;</item>
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
 /// </list>
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
     private const int IgnoredPairRoom = 256;
     private const int MovedShapeRoom = 2048;
     private const int PairRoom = 2048;
+    private const int JointRoom = 1024;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
@@ -73,8 +75,25 @@ public sealed partial class PhysicsWorld
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
         _triggerPairs.EnsureCapacity(PairRoom);
         _pairPool.EnsureCapacity(PairRoom);
+        while (_pairPool.Count < PairRoom) _pairPool.Push(new Pair());
+        _touchPairPool.EnsureCapacity(WorldContactRoom);
+        while (_touchPairPool.Count < WorldContactRoom) _touchPairPool.Push(new Pair { Points = new(4) });
         _messages.EnsureCapacity(PairRoom);
         _keyScratch.EnsureCapacity(PairRoom);
+        _joints.EnsureCapacity(JointRoom);
+    }
+
+    /// <summary>
+    /// The lists a query or a trigger's test fills with what the tree finds get room for twice every shape in the tree
+    /// whenever a collider joins beyond that (the map's load, mostly), so a crowd in a notice sphere never grows them.
+    /// </summary>
+    private void ReserveQueryRoom()
+    {
+        int shapes = _world.DynamicTree.Proxies.Count;
+        if (_proxyScratch.Capacity >= shapes) return;
+        _proxyScratch.Capacity = 2 * shapes;
+        ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
+        _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
     }
 
     private static object Field(object owner, string name)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlaks.Engine;
 using Vorlaks.Engine.UI;
 
@@ -20,7 +19,7 @@ public sealed class SpectatingWindow : WindowCore
     [SerializeField] internal SceneObject? _startNewRoundButton;
     [SerializeField] internal SceneObject? _menuButton;
 
-    private Routine? _countdown;
+    private RespawnAdCountdownRoutine? _countdown;
 
     /// <summary>Opens over the spectating camera; a death while the respawn window is up leaves that window alone.</summary>
     public override void Show()
@@ -37,9 +36,8 @@ public sealed class SpectatingWindow : WindowCore
         if (Map.Instance?.CurrentLevel is { } level && level)
             level.ShowSpectatingCamera(true);
         ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
-        if (_countdown != null)
-            StopRoutine(_countdown);
-        _countdown = StartRoutine(RespawnAdCountdownRoutine());
+        StopRoutine(_countdown?.Run);
+        KeptRoutine.Start(this, ref _countdown, this, static window => new RespawnAdCountdownRoutine(window));
     }
 
     /// <summary>Respawn offer button: a rewarded video brings the player back into the running round.</summary>
@@ -77,21 +75,28 @@ public sealed class SpectatingWindow : WindowCore
         Hide();
     }
 
-    private IEnumerator RespawnAdCountdownRoutine()
+    /// <summary>The respawn offer's bar empties over <see cref="RespawnOfferSeconds"/>, then the round's other ways out show; kept, so a death makes no new routine.</summary>
+    private sealed class RespawnAdCountdownRoutine(SpectatingWindow window) : KeptRoutine
     {
-        var timeLeft = RespawnOfferSeconds;
-        while (timeLeft > 0)
-        {
-            timeLeft -= Time.DeltaTime;
-            if (_respawnAdTimer != null)
-                _respawnAdTimer.FillAmount = Math.Max(0, timeLeft / RespawnOfferSeconds);
-            yield return null;
-        }
+        private float _timeLeft;
 
-        SetActive(_respawnAdButton, false);
-        SetActive(_menuButton, true);
-        SetActive(_startNewRoundButton, true);
-        _countdown = null;
+        protected override void OnRestart() => _timeLeft = RespawnOfferSeconds;
+
+        protected override bool Step(int step)
+        {
+            if (_timeLeft > 0)
+            {
+                _timeLeft -= window.Time.DeltaTime;
+                if (window._respawnAdTimer != null)
+                    window._respawnAdTimer.FillAmount = Math.Max(0, _timeLeft / RespawnOfferSeconds);
+                return true;
+            }
+
+            SetActive(window._respawnAdButton, false);
+            SetActive(window._menuButton, true);
+            SetActive(window._startNewRoundButton, true);
+            return false;
+        }
     }
 
     private static RespawnWindow? RespawnView => Interface.Instance?.Windows.Respawn as RespawnWindow;

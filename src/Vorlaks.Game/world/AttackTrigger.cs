@@ -35,7 +35,14 @@ public sealed class AttackTrigger : StateBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
-        Log.Info($"AttackTrigger OnStateEnter {animator.SceneObject.Name}");
+        var name = animator.SceneObject.Name;
+        if (!string.Equals(name, _enterLineName, StringComparison.Ordinal))
+        {
+            _enterLine = $"AttackTrigger OnStateEnter {name}";
+            _enterLineName = name;
+        }
+
+        Log.Info(_enterLine!);
         if (AttackPoint == null)
         {
             var ally = animator.GetComponentInParent<Allies>();
@@ -60,11 +67,11 @@ public sealed class AttackTrigger : StateBehaviour
 
         var position = AttackPoint.Position;
         physics.OverlapSphere(position, Range, _hits, DamageLayers);
-        Log.Info($"{animator.SceneObject.Name} Check AttackTrigger OverlapSphere triggers.Length {_hits.Count}, pos {position}");
+        LogCheck(animator.SceneObject.Name, position);
         if (_hits.Count > 0)
         {
             var first = _hits[0];
-            Log.Info($"AttackTrigger OverlapSphere triggers.Length {_hits.Count}, triggers[0] {first.SceneObject.Name}");
+            LogFirstHit(first.SceneObject.Name);
             var victim = first.GetComponentInParent<IPlayer>();
             var attacker = AttackPoint.GetComponentInParent<IPlayer>(includeInactive: true);
             if (victim is not null && !ReferenceEquals(victim, attacker))
@@ -72,5 +79,35 @@ public sealed class AttackTrigger : StateBehaviour
         }
 
         _hits.Clear();
+    }
+
+    // A brute strikes every second or so: its lines are kept while they read the same, and the one with the strike's
+    // position is put together in a kept buffer, so a strike makes no text.
+    private string? _enterLine;
+    private string? _enterLineName;
+    private string? _hitLine;
+    private string? _hitLineName;
+    private int _hitLineCount;
+    private readonly char[] _checkLine = new char[256];
+
+    private void LogCheck(string name, System.Numerics.Vector3 position)
+    {
+        var separator = System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+        if (_checkLine.AsSpan().TryWrite($"{name} Check AttackTrigger OverlapSphere triggers.Length {_hits.Count}, pos <{position.X}{separator} {position.Y}{separator} {position.Z}>", out var written))
+            Log.Info(_checkLine.AsSpan(0, written));
+        else
+            Log.Info($"{name} Check AttackTrigger OverlapSphere triggers.Length {_hits.Count}, pos {position}");
+    }
+
+    private void LogFirstHit(string name)
+    {
+        if (_hitLine is null || !string.Equals(name, _hitLineName, StringComparison.Ordinal) || _hitLineCount != _hits.Count)
+        {
+            _hitLine = $"AttackTrigger OverlapSphere triggers.Length {_hits.Count}, triggers[0] {name}";
+            _hitLineName = name;
+            _hitLineCount = _hits.Count;
+        }
+
+        Log.Info(_hitLine);
     }
 }

@@ -160,7 +160,7 @@ public partial class Vorlak
         if (prefab is null)
             return;
         var level = CurrentLevel;
-        var instance = Instantiate(prefab, level != null ? level.Transform : null);
+        var instance = Runtime!.Pool.Take(prefab, level != null ? level.Transform : null);
         var rocket = instance.GetComponentInChildren<IHelicopterRocket>();
         var body = rocket is Component placed ? placed.Transform : instance.Transform;
         body.Position = launcher.Position;

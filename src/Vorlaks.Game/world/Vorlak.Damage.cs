@@ -42,24 +42,32 @@ public partial class Vorlak
         _healthBar?.ShowHealth(_health, MaxHealth);
     }
 
-    // The last hit's log line, kept while the hits read the same: a vorlak takes the same gun's shots again and again.
-    private string? _damageLine;
-    private string? _damageLineName;
-    private string? _damageLineAttacker;
-    private float _damageLineAmount;
+    // A hit's log line is put together in a buffer kept for the vorlak's life: hits from the player, the humans and
+    // their different guns alternate all round, so a line kept per hit would be made again at nearly every shot.
+    private char[] _damageLine = new char[96];
 
-    private string DamageLine(float amount, string attacker)
+    private ReadOnlySpan<char> DamageLine(float amount, string attacker)
     {
+        const string Middle = " GetDamage ";
+        const string From = ", from ";
         var name = SceneObject.Name;
-        if (_damageLine is null || !ReferenceEquals(name, _damageLineName) || !ReferenceEquals(attacker, _damageLineAttacker) || !amount.Equals(_damageLineAmount))
-        {
-            _damageLine = $"{name} GetDamage {amount}, from {attacker}";
-            _damageLineName = name;
-            _damageLineAttacker = attacker;
-            _damageLineAmount = amount;
-        }
-
-        return _damageLine;
+        // A float never takes more than a few dozen characters.
+        int longest = name.Length + Middle.Length + 48 + From.Length + attacker.Length;
+        if (_damageLine.Length < longest)
+            _damageLine = new char[longest];
+        var line = _damageLine.AsSpan();
+        int at = 0;
+        name.CopyTo(line);
+        at += name.Length;
+        Middle.CopyTo(line[at..]);
+        at += Middle.Length;
+        amount.TryFormat(line[at..], out int written);
+        at += written;
+        From.CopyTo(line[at..]);
+        at += From.Length;
+        attacker.CopyTo(line[at..]);
+        at += attacker.Length;
+        return line[..at];
     }
 
     private HitGraceRoutine? _hitGrace;

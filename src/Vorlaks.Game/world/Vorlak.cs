@@ -132,6 +132,36 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
         Health = DefaultMaxHealth;
         MaxHealth = DefaultMaxHealth;
         PlayerType = PlayerType.Vorlak;
+        MakeLifeAhead();
+    }
+
+    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, a leap watch and a hit's grace.</summary>
+    private const int RunningAtOnce = 7;
+
+    /// <summary>
+    /// What a life starts is made with the copy: the routines' waits, bodies and handles. A mission's brutes are made
+    /// ahead while the map loads (and again at each retry), so a wave's first start makes none of it mid-match.
+    /// </summary>
+    private void MakeLifeAhead()
+    {
+        CreateWaits();
+        if (HuntsOnThisMap)
+            (_hunt ??= new HuntRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        else
+            (_wander ??= new WanderRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        if (_isHelicopter)
+            (_helicopterAttack ??= new HelicopterAttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        else
+            (_attack ??= new AttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_speedVariation ??= new SpeedVariationRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        if (Round.Current.Map.IsSandboxMap())
+            (_breakProps ??= new BreakPropsRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        _chase ??= new ChaseRoutine(this);
+        _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
+        if (_jumpAttacks.Count == 0)
+            _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
+        if (Round.Current.Map.IsMissionMap())
+            (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
     }
 
     /// <summary>

@@ -90,6 +90,36 @@ public sealed class MissionWavesTests : IDisposable
         Assert.Contains(lives.Values, laidIn => laidIn.Distinct().Count() > 1);
     }
 
+    [Theory]
+    [InlineData(MapType.Lloydminster_Mission)]
+    [InlineData(MapType.BigCity_Mission)]
+    public void ARetriedMission_StartsItsFirstWaveOnBrutesMadeWhileTheMapLoadedAgain_WithoutGarbage(MapType map)
+    {
+        // The first try runs everything once; the player then dies, and the retry loads the map and its brutes anew.
+        _game.StartMission(map);
+        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        var player = Player.Instance!;
+        player.IsInvulnerable = false;
+        _game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 1, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        _game.StepUntil(() => _game.Respawn.Opened, 4, "the death view");
+        _game.Seconds(RespawnWindow.RespawnButtonDelay);
+        _game.Click(_game.Respawn._respawnButton!);
+        _game.WaitForTheRound();
+        Player.Instance!.IsInvulnerable = true;
+
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        _game.StepUntil(() => Level.WaveStarted, 7, "the retry's countdown to end");
+        _game.Runtime.Profiler = null;
+
+        // The countdown's end starts the wave: every brute's walk, attack and pace, on what its copy made ahead.
+        var start = profiler.Allocations().Where(a => a.Name == "routine GameWindow.StartCountdownRoutine").Sum(a => a.BytesPerFrame * profiler.Frames);
+        Assert.True(start == 0, $"the retried wave's start allocated {start:F0} B");
+        Assert.NotEmpty(Level.Vorlaks);
+        Assert.All(Level.Vorlaks, vorlak => Assert.True(vorlak.SandboxCanMove && vorlak.NavMeshAgent is { IsStopped: false }, $"{vorlak.SceneObject.Name} did not start"));
+    }
+
     [Fact]
     public void TheFirstKillAllWave_TakesItsListInOrder_WaitsForTheCountdown_AndTheNextWaveStartsMoving()
     {

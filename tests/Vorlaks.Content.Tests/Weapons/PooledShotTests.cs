@@ -46,6 +46,26 @@ public sealed class PooledShotTests
         Assert.Equal((1, 1), (first.Explosions, second.Explosions));
     }
 
+    [Fact]
+    public void AGrenadeThrownAgain_StartsItsTimersWithoutAllocating()
+    {
+        using var range = new WeaponRange();
+        Throw(range);
+        Throw(range);
+        var profiler = new FrameProfiler { PerScript = true };
+        range.Harness.Runtime.Profiler = profiler;
+        var third = Throw(range);
+        range.Harness.Runtime.Profiler = null;
+
+        Assert.Equal(1, third.Explosions);
+        // Its push and its arming start with the shot, its fuse in the physics step, and the timers run as routines.
+        var shotSections = profiler.Allocations()
+            .Where(s => s.Name is "main-thread work and starts" or "script ProjectileScript.FixedUpdate" || s.Name.StartsWith("routine ProjectileScript.", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains(shotSections, s => s.Name == "script ProjectileScript.FixedUpdate");
+        Assert.All(shotSections, s => Assert.Equal((s.Name, 0.0), (s.Name, s.BytesPerFrame)));
+    }
+
     private readonly record struct Thrown(SceneObject Grenade, float Speed, int Explosions);
 
     /// <summary>One grenade from the character's hand, followed until its explosion is over and it is gone.</summary>

@@ -200,6 +200,31 @@ public sealed class VorlakDeathTests : IDisposable
         Assert.Contains(log.Entries, e => e.Message == $"{vorlak.SceneObject.Name} GetDamage 100, from none");
     }
 
+    [Fact]
+    public void HitsFromShootersTakingTurns_LogEachLine_WithoutAllocating()
+    {
+        var vorlak = _scene.Spawn(Spot);
+        vorlak.MaxHealth = vorlak.Health = 10_000;
+        var human = _scene.SpawnHuman(new Vector3(5, 0, 5));
+        _scene.Step();
+        // The first hit draws the health bar and sets the animator trigger for the first time.
+        vorlak.GetDamage(1, human);
+        _scene.Step();
+
+        long allocated = 0;
+        foreach (var (amount, attacker) in ((float, IPlayer?)[])[(5, human), (1.5f, null), (5, human), (25, null)])
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            vorlak.GetDamage(amount, attacker);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+
+        using var log = Log.Capture();
+        vorlak.GetDamage(1.5f, human);
+        Assert.Contains(log.Entries, e => e.Message == $"{vorlak.SceneObject.Name} GetDamage 1.5, from {human.SceneObject.Name}");
+    }
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(false, true, false)]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
@@ -79,7 +78,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         _armed = _canExplodeOnStart;
         Projectile.IgnorePlayerCharacter(SceneObject);
         if (!useConstantForce && _body != null) _body.AddForce(Transform.Forward * force, ForceMode.Force);
-        StartRoutine(ArmRoutine());
+        KeptRoutine.Start(this, ref _arm, this, static shot => new ArmRoutine(shot));
     }
 
     protected override void FixedUpdate()
@@ -95,7 +94,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         if (useConstantForce && !_constantForceApplied)
         {
             _body.AddForce(Transform.Forward * constantForceSpeed, ForceMode.Force);
-            StartRoutine(ExplodeTimerRoutine());
+            KeptRoutine.Start(this, ref _explodeTimer, this, static shot => new ExplodeTimerRoutine(shot));
             _constantForceApplied = true;
         }
     }
@@ -124,7 +123,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         // Two contacts in one step each send a message: the first detonates, the rest find it done.
         _hasCollided = true;
         Freeze();
-        StartRoutine(DestroyDelayRoutine());
+        KeptRoutine.Start(this, ref _destroyDelay, this, static shot => new DestroyDelayRoutine(shot));
 
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position;
         var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Transform.Forward;
@@ -203,35 +202,55 @@ public sealed class ProjectileScript : Behaviour, IReusable
         Runtime.Pool.Give(effect, explosionEffectSeconds);
     }
 
-    // One wait for all of the shot's timers: its seconds are read when it is yielded, so a pooled shot's lives make none.
-    private readonly WaitForSeconds _timer = new(0f);
+    // The shot's timers are kept for the copy's life: a pooled rocket or grenade is fired again and again.
+    private ArmRoutine? _arm;
+    private ExplodeTimerRoutine? _explodeTimer;
+    private DestroyDelayRoutine? _destroyDelay;
 
-    private WaitForSeconds Wait(float seconds)
+    private sealed class ArmRoutine(ProjectileScript shot) : KeptRoutine
     {
-        _timer.Seconds = seconds;
-        return _timer;
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    return Wait(ArmingSeconds);
+                case 1:
+                    shot._armed = true;
+                    return Wait(shot.despawnTime);
+                default:
+                    shot.Runtime?.Pool.Give(shot.SceneObject);
+                    return false;
+            }
+        }
     }
 
-    private IEnumerator ArmRoutine()
+    private sealed class ExplodeTimerRoutine(ProjectileScript shot) : KeptRoutine
     {
-        yield return Wait(ArmingSeconds);
-        _armed = true;
-        yield return Wait(despawnTime);
-        Runtime?.Pool.Give(SceneObject);
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    return Wait(shot.explodeAfter);
+                case 1:
+                    if (!shot._hasCollided) shot.SpawnExplosion(shot.Transform.Position, shot.Transform.Rotation);
+                    shot.Freeze();
+                    return Wait(shot.destroyDelay);
+                default:
+                    shot.Runtime?.Pool.Give(shot.SceneObject);
+                    return false;
+            }
+        }
     }
 
-    private IEnumerator ExplodeTimerRoutine()
+    private sealed class DestroyDelayRoutine(ProjectileScript shot) : KeptRoutine
     {
-        yield return Wait(explodeAfter);
-        if (!_hasCollided) SpawnExplosion(Transform.Position, Transform.Rotation);
-        Freeze();
-        yield return Wait(destroyDelay);
-        Runtime?.Pool.Give(SceneObject);
-    }
-
-    private IEnumerator DestroyDelayRoutine()
-    {
-        yield return Wait(destroyDelay);
-        Runtime?.Pool.Give(SceneObject);
+        protected override bool Step(int step)
+        {
+            if (step == 0) return Wait(shot.destroyDelay);
+            shot.Runtime?.Pool.Give(shot.SceneObject);
+            return false;
+        }
     }
 }
