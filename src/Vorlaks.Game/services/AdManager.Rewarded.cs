@@ -94,12 +94,17 @@ public sealed partial class AdManager
         LoadRewardedAd();
         // The close callback runs once and is forgotten with its request.
         if (request != null)
-            RunCallback(request.OnClosed, request.Placement, "close");
+        {
+            var (onClosed, placement) = (request.OnClosed, request.Placement);
+            request.End();
+            RunCallback(onClosed, placement, "close");
+        }
         LastVideoWatched = false;
     }
 
     private void OnRewardedDisplayFailed(AdImpression impression, AdError error)
     {
+        _videoUp?.End();
         _videoUp = null;
         Time.TimeScale = 1f;
         Log.Warning($"[AdManager] The video for \"{impression.Placement}\" could not be shown ({error.Code}: {error.Message})");

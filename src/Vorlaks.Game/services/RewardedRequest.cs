@@ -20,4 +20,11 @@ internal sealed class RewardedRequest
         RewardPaid = false;
         return this;
     }
+
+    /// <summary>Lets go of the callbacks once the video is gone: they hold the objects that asked, a map's pickup among them.</summary>
+    public void End()
+    {
+        OnReward = null;
+        OnClosed = null;
+    }
 }
