@@ -117,6 +117,67 @@ public sealed class UiAtlasDrawingTests
             fonts.Dispose();
         });
 
+    /// <summary>
+    /// What the HUD draws right after a radial fill (the jump button's icon over its jump-time fill) keeps its own
+    /// picture: the fan is drawn as triangles, and the picture after it must not come out as a plain white block.
+    /// </summary>
+    [Fact]
+    public void WhatFollowsARadialFillDrawsAsWithoutIt() => InWindow(() =>
+        {
+            using var fonts = new RaylibFontCache();
+            using var renderer = new RaylibUiRenderer(fonts);
+            var icon = Picture("icon", 64, (x, y) => (byte)((x / 8 + y / 8) % 2 == 0 ? 255 : 0));
+            var disc = Picture("disc", 64, (_, _) => 255);
+            var panel = Picture("panel", 64, (x, y) => (byte)(x < 4 || y < 4 || x > 59 || y > 59 ? 0 : 220));
+            var sprite = new UiSprite("panel", panel, border: new Vector4(16, 16, 16, 16));
+            var followers = new (string What, Action<UiDrawList> Add)[]
+            {
+                ("a picture", list =>
+                {
+                    ref var picture = ref list.Add(UiDrawKind.Sprite);
+                    picture.Rect = new RectF(300, 40, 96, 96);
+                    picture.Texture = icon;
+                    picture.Region = new RectF(0, 0, 64, 64);
+                }),
+                ("a sliced panel", list =>
+                {
+                    ref var sliced = ref list.Add(UiDrawKind.NineSlice);
+                    sliced.Rect = new RectF(300, 160, 240, 80);
+                    sliced.Sprite = sprite;
+                    sliced.Texture = panel;
+                    sliced.Region = sprite.Region;
+                    sliced.Border = new Vector4(12, 12, 12, 12);
+                    sliced.Tint = new EngineColor(0.2f, 0.3f, 0.5f, 0.86f);
+                }),
+            };
+            foreach (var (what, add) in followers)
+            {
+                var alone = new UiDrawList();
+                add(alone);
+                var afterFill = new UiDrawList();
+                ref var fill = ref afterFill.Add(UiDrawKind.Filled);
+                fill.Rect = new RectF(20, 20, 200, 200);
+                fill.Texture = disc;
+                fill.Region = new RectF(0, 0, 64, 64);
+                fill.FillMethod = FillMethod.Radial360;
+                fill.FillAmount = 0.6f;
+                fill.Tint = new EngineColor(0.55f, 0.85f, 1f, 0.55f);
+                add(afterFill);
+
+                var expected = Frame(() => renderer.Render(alone, Width, Height, new NullGraphicsBackend()));
+                var drawn = Frame(() => renderer.Render(afterFill, Width, Height, new NullGraphicsBackend()));
+                int off = 0;
+                // Right of the fill's square, where only the follower draws.
+                for (int y = 0; y < Height; y++)
+                    for (int x = 240; x < Width; x++)
+                    {
+                        int i = (y * Width + x) * 4;
+                        if (Math.Abs(expected[i] - drawn[i]) > 2 || Math.Abs(expected[i + 1] - drawn[i + 1]) > 2 || Math.Abs(expected[i + 2] - drawn[i + 2]) > 2) off++;
+                    }
+                Assert.True(off == 0, $"{what} after a radial fill: {off} pixels differ from {what} drawn alone");
+            }
+        });
+
     private static void InWindow(Action test)
     {
         using var display = new VirtualDisplay();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Prefabs;
@@ -38,6 +39,8 @@ public static class HelicopterRocketPrefab
 
         var trail = PrefabLook.Child(root, "Trail", new Vector3(0f, 0f, -0.35f));
         trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        // On the prefab, not added when a copy wakes, so a pooled rocket keeps the prefab's shape.
+        trail.AddComponent<ParticleEffect>();
         var smoke = trail.AddComponent<ParticleLook>();
         smoke.Look = ParticleLook.Preset.Smoke;
         smoke.PlayOnWake = true;

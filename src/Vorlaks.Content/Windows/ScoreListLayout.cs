@@ -16,6 +16,12 @@ public static class ScoreListLayout
     /// <summary>Where the leaderboard's first row starts below the panel's top, under its title.</summary>
     private const float ItemsTop = 52;
 
+    /// <summary>
+    /// The leaderboard's panel stands over the play view all round long: as translucent as a window's panel, a sunlit
+    /// wall behind it lights it up to the rows' own shade and the rows vanish. This much keeps them a step lighter.
+    /// </summary>
+    private const float LeaderboardPanelAlpha = 0.96f;
+
     /// <summary>Registers the row and the spacer row under their resource paths.</summary>
     public static void RegisterRowPrefabs(ResourceRegistry resources)
     {
@@ -28,7 +34,8 @@ public static class ScoreListLayout
         // Room for six rows, the spacer and two more; the panel ends where a ninth row would start, so a longer
         // list is cut between rows rather than through one.
         const float height = ItemsTop + 8 * (RowHeight + RowSpacing) + SpacerHeight + RowSpacing;
-        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, height), new Vector2(24, -24), InterfaceStyle.Panel);
+        var panel = kit.Panel("Leaderboard", canvas, RoundKit.TopLeft, new Vector2(RowWidth + 24, height), new Vector2(24, -24),
+            InterfaceStyle.Panel with { A = LeaderboardPanelAlpha });
         panel.RaycastTarget = false;
         panel.SceneObject.AddComponent<Mask>();
         var window = panel.SceneObject.AddComponent<LeaderboardWindow>();

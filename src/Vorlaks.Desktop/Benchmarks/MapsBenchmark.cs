@@ -22,7 +22,8 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// 1/60 s are timed whole (game, drawing and the picture finished). Prints per map
 /// "maps: NAME bake_ms=A frame_ms_median=B frame_ms_p99=C frame_ms_worst=D ..."; goals A ≤ 300, B ≤ 12, C ≤ 16.7.
 /// --map NAME keeps to one map; --frames N times N frames a map instead; --screenshot FILE.png saves each map's
-/// last timed frame as FILE-NAME.png; --detail adds where the frames' time goes and what the worst frame held.
+/// last timed frame as FILE-NAME.png; --detail adds where the frames' time goes, what the worst frame held and what
+/// the frames allocate.
 /// </summary>
 internal sealed class MapsBenchmark : IBenchmark
 {

@@ -91,6 +91,11 @@ internal sealed partial class RaylibUiRenderer
             previous = next;
         }
         Rlgl.End();
+        // Back to quads with nothing in them yet. Raylib's pictures set their texture before they begin quads; were the
+        // batch still on triangles, that begin would open a new draw on the default white texture, and the next
+        // picture (the jump button's icon) would come out as a white block.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 

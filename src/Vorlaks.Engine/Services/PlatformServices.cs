@@ -69,7 +69,7 @@ public sealed class PlatformServices : RuntimeSystem
     /// <summary>Install attribution.</summary>
     public IAttribution Attribution
     {
-        get => _attribution ??= new DesktopAttribution(DataFolder);
+        get => _attribution ??= Own(new DesktopAttribution(DataFolder));
         set => _attribution = value ?? throw new ArgumentNullException(nameof(Attribution));
     }
 

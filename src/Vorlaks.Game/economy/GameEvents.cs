@@ -8,6 +8,7 @@ namespace Vorlaks.Game;
 public static class GameEvents
 {
     private static readonly object[] BoxedInts = Enumerable.Range(0, 256).Select(i => (object)i).ToArray();
+    private static readonly object[] BoxedAdTypes = Enum.GetValues<AdType>().Select(type => (object)type).ToArray();
 
     public static Action<QuestType, object?>? OnQuestEvent
     {
@@ -27,6 +28,14 @@ public static class GameEvents
         if (OnQuestEvent is not { } handler)
             return;
         handler(type, (uint)value < (uint)BoxedInts.Length ? BoxedInts[value] : value);
+    }
+
+    /// <summary>An ad kind goes out boxed once for all: every rewarded video watched raises one.</summary>
+    public static void Raise(QuestType type, AdType value)
+    {
+        if (OnQuestEvent is not { } handler)
+            return;
+        handler(type, (uint)value < (uint)BoxedAdTypes.Length ? BoxedAdTypes[(int)value] : value);
     }
 
     private sealed class Slot

@@ -16,6 +16,11 @@ public partial class Level
     public const string BrutePrefabFormat = "BruteVorlak_{0}";
 
     private Routine? _topUpRoutine;
+
+    // Each wave's scoreboard identities, drawn anew for every wave on the same records, so a wave's start makes none.
+    private PlayerInfo[]? _waveIdentities;
+    private readonly List<string> _identityNames = [];
+    private readonly List<Color> _identityColors = [];
     private Action? _firstWaveListener;
     private IMissionHud? _firstWaveHud;
 
@@ -85,7 +90,9 @@ public partial class Level
 
         hud?.SetCurrentWave(SurvivedWaves);
         var wave = mission.Waves[SurvivedWaves];
-        var identities = Configuration.Data.CreateBotPlayerInfos();
+        var identities = _waveIdentities = _waveIdentities is null
+            ? Configuration.Data.CreateBotPlayerInfos()
+            : Configuration.Data.RenewBotPlayerInfos(_waveIdentities, _identityNames, _identityColors);
         WaveStarted = SurvivedWaves != 0;
         if (wave.Timer)
             SetupTimedWave(mission, wave, identities, hud);

@@ -20,6 +20,8 @@ public sealed class SpectatingWindow : WindowCore
     [SerializeField] internal SceneObject? _menuButton;
 
     private RespawnAdCountdownRoutine? _countdown;
+    // Kept, so each respawn offer taken hands the ad manager the same callback rather than a new one.
+    private Action? _onRespawnRewarded;
 
     /// <summary>Opens over the spectating camera; a death while the respawn window is up leaves that window alone.</summary>
     public override void Show()
@@ -50,7 +52,7 @@ public sealed class SpectatingWindow : WindowCore
             return;
         }
 
-        ads.ShowRewardedVideo(RespawnPlacement, OnRespawnRewarded, null);
+        ads.ShowRewardedVideo(RespawnPlacement, _onRespawnRewarded ??= OnRespawnRewarded, null);
     }
 
     /// <summary>New-round button: the round restarts at once on the player's side.</summary>

@@ -27,7 +27,6 @@ public sealed partial class AdManager
             return;
         }
 
-        var request = new RewardedRequest(placement, onReward, onClosed);
         LastVideoWatched = false;
 
         if (Saves.Skips > 0)
@@ -42,7 +41,7 @@ public sealed partial class AdManager
         if (RewardedVideoLoaded())
         {
             Time.TimeScale = 0f;
-            _videoUp = request;
+            _videoUp = _request.Begin(placement, onReward, onClosed);
             Ads.ShowRewarded(REWARDED_AD_ID, placement);
             return;
         }
@@ -95,12 +94,17 @@ public sealed partial class AdManager
         LoadRewardedAd();
         // The close callback runs once and is forgotten with its request.
         if (request != null)
-            RunCallback(request.OnClosed, request.Placement, "close");
+        {
+            var (onClosed, placement) = (request.OnClosed, request.Placement);
+            request.End();
+            RunCallback(onClosed, placement, "close");
+        }
         LastVideoWatched = false;
     }
 
     private void OnRewardedDisplayFailed(AdImpression impression, AdError error)
     {
+        _videoUp?.End();
         _videoUp = null;
         Time.TimeScale = 1f;
         Log.Warning($"[AdManager] The video for \"{impression.Placement}\" could not be shown ({error.Code}: {error.Message})");
@@ -111,6 +115,28 @@ public sealed partial class AdManager
     {
         if (impression.Revenue == -1) return;
         var country = Ads.CountryCode;
+        RequireRuntime().GetSystem<PlatformServices>().Attribution.TrackAdRevenue(RevenueRecord(impression, country));
+        var line = _revenueLine.AsSpan();
+        // The amount is formatted on its own: handed to the line's handler, a double would be boxed.
+        Span<char> revenue = stackalloc char[32];
+        if (impression.Revenue.TryFormat(revenue, out var revenueLength, default, CultureInfo.InvariantCulture)
+            && line.TryWrite($"[AdManager] Revenue: unit {impression.AdUnitId}, network {impression.NetworkName}, revenue {revenue[..revenueLength]}, country {country}", out var written))
+            Log.Info(line[..written]);
+        else
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[AdManager] Revenue: unit {0}, network {1}, revenue {2}, country {3}",
+                impression.AdUnitId, impression.NetworkName, impression.Revenue, country));
+        // A record delivered is news, not a failure.
+        if (line.TryWrite($"[AdManager] Impression record sent for \"{impression.Placement}\"", out written))
+            Log.Info(line[..written]);
+        else
+            Log.Info($"[AdManager] Impression record sent for \"{impression.Placement}\"");
+    }
+
+    // A shown placement pays the same impression each time, so its record is made once and sent again.
+    private AdRevenueRecord RevenueRecord(AdImpression impression, string country)
+    {
+        if (_revenueRecord is { } kept && impression.Equals(_revenueImpression) && country == _revenueCountry)
+            return kept;
         var parameters = new OrderedDictionary<string, string>
         {
             ["countryCode"] = country,
@@ -118,12 +144,9 @@ public sealed partial class AdManager
             ["placement"] = impression.Placement,
             ["networkPlacement"] = impression.NetworkPlacement,
         };
-        var record = new AdRevenueRecord(impression.NetworkName, MediationNetwork, impression.Revenue, RevenueCurrency, parameters);
-        RequireRuntime().GetSystem<PlatformServices>().Attribution.TrackAdRevenue(record);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[AdManager] Revenue: unit {0}, network {1}, revenue {2}, country {3}",
-            impression.AdUnitId, impression.NetworkName, impression.Revenue, country));
-        // A record delivered is news, not a failure.
-        Log.Info($"[AdManager] Impression record sent for \"{impression.Placement}\"");
+        _revenueImpression = impression;
+        _revenueCountry = country;
+        return _revenueRecord = new AdRevenueRecord(impression.NetworkName, MediationNetwork, impression.Revenue, RevenueCurrency, parameters);
     }
 
     /// <summary>A caller's callback that throws is logged, so the time scale and the SDK state still come back.</summary>

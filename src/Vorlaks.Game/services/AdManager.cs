@@ -1,6 +1,7 @@
 using Vorlaks.Engine;
 using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Ads;
+using Vorlaks.Engine.Services.Analytics;
 
 namespace Vorlaks.Game;
 
@@ -32,6 +33,12 @@ public sealed partial class AdManager : Singleton<AdManager>
     private bool _sdkHandlersAdded;
     private int _retryAttempt;
     private RewardedRequest? _videoUp;
+    private readonly RewardedRequest _request = new();
+    private AdImpression? _revenueImpression;
+    private string? _revenueCountry;
+    private AdRevenueRecord? _revenueRecord;
+    // The revenue log lines are put together here: each shown video logs two.
+    private readonly char[] _revenueLine = new char[256];
     private ConnetionChecker? _connection;
     private IAdService? _subscribedAds;
 

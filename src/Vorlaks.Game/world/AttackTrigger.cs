@@ -36,7 +36,7 @@ public sealed class AttackTrigger : StateBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
         var name = animator.SceneObject.Name;
-        if (!ReferenceEquals(name, _enterLineName))
+        if (!string.Equals(name, _enterLineName, StringComparison.Ordinal))
         {
             _enterLine = $"AttackTrigger OnStateEnter {name}";
             _enterLineName = name;
@@ -101,7 +101,7 @@ public sealed class AttackTrigger : StateBehaviour
 
     private void LogFirstHit(string name)
     {
-        if (_hitLine is null || !ReferenceEquals(name, _hitLineName) || _hitLineCount != _hits.Count)
+        if (_hitLine is null || !string.Equals(name, _hitLineName, StringComparison.Ordinal) || _hitLineCount != _hits.Count)
         {
             _hitLine = $"AttackTrigger OverlapSphere triggers.Length {_hits.Count}, triggers[0] {name}";
             _hitLineName = name;

@@ -8,10 +8,12 @@ namespace Vorlaks.Game;
 /// <summary>
 /// The rocket a helicopter vorlak fires at its target: it flies through vorlaks and through volumes, and the first other
 /// thing it touches sets it off, once. The blast hurts the first actor found within a metre of it, credited to the firing vorlak;
-/// its smoke trail stays behind under the level a little longer. A rocket that meets nothing goes after 10 s.
-/// Hooks: Start counts down the rocket's flight; OnTriggerEnter sets it off.
+/// its smoke trail stays behind where it burst a little longer. A rocket that meets nothing goes after 10 s. Rockets come
+/// from the runtime's pool and go back to it, the trail with them, so a burst rocket stays where it burst, out of sight
+/// and inert, while its trail fades.
+/// Hooks: Start counts down the rocket's flight; Update ends it; OnTriggerEnter sets it off.
 /// </summary>
-public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
+public sealed class HelicopterRocket : Behaviour, IHelicopterRocket, IReusable
 {
     public const string ExplosionEffectPath = "Prefabs/Effects/ExplosionEffect";
 
@@ -39,17 +41,40 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
     [SerializeField] internal SceneObject? _trail;
 
     private readonly List<Collider> _overlaps = [];
+    private readonly List<ParticleEffect> _puffs = [];
+    private readonly List<Renderer> _looks = [];
+    private readonly List<Collider> _touch = [];
     private Vorlak? _owner;
     private bool _exploded;
+    private bool _gone;
+    private double _flightEnds;
 
     /// <summary>The vorlak credited with the blast's damage.</summary>
     public Vorlak? Owner => _owner;
 
     public bool Exploded => _exploded;
 
+    /// <summary>A rocket taken again from the pool flies as a new one: nobody's, unexploded.</summary>
+    public void OnReuse()
+    {
+        _owner = null;
+        _exploded = false;
+        _gone = false;
+        _overlaps.Clear();
+    }
+
     protected override void Start()
     {
-        Destroy(SceneObject, MaxFlightSeconds);
+        _flightEnds = Time.TimeAsDouble + MaxFlightSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (_exploded || _gone || Time.TimeAsDouble < _flightEnds)
+            return;
+        _gone = true;
+        Halt();
+        Runtime?.Pool.Give(SceneObject);
     }
 
     public void Set(Vorlak owner) => _owner = owner;
@@ -79,10 +104,18 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
         }
 
         _overlaps.Clear();
-        LeaveTrail();
         if (Runtime.Resources.Load<SceneObject>(ExplosionEffectPath) is { } effect)
             Runtime.Pool.Give(Runtime.Pool.Take(effect, position, Quaternion.Identity), EffectSeconds);
-        Destroy(SceneObject);
+        LeaveTrail();
+    }
+
+    /// <summary>The rocket stops where it is; with no gravity and no push it stays there (and a reused one starts still).</summary>
+    private void Halt()
+    {
+        if (GetComponent<Rigidbody>() is not { } body)
+            return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
     /// <summary>Hurts the actor behind <paramref name="collider"/> when it is one the blast can hurt; true when it was.</summary>
@@ -111,18 +144,35 @@ public sealed class HelicopterRocket : Behaviour, IHelicopterRocket
 
     private static bool IsTarget(Collider collider) => IsActor(collider) || collider.CompareTag(Vorlak.CarDriverTag);
 
-    /// <summary>The trail outlives the rocket for a moment, left where it is under the level.</summary>
+    /// <summary>
+    /// The trail outlives the blast for a moment where the rocket burst: the rocket stops there, out of sight and touching
+    /// nothing, the trail stops puffing and what it puffed fades, and then the pool takes both back.
+    /// </summary>
     private void LeaveTrail()
     {
         if (_trail == null)
+        {
+            Runtime!.Pool.Give(SceneObject);
             return;
-        var level = Map.Instance?.CurrentLevel is { } current && current ? current.Transform : null;
-        _trail.Transform.SetParent(level, true);
-        // It stops puffing where the rocket burst; what it puffed fades.
-        var particles = new List<ParticleEffect>();
-        _trail.GetComponentsInChildren(true, particles);
-        foreach (var puff in particles)
+        }
+
+        Halt();
+        _touch.Clear();
+        GetComponentsInChildren(true, _touch);
+        foreach (var collider in _touch)
+            collider.Enabled = false;
+        _looks.Clear();
+        GetComponentsInChildren(true, _looks);
+        foreach (var look in _looks)
+        {
+            if (!look.Transform.IsChildOf(_trail.Transform))
+                look.Enabled = false;
+        }
+
+        _puffs.Clear();
+        _trail.GetComponentsInChildren(true, _puffs);
+        foreach (var puff in _puffs)
             puff.Stop();
-        Destroy(_trail, TrailSeconds);
+        Runtime!.Pool.Give(SceneObject, TrailSeconds);
     }
 }

@@ -19,8 +19,14 @@ public partial class Vorlak
     public const float LeapSeconds = 1;
     public const float LeapHeight = 1.5f;
 
-    // Colliders of one query; filled and read within one call.
-    private readonly List<Collider> _overlaps = [];
+    // Colliders of one reach query, one list for every vorlak of the launch: filled and read within one call, and
+    // never read again after the strike or blow it leads to, so a crowd round one vorlak grows it once for all.
+    private static List<Collider> Overlaps => LaunchState.Part<ReachHits>().List;
+
+    private sealed class ReachHits
+    {
+        public readonly List<Collider> List = [];
+    }
 
     private bool _leaping;
     private float _leapStartHeight;
@@ -76,8 +82,9 @@ public partial class Vorlak
             return;
 
         var radius = _isBrute ? _startFightDistance + 0.5f : 1f;
-        physics.OverlapSphere(PicturePosition, radius, _overlaps);
-        foreach (var collider in _overlaps)
+        var overlaps = Overlaps;
+        physics.OverlapSphere(PicturePosition, radius, overlaps);
+        foreach (var collider in overlaps)
         {
             if (collider == null)
                 continue;
@@ -95,7 +102,7 @@ public partial class Vorlak
             }
         }
 
-        _overlaps.Clear();
+        overlaps.Clear();
     }
 
     private static bool IsActorTag(Collider collider) =>
@@ -153,7 +160,7 @@ public partial class Vorlak
         if (prefab is null)
             return;
         var level = CurrentLevel;
-        var instance = Instantiate(prefab, level != null ? level.Transform : null);
+        var instance = Runtime!.Pool.Take(prefab, level != null ? level.Transform : null);
         var rocket = instance.GetComponentInChildren<IHelicopterRocket>();
         var body = rocket is Component placed ? placed.Transform : instance.Transform;
         body.Position = launcher.Position;
@@ -251,8 +258,9 @@ public partial class Vorlak
         var physics = Runtime?.GetSystem<PhysicsWorld>();
         if (physics is null)
             return;
-        physics.OverlapSphere(PicturePosition, radius, _overlaps);
-        foreach (var collider in _overlaps)
+        var overlaps = Overlaps;
+        physics.OverlapSphere(PicturePosition, radius, overlaps);
+        foreach (var collider in overlaps)
         {
             if (collider == null || !collider.CompareTag(ConstructBreakableTag))
                 continue;
@@ -260,7 +268,7 @@ public partial class Vorlak
             break;
         }
 
-        _overlaps.Clear();
+        overlaps.Clear();
     }
 
     private void PlayAttackEffect()

@@ -15,7 +15,7 @@ namespace Vorlaks.Game;
 /// Hooks: Awake finds the voice, agent and animator and resets health; Start picks the agent type, opens the
 /// sandbox gate when allies already fight, and starts moving (mission units wait for their wave); Update culls
 /// the voice, blends and turns the brute, and turns the picture to the camera; OnDisable ends a leap; trigger
-/// entry acquires targets.
+/// entry acquires targets; OnReuse puts a mission brute taken again from the pool back as a new one.
 /// </summary>
 public partial class Vorlak : PlayersCore, IPlayer, IReusable
 {
@@ -173,7 +173,7 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
         _health = DefaultMaxHealth;
         MaxHealth = DefaultMaxHealth;
         PlayerType = PlayerType.Vorlak;
-        _playerInfo = Unnamed;
+        // Its identity is the last life's until the level names it, which it does as it lays the copy.
         _deathHandled = false;
         Preset = default;
         _presetIndex = -1;
@@ -196,9 +196,6 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
 
         RestartAnimation();
     }
-
-    // Until the level names it, a reused vorlak shares this blank identity rather than making one a spawn.
-    private static readonly PlayerInfo Unnamed = new();
 
     /// <summary>Every parameter at its default and every layer back in its first state, as a new body starts.</summary>
     private void RestartAnimation()

@@ -1,5 +1,7 @@
 using Vorlaks.Content.Tests.Pickups;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Services.Ads;
+using Vorlaks.Engine.Services.Analytics;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
 
@@ -22,6 +24,17 @@ public sealed class PlayerLivesAllocationTests
         "routine GameWindow.RoundTimerRoutine",
         // The respawn button's click, and everything the respawn does from it (the player, the windows, analytics).
         "input: UiSystem",
+    ];
+
+    /// <summary>A deathmatch respawn's parts: the offer's click, the stand-in video, and the revenue record it pays, written to its file.</summary>
+    private static readonly string[] RewardedRespawnSections =
+    [
+        // The offer's click, the ad manager's request and the desktop ad service's show.
+        "input: UiSystem",
+        // The ad service's events as the main thread raises them: the revenue record and its log lines, the reward, the close.
+        "main-thread work and starts",
+        // The stand-in video's countdown to its end.
+        "script RewardedVideoOverlay.Update",
     ];
 
     private static readonly LootType[] GeneralKinds = [LootType.Jump, LootType.Weapon_3, LootType.Weapon_4, LootType.Weapon_16];
@@ -61,6 +74,34 @@ public sealed class PlayerLivesAllocationTests
         Assert.Equal(0, blows);
         var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
         Assert.All(DeathAndRespawnSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
+    }
+
+    [Fact]
+    public void DeathmatchRespawnsThroughTheRewardedVideoAfterTheFirst_AllocateNothing_AndEachRecordIsOnDisk()
+    {
+        using var game = new PlayedGame(seed: 23);
+        game.StartMatchFromTheMenu(MapType.Deathmatch);
+        game.WaitForTheRound();
+        // The bots are kept off the map, so their shots and pickups (counted with the main thread's work) stay out of it.
+        var combatants = new List<IPlayer>();
+        PlayedGame.Level.GetComponentsInChildren(true, combatants);
+        foreach (var bot in combatants.OfType<Component>().Where(c => c.SceneObject != Player.Instance!.SceneObject))
+            bot.SceneObject.SetActive(false);
+        var attribution = Path.Combine(game.Runtime.Folders.PersistentDataPath, DesktopAttribution.FileName);
+        // The first respawn pays for what is made once: the impression, its record, the kept file.
+        RespawnThroughTheVideo(game);
+        var profiler = new FrameProfiler { PerScript = true };
+        game.Runtime.Profiler = profiler;
+        for (var life = 0; life < 2; life++)
+            RespawnThroughTheVideo(game);
+        game.Runtime.Profiler = null;
+
+        var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.All(RewardedRespawnSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
+        // Each video's record is a whole line on disk as soon as it is paid, read while the game still runs.
+        var records = File.ReadAllLines(attribution);
+        Assert.Equal(3, records.Length);
+        Assert.All(records, record => Assert.Contains("\"placement\":\"DeathmatchRespawn\"", record));
     }
 
     [Fact]
@@ -133,6 +174,18 @@ public sealed class PlayerLivesAllocationTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(player.IsDead);
         return bytes;
+    }
+
+    /// <summary>Once the spawn protection is over, a killing hit; the respawn offer's button clicked, and the stand-in video watched to its end.</summary>
+    private static void RespawnThroughTheVideo(PlayedGame game)
+    {
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
+        game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        game.Click(spectating._respawnAdButton!);
+        game.StepUntil(() => !Player.Instance!.IsDead, (float)RewardedVideoCountdown.DurationSeconds + 2, "the respawn after the video");
     }
 
     private static void DieAndRespawn(PlayedGame game, Action<PlayedGame> die)

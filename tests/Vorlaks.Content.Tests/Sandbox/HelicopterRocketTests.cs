@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlaks.Content.Prefabs;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Rendering;
 using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Sandbox;
@@ -9,7 +10,8 @@ namespace Vorlaks.Content.Tests.Sandbox;
 /// <summary>
 /// The helicopter vorlak's rocket on the sandbox, from the game's own prefab, with the physics delivering its
 /// touches: it flies through vorlaks, explodes once on the first other thing it meets, hurts the first actor within
-/// a metre by the victim's kind, and goes by itself after 10 s when it meets nothing.
+/// a metre by the victim's kind, and goes by itself after 10 s when it meets nothing. Rockets come from the runtime's pool
+/// as the helicopter takes them; a burst one stays inert where it burst while its trail fades, then goes back.
 /// </summary>
 public sealed class HelicopterRocketTests : IDisposable
 {
@@ -28,11 +30,11 @@ public sealed class HelicopterRocketTests : IDisposable
     /// <summary>A vorlak standing still at the sandbox point (it waits for the player's first attack), to own the rockets.</summary>
     private Vorlak Owner() => _field.SpawnVorlak();
 
-    /// <summary>A rocket launched as a helicopter launches one: from <paramref name="from"/>, at <paramref name="aim"/>, pushed by 30.</summary>
+    /// <summary>A rocket launched as a helicopter launches one: taken from the pool, from <paramref name="from"/>, at <paramref name="aim"/>, pushed by 30.</summary>
     private HelicopterRocket Launch(Vector3 from, Vector3 aim, Vorlak owner)
     {
         var prefab = Runtime.Resources.Load<SceneObject>(Vorlak.RocketPrefabPath)!;
-        var rocket = Runtime.Instantiate(prefab, _field.Level.Transform).GetComponent<HelicopterRocket>()!;
+        var rocket = Runtime.Pool.Take(prefab, _field.Level.Transform).GetComponent<HelicopterRocket>()!;
         rocket.Transform.Position = from;
         rocket.Transform.LookAt(aim);
         rocket.GetComponent<Rigidbody>()!.AddForce(Vector3.Normalize(aim - from) * Vorlak.RocketImpulse, ForceMode.Impulse);
@@ -95,7 +97,7 @@ public sealed class HelicopterRocketTests : IDisposable
         var rocket = Launch(aim + new Vector3(-3, 4, 0), aim, owner);
         Assert.Same(owner, rocket.Owner);
 
-        Assert.True(_field.StepUntil(() => rocket.IsDestroyed, 2), "The rocket never went off.");
+        Assert.True(_field.StepUntil(() => rocket.Exploded, 2), "The rocket never went off.");
         _field.Step();
         Assert.Equal(health - damage, victim.Health);
         Assert.Equal(1, Blasts());
@@ -113,7 +115,7 @@ public sealed class HelicopterRocketTests : IDisposable
         var aim = Field + new Vector3(0, 1, 0.4f);
         var rocket = Launch(aim + new Vector3(-5, 0, 0), aim, owner);
 
-        Assert.True(_field.StepUntil(() => rocket.IsDestroyed, 2), "The rocket never went off.");
+        Assert.True(_field.StepUntil(() => rocket.Exploded, 2), "The rocket never went off.");
         _field.Step();
         var hurt = (_field.Player.Health < 100 ? 1 : 0) + (human.Health < 100 ? 1 : 0);
         Assert.True(hurt == 1, $"The player has {_field.Player.Health} and the human {human.Health}.");
@@ -131,12 +133,53 @@ public sealed class HelicopterRocketTests : IDisposable
         var rocket = Launch(Field + new Vector3(-4, 1.2f, 0), ground, owner);
 
         _field.Seconds(0.2f);
-        Assert.False(rocket.IsDestroyed, "The rocket went off at the vorlak.");
-        Assert.True(_field.StepUntil(() => rocket.IsDestroyed, 2), "The rocket never reached the ground.");
+        Assert.False(rocket.Exploded, "The rocket went off at the vorlak.");
+        Assert.True(_field.StepUntil(() => rocket.Exploded, 2), "The rocket never reached the ground.");
         _field.Step();
         Assert.Equal(1, Blasts());
         Assert.Equal(Vorlak.DefaultMaxHealth, other.Health);
         Assert.Equal(Player.FullHealth, _field.Player.Health);
+    }
+
+    private static List<T> Below<T>(SceneObject root) where T : class
+    {
+        var found = new List<T>();
+        root.GetComponentsInChildren(true, found);
+        return found;
+    }
+
+    [Fact]
+    public void ABurstRocket_StaysInertWhereItBurstWhileItsTrailFades_AndIsLaidAgainAsANewOne()
+    {
+        var owner = Owner();
+        var ground = Field + new Vector3(6, 0, 0);
+        var rocket = Launch(Field + new Vector3(0, 1.5f, 0), ground, owner);
+        Assert.True(_field.StepUntil(() => rocket.Exploded, 2), "The rocket never reached the ground.");
+        var burst = rocket.Transform.Position;
+        var trail = rocket._trail!;
+        var trailAt = trail.Transform.Position;
+
+        // Its trail stays where it burst, no longer puffing; the rocket itself shows nothing and touches nothing.
+        _field.Seconds(HelicopterRocket.TrailSeconds - 0.3f);
+        Assert.False(rocket.IsDestroyed);
+        Assert.True(Vector3.Distance(trailAt, trail.Transform.Position) < 0.01f && Vector3.Distance(burst, rocket.Transform.Position) < 0.01f, $"The trail moved from {trailAt} to {trail.Transform.Position}.");
+        Assert.All(Below<ParticleEffect>(trail), puff => Assert.False(puff.IsPlaying));
+        Assert.DoesNotContain(Below<MeshRenderer>(rocket.SceneObject), look => look.Enabled && !look.Transform.IsChildOf(trail.Transform));
+        Assert.All(Below<Collider>(rocket.SceneObject), touch => Assert.False(touch.Enabled));
+        _field.Seconds(0.5f);
+        Assert.True(rocket.IsDestroyed, "The burst rocket was never taken back.");
+
+        // The next one is the same copy, flying and bursting as a new rocket would.
+        var again = Launch(Field + new Vector3(0, 1.5f, 0), ground, owner);
+        Assert.Same(rocket, again);
+        Assert.False(again.Exploded);
+        Assert.True(again.GetComponent<Collider>()!.Enabled);
+        Assert.Contains(Below<MeshRenderer>(again.SceneObject), look => look.Enabled && !look.Transform.IsChildOf(trail.Transform));
+        Assert.Contains(Below<ParticleEffect>(trail), puff => puff.IsPlaying);
+        _field.Seconds(0.1f);
+        Assert.True(again.Transform.Position.X > Field.X + 0.5f, $"The rocket laid again stayed at {again.Transform.Position}.");
+        Assert.True(_field.StepUntil(() => again.Exploded, 2), "The rocket laid again never reached the ground.");
+        Assert.Equal(Vorlak.DefaultMaxHealth, owner.Health);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Vorlaks.Engine.Physics;
 
 namespace Vorlaks.Engine.Tests.Physics;
@@ -10,29 +11,47 @@ namespace Vorlaks.Engine.Tests.Physics;
 /// </summary>
 public class SteadyStepAllocationTests
 {
+    /// <summary>
+    /// Runs a case on a thread of its own: Jitter2 keeps some scratch per thread, made the first time a thread needs
+    /// it, so on a shared test thread what earlier tests happened to run there would decide the count.
+    /// </summary>
+    private static void OnOwnThread(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { body(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+    }
+
     private static Rigidbody Crate(PhysicsScene scene, string name, Vector3 at)
         => scene.Body(scene.Box(name, at, Vector3.One));
 
     [Fact]
-    public void BodiesMadeAheadAndTouchedForTheFirstTime_StepWithoutAllocating()
+    public void BodiesMadeAheadAndTouchedForTheFirstTime_StepWithoutAllocating() => OnOwnThread(() =>
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        // A stack that lands, settles and goes: the world's own lists have held two touching crates once.
-        var low = Crate(scene, "low", new Vector3(0f, 0.6f, 0f));
-        var high = Crate(scene, "high", new Vector3(0f, 2f, 0f));
+        // A stack that settles and goes: the world's own lists have held two touching crates once. The crates are set
+        // down touching, so no deep overlap sends the solver to its (per-thread, made-once) penetration search.
+        var low = Crate(scene, "low", new Vector3(0f, 0.5f, 0f));
+        var high = Crate(scene, "high", new Vector3(0f, 1.5f, 0f));
         scene.Steps(80);
         low.SceneObject.SetActive(false);
         high.SceneObject.SetActive(false);
         scene.Steps(2);
         // Two new crates, made before they are measured as a map makes its bodies while it loads.
-        Crate(scene, "base", new Vector3(4f, 0.6f, 0f));
-        Crate(scene, "top", new Vector3(4f, 2f, 0f));
+        Crate(scene, "base", new Vector3(4f, 0.5f, 0f));
+        Crate(scene, "top", new Vector3(4f, 1.5f, 0f));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Steps(80);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
+    });
 
     /// <summary>Two kinds of listener, so the second's first message comes after the world has sent one.</summary>
     private sealed class GateListener : Behaviour
@@ -50,7 +69,7 @@ public class SteadyStepAllocationTests
     }
 
     [Fact]
-    public void AListenerOfAKindNotHeardBefore_GetsItsFirstMessageWithoutAllocating()
+    public void AListenerOfAKindNotHeardBefore_GetsItsFirstMessageWithoutAllocating() => OnOwnThread(() =>
     {
         using var scene = new PhysicsScene();
         scene.Sphere("zone", new Vector3(0f, 1f, 0f), 1f).IsTrigger = true;
@@ -70,10 +89,10 @@ public class SteadyStepAllocationTests
         scene.Steps(2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, doorListener.Entered);
-    }
+    });
 
     [Fact]
-    public void ACrowdComingIntoATriggerAtOnce_StepsWithoutAllocating()
+    public void ACrowdComingIntoATriggerAtOnce_StepsWithoutAllocating() => OnOwnThread(() =>
     {
         using var scene = new PhysicsScene();
         scene.Sphere("zone", new Vector3(0f, 1f, 0f), 3f).IsTrigger = true;
@@ -94,5 +113,5 @@ public class SteadyStepAllocationTests
         foreach (var walker in crowd) walker.Transform.Position += new Vector3(20f, 0f, 0f);
         scene.Steps(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
+    });
 }

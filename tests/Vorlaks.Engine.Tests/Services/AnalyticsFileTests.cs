@@ -109,6 +109,35 @@ public class AnalyticsFileTests
         Assert.Equal(13, JsonDocument.Parse(social[1]).RootElement.GetProperty("parameters").GetProperty("to").GetInt32());
     }
 
+    /// <summary>What may happen to the attribution file between two records while the game keeps it open.</summary>
+    public static TheoryData<string, Action<string>> BetweenRecords => new()
+    {
+        { "nothing", _ => { } },
+        { "the player deletes it", File.Delete },
+        { "another tool moves it away", path => File.Move(path, path + ".old") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BetweenRecords))]
+    public void AdRevenueRecords_AreWholeLinesOnDiskAsSoonAsTracked_AlsoWhenTheFileWentAway(string what, Action<string> between)
+    {
+        using var harness = new SceneHarness();
+        var path = Path.Combine(harness.DataFolder, DesktopAttribution.FileName);
+        using var attribution = new DesktopAttribution(harness.DataFolder, new ManualTimeProvider());
+        var record = new AdRevenueRecord("Desktop", "mediation", 0, "USD",
+            new OrderedDictionary<string, string> { ["countryCode"] = "ZZ", ["placement"] = "DeathmatchRespawn", ["networkPlacement"] = "desktop-DeathmatchRespawn" });
+        const string Line = "{\"time\":\"2026-01-02T03:04:05.000Z\",\"kind\":\"ad_revenue\",\"network\":\"Desktop\",\"mediation\":\"mediation\",\"revenue\":0,"
+            + "\"currency\":\"USD\",\"parameters\":{\"countryCode\":\"ZZ\",\"placement\":\"DeathmatchRespawn\",\"networkPlacement\":\"desktop-DeathmatchRespawn\"}}";
+
+        attribution.TrackAdRevenue(record);
+        Assert.Equal(Line + Environment.NewLine, File.ReadAllText(path));
+        between(path);
+        attribution.TrackAdRevenue(record);
+
+        var expected = what == "nothing" ? [Line, Line] : new[] { Line };
+        Assert.Equal(expected, File.ReadAllLines(path));
+    }
+
     [Theory]
     [InlineData(double.NaN, "\"NaN\"")]
     [InlineData(2.5, "2.5")]

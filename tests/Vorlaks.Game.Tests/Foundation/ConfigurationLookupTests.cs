@@ -130,6 +130,24 @@ public sealed class ConfigurationLookupTests : IDisposable
     }
 
     [Fact]
+    public void RenewedBotPlayerInfos_ReadAsANewCallsWithTheSameDraws_OnTheSameRecords()
+    {
+        var kept = _config.CreateBotPlayerInfos(new RandomSource(3));
+        kept[0].Score = 7;
+        var names = new List<string>();
+        var colors = new List<Color>();
+
+        for (var seed = 4; seed <= 5; seed++)
+        {
+            var renewed = _config.RenewBotPlayerInfos(kept, names, colors, new RandomSource(seed));
+            var made = _config.CreateBotPlayerInfos(new RandomSource(seed));
+
+            Assert.Same(kept, renewed);
+            Assert.Equal(made.Select(i => (i.Name, i.Score, i.Color)), renewed.Select(i => (i.Name, i.Score, i.Color)));
+        }
+    }
+
+    [Fact]
     public void GetRandomHumanMaterial_DrawsFromTheList()
     {
         var random = new RandomSource(5);

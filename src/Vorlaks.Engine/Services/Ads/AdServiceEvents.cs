@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vorlaks.Engine.Services.Ads;
 
 /// <summary>
@@ -21,14 +23,27 @@ public abstract class AdServiceEvents
     public event Action<AdImpression>? RewardReceived;
     public event Action<AdImpression>? RevenuePaid;
 
-    // The handler list is read when the posted action runs, so a listener added in between still hears it.
-    protected void Post(AdEvent kind, AdImpression impression, AdError? error = null) =>
-        MainThread.PostAction(() => Raise(kind, impression, error));
+    // Posted events wait here in order, each post raising the oldest, so an event posted makes no closure. The
+    // handler list is read when the post runs, so a listener added in between still hears it.
+    private readonly ConcurrentQueue<(AdEvent Kind, AdImpression Impression, AdError? Error)> _posted = new();
+    private static readonly SendOrPostCallback RaiseOldestPosted = static state => ((AdServiceEvents)state!).RaiseOldest();
+
+    protected void Post(AdEvent kind, AdImpression impression, AdError? error = null)
+    {
+        _posted.Enqueue((kind, impression, error));
+        MainThread.Post(RaiseOldestPosted, this);
+    }
+
+    private void RaiseOldest()
+    {
+        if (_posted.TryDequeue(out var posted))
+            Raise(posted.Kind, posted.Impression, posted.Error);
+    }
 
     /// <summary>Raises the event now, on the calling thread; callers are already on the main thread.</summary>
     protected void Raise(AdEvent kind, AdImpression impression, AdError? error)
     {
-        OnRaising(kind);
+        OnRaising(kind, impression);
         switch (kind)
         {
             case AdEvent.Loaded: RewardedLoaded?.Invoke(impression); break;
@@ -41,5 +56,5 @@ public abstract class AdServiceEvents
     }
 
     /// <summary>Runs just before an event's listeners are called. Does nothing by default.</summary>
-    protected virtual void OnRaising(AdEvent kind) { }
+    protected virtual void OnRaising(AdEvent kind, AdImpression impression) { }
 }

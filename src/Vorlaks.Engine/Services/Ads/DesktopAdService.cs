@@ -20,6 +20,11 @@ public sealed class DesktopAdService : AdServiceEvents, IAdService
     private readonly AdSimulationSettings _settings;
     private readonly Random _random;
     private readonly HashSet<string> _readyUnits = new(StringComparer.Ordinal);
+    // An impression reads the same for each unit and placement, so each is made once and reported again.
+    private readonly Dictionary<(string AdUnitId, string Placement), AdImpression> _impressions = new();
+    private readonly Action<bool> _onVideoFinished;
+    private AdImpression? _presented;
+    private char[] _showingLine = new char[96];
     private bool _initialiseAsked;
 
     public DesktopAdService(SynchronizationContext mainThread, IRewardedVideoPresenter presenter, AdSimulationSettings settings)
@@ -28,6 +33,7 @@ public sealed class DesktopAdService : AdServiceEvents, IAdService
         _presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _random = new Random(settings.Seed);
+        _onVideoFinished = OnVideoFinished;
     }
 
     public bool IsInitialised { get; private set; }
@@ -65,11 +71,7 @@ public sealed class DesktopAdService : AdServiceEvents, IAdService
             Post(AdEvent.LoadFailed, Impression(adUnitId, ""), new AdError(AdErrorCode.NoFill, "No fill (desktop settings)."));
             return;
         }
-        MainThread.PostAction(() =>
-        {
-            _readyUnits.Add(adUnitId);
-            Raise(AdEvent.Loaded, Impression(adUnitId, ""), null);
-        });
+        Post(AdEvent.Loaded, Impression(adUnitId, ""));
     }
 
     public bool IsRewardedReady(string adUnitId) => _readyUnits.Contains(adUnitId);
@@ -94,14 +96,39 @@ public sealed class DesktopAdService : AdServiceEvents, IAdService
             Post(AdEvent.DisplayFailed, impression, new AdError(AdErrorCode.DisplayFailed, "Display failed (desktop settings)."));
             return;
         }
-        Log.Info($"[Ads] Showing the stand-in video for placement \"{placement}\".");
+        LogShowing(placement);
         Post(AdEvent.RevenuePaid, impression);
-        _presenter.Present(placement, watched =>
-        {
-            if (watched) Post(AdEvent.RewardReceived, impression);
-            else Log.Info($"[Ads] Video for \"{placement}\" closed before the end; no reward.");
-            Post(AdEvent.Hidden, impression);
-        });
+        _presented = impression;
+        _presenter.Present(placement, _onVideoFinished);
+    }
+
+    // The unit turns ready when its load is heard, not when it is asked for.
+    protected override void OnRaising(AdEvent kind, AdImpression impression)
+    {
+        if (kind == AdEvent.Loaded) _readyUnits.Add(impression.AdUnitId);
+    }
+
+    private void OnVideoFinished(bool watched)
+    {
+        var impression = _presented!;
+        _presented = null;
+        if (watched) Post(AdEvent.RewardReceived, impression);
+        else Log.Info($"[Ads] Video for \"{impression.Placement}\" closed before the end; no reward.");
+        Post(AdEvent.Hidden, impression);
+    }
+
+    // Every video shown logs this line, so it is put together in a kept buffer.
+    private void LogShowing(string placement)
+    {
+        const string Start = "[Ads] Showing the stand-in video for placement \"";
+        const string End = "\".";
+        int length = Start.Length + placement.Length + End.Length;
+        if (_showingLine.Length < length) _showingLine = new char[length];
+        var line = _showingLine.AsSpan();
+        Start.CopyTo(line);
+        placement.CopyTo(line[Start.Length..]);
+        End.CopyTo(line[(Start.Length + placement.Length)..]);
+        Log.Info(line[..length]);
     }
 
     public void LoadInterstitial(string adUnitId) { }
@@ -110,7 +137,11 @@ public sealed class DesktopAdService : AdServiceEvents, IAdService
     public void ShowBanner(string adUnitId) { }
     public void HideBanner(string adUnitId) { }
 
-    private AdImpression Impression(string adUnitId, string placement) =>
-        new(adUnitId, placement, NetworkName, placement.Length == 0 ? "" : "desktop-" + placement,
-            placement.Length == 0 ? -1 : DesktopRevenue, DesktopCountryCode);
+    private AdImpression Impression(string adUnitId, string placement)
+    {
+        if (!_impressions.TryGetValue((adUnitId, placement), out var impression))
+            _impressions[(adUnitId, placement)] = impression = new(adUnitId, placement, NetworkName,
+                placement.Length == 0 ? "" : "desktop-" + placement, placement.Length == 0 ? -1 : DesktopRevenue, DesktopCountryCode);
+        return impression;
+    }
 }

@@ -128,5 +128,5 @@ public sealed class FakeAdService : AdServiceEvents, IAdService
         new(adUnitId, placement, "Fake", placement, placement.Length == 0 ? -1 : Revenue, ConfiguredCountryCode);
 
     // Recorded before the listeners run, as it always was: a listener reading RaisedEvents sees its own event.
-    protected override void OnRaising(AdEvent kind) => _raisedEvents.Add(kind);
+    protected override void OnRaising(AdEvent kind, AdImpression impression) => _raisedEvents.Add(kind);
 }

@@ -11,6 +11,8 @@ namespace Vorlaks.Engine.Services.Ads;
 public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
 {
     private readonly RewardedVideoCountdown _countdown = new();
+    private readonly Action<bool> _onCountdownFinished;
+    private Action<bool>? _onFinished;
     private IRewardedVideoOverlayView? _view;
     private int _shownSeconds = -1;
 
@@ -33,6 +35,11 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
                 if (_countdown.IsRunning) ShowView();
             }
         }
+    }
+
+    public RewardedVideoOverlay()
+    {
+        _onCountdownFinished = OnCountdownFinished;
     }
 
     public bool IsPresenting => _countdown.IsRunning;
@@ -66,13 +73,18 @@ public sealed class RewardedVideoOverlay : Behaviour, IRewardedVideoPresenter
             onFinished(false);
             return;
         }
-        _countdown.Start(placement, Time.RealtimeAsDouble, watched =>
-        {
-            _shownSeconds = -1;
-            _view?.Hide();
-            onFinished(watched);
-        });
+        _countdown.Start(placement, Time.RealtimeAsDouble, _onCountdownFinished);
+        _onFinished = onFinished;
         ShowView();
+    }
+
+    private void OnCountdownFinished(bool watched)
+    {
+        var onFinished = _onFinished!;
+        _onFinished = null;
+        _shownSeconds = -1;
+        _view?.Hide();
+        onFinished(watched);
     }
 
     /// <summary>The close button: ends the video that is up without a reward.</summary>

@@ -1,11 +1,16 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Vorlaks.Engine.Services.Analytics;
 
-/// <summary>Attribution on a desktop: each ad-revenue record becomes a JSON line in <see cref="FileName"/>.</summary>
-public sealed class DesktopAttribution : IAttribution
+/// <summary>Attribution on a desktop: each ad-revenue record becomes a JSON line in <see cref="FileName"/>, written at once.</summary>
+public sealed class DesktopAttribution : IAttribution, IDisposable
 {
     public const string FileName = "analytics-attribution.jsonl";
 
     private readonly JsonLinesFile _file;
+    // A record's line is put together here as the file takes it, so a record tracked makes no string.
+    private readonly ArrayBufferWriter<byte> _line = new(512);
 
     public DesktopAttribution(string dataFolder, TimeProvider? time = null)
     {
@@ -15,17 +20,34 @@ public sealed class DesktopAttribution : IAttribution
     public void TrackAdRevenue(AdRevenueRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        _file.Write(writer =>
+        _line.ResetWrittenCount();
+        _file.FormatInto(_line, record, static (writer, record) =>
         {
             writer.WriteString("kind", "ad_revenue");
             writer.WriteString("network", record.NetworkName);
             writer.WriteString("mediation", record.MediationNetwork);
             writer.WritePropertyName("revenue");
-            JsonParameters.WriteValue(writer, record.Revenue);
+            // A finite amount is written as it stands, not boxed; the rest as the parameters write them.
+            if (double.IsFinite(record.Revenue)) writer.WriteNumberValue(record.Revenue);
+            else JsonParameters.WriteValue(writer, record.Revenue);
             writer.WriteString("currency", record.Currency);
             writer.WriteStartObject("parameters");
-            foreach (var (key, value) in record.Parameters) writer.WriteString(key, value);
+            WriteParameters(writer, record.Parameters);
             writer.WriteEndObject();
         });
+        _file.Append(_line.WrittenSpan, 1);
+    }
+
+    public void Dispose() => _file.Dispose();
+
+    private static void WriteParameters(Utf8JsonWriter writer, IReadOnlyDictionary<string, string> parameters)
+    {
+        // The ordered dictionary the ad manager sends is walked with its own enumerator, which makes no boxed one.
+        if (parameters is OrderedDictionary<string, string> ordered)
+        {
+            foreach (var (key, value) in ordered) writer.WriteString(key, value);
+            return;
+        }
+        foreach (var (key, value) in parameters) writer.WriteString(key, value);
     }
 }

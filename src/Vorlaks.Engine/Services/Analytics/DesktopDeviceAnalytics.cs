@@ -47,5 +47,9 @@ public sealed class DesktopDeviceAnalytics : IDeviceAnalytics, IDisposable
         _buffered = 0;
     }
 
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        Flush();
+        _file.Dispose();
+    }
 }

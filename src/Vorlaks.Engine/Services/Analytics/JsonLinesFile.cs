@@ -9,14 +9,17 @@ namespace Vorlaks.Engine.Services.Analytics;
 /// real SDKs would have sent. Each line is timestamped; a write that fails is logged and dropped,
 /// since analytics must never stop the game. Once the file reaches <see cref="MaxBytes"/> it is rotated
 /// ("name.1" the newest of <see cref="KeptFiles"/> older files), so hours of play cannot fill the disk.
+/// Lines appended as bytes go through a file kept open and flushed at each append, so the file on disk is
+/// whole after every write; <see cref="Dispose"/> lets go of it.
 /// </summary>
-public sealed class JsonLinesFile
+public sealed class JsonLinesFile : IDisposable
 {
     private readonly TimeProvider _time;
     private static readonly byte[] NewLine = Encoding.UTF8.GetBytes(Environment.NewLine);
 
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
     private Utf8JsonWriter? _writer;
+    private FileStream? _appending;
 
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int KeptFiles = 3;
@@ -81,18 +84,43 @@ public sealed class JsonLinesFile
         if (count == 0) return true;
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            RotateWhenFull();
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var file = FileToAppendTo();
             file.Write(lines);
+            file.Flush(flushToDisk: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseAppending();
             Log.Warning($"[Analytics] Could not write {count} line(s) to {Path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Lets go of the file kept open for appending; a later append opens it again.</summary>
+    public void Dispose() => CloseAppending();
+
+    // The kept file is used while it is still the one at the path and not full; its end is found again before
+    // each append, so lines another writer added are never written over.
+    private FileStream FileToAppendTo()
+    {
+        if (_appending is { } kept)
+        {
+            if (File.Exists(Path) && kept.Seek(0, SeekOrigin.End) < MaxBytes) return kept;
+            CloseAppending();
+        }
+        var folder = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        RotateWhenFull();
+        return _appending = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    }
+
+    private void CloseAppending()
+    {
+        var kept = _appending;
+        _appending = null;
+        try { kept?.Dispose(); }
+        catch (IOException) { }
     }
 
     /// <summary>Formats one record and appends it at once.</summary>
@@ -102,6 +130,8 @@ public sealed class JsonLinesFile
     public bool Append(IReadOnlyCollection<string> lines)
     {
         if (lines.Count == 0) return true;
+        // A rotation here would leave the kept file appending to the rotated one.
+        CloseAppending();
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);

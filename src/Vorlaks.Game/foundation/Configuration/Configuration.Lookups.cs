@@ -131,6 +131,35 @@ public sealed partial class Configuration
         return infos;
     }
 
+    /// <summary>
+    /// New identities in <paramref name="infos"/>, made before by <see cref="CreateBotPlayerInfos()"/>: the same draws
+    /// and the same names, colours and zero scores a new call would give, on the same records and the two kept lists;
+    /// records of the wrong count are made anew.
+    /// </summary>
+    public PlayerInfo[] RenewBotPlayerInfos(PlayerInfo[] infos, List<string> names, List<Color> colors) =>
+        RenewBotPlayerInfos(infos, names, colors, SharedRandom());
+
+    internal PlayerInfo[] RenewBotPlayerInfos(PlayerInfo[] infos, List<string> names, List<Color> colors, RandomSource random)
+    {
+        names.Clear();
+        names.AddRange(_lederboardNames);
+        colors.Clear();
+        colors.AddRange(_leaderboardColors);
+        ListShuffle.Shuffle(names, random);
+        ListShuffle.Shuffle(colors, random);
+        if (infos.Length != names.Count)
+            infos = new PlayerInfo[names.Count];
+        for (var i = 0; i < names.Count; i++)
+        {
+            var info = infos[i] ??= new PlayerInfo();
+            info.Name = names[i];
+            info.Score = 0;
+            info.Color = i < colors.Count ? colors[i] : Color.White;
+        }
+
+        return infos;
+    }
+
     private static Color SelectionColor(ref SelectionColorPreset preset, bool selected)
     {
         Log.Info("Android");
