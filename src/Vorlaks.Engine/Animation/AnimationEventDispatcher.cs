@@ -36,6 +36,12 @@ internal static class AnimationEventDispatcher
         return handled;
     }
 
+    /// <summary>Looks the method up on each receiver's type ahead (while a map loads), so the event's first firing looks up nothing.</summary>
+    public static void Prepare(List<Behaviour> receivers, string name)
+    {
+        foreach (var receiver in receivers) Find(receiver.GetType(), name);
+    }
+
     private static Action<Behaviour, AnimationEvent>? Find(Type type, string name)
     {
         lock (s_lock)

@@ -190,6 +190,27 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>
+    /// What the first played frames would look up, looked up now: the objects the controller's key frames move, room
+    /// for this object's event receivers and their events' methods. A path that finds nothing is left to warn when played.
+    /// </summary>
+    private void FindAhead(AnimatorController controller)
+    {
+        if (SceneObject is null) return;
+        SceneObject.GetComponents(_receivers);
+        foreach (var layer in controller.Layers)
+            foreach (var state in layer.States)
+            {
+                if (state.Clip is not { } clip) continue;
+                foreach (var curve in clip.TransformCurves)
+                    if (curve.Path.Length > 0 && !_targets.ContainsKey(curve.Path) && Transform.Find(curve.Path) is { } found)
+                        _targets[curve.Path] = found;
+                foreach (var e in clip.Events)
+                    AnimationEventDispatcher.Prepare(_receivers, e.FunctionName);
+            }
+        _receivers.Clear();
+    }
+
     private Transform? Target(string path)
     {
         if (path.Length == 0) return Transform;

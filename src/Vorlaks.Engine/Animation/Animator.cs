@@ -58,12 +58,15 @@ public sealed partial class Animator : Behaviour, IMadeAhead
     {
         ArgumentNullException.ThrowIfNull(controller);
         PlaybackFor(controller);
+        FindAhead(controller);
     }
 
     /// <summary>Builds the tables of the controller a put-away animator will play once woken; nothing is entered or played yet.</summary>
     public void MakeAhead()
     {
-        if (_controller is not null) PlaybackFor(_controller);
+        if (_controller is null) return;
+        PlaybackFor(_controller);
+        FindAhead(_controller);
     }
 
     /// <summary>A copy of a prefab arrives with its controller but none of the playback built from it.</summary>

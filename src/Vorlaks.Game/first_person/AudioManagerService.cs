@@ -28,6 +28,15 @@ public sealed class AudioManagerService : Behaviour, IAudioManagerService
         else _delayed.Add((clip, settings, Runtime.Time.TimeAsDouble + delay));
     }
 
+    public void MakeVoicesAhead(int count) => Runtime?.Pool.Warm(HolderPrefab(), count);
+
+    public void LoadAhead(AudioClip clip)
+    {
+        if (Runtime is null) return;
+        if (Runtime.TryGetSystem<AudioSystem>(out var audio)) audio.Load(clip);
+        NameFor(clip);
+    }
+
     /// <summary>The source exists and is playing.</summary>
     public static bool IsPlaying(AudioSource? source) => source != null && source.IsPlaying;
 

@@ -101,17 +101,29 @@ public sealed partial class Character : CharacterBehaviour
         _movementBehaviour = GetComponent<MovementBehaviour>();
         if (inventory != null) inventory.Init(weaponIndexEquippedAtStart);
         RefreshWeaponSetup();
-        PrepareWeaponControllers();
+        PrepareWeapons();
     }
 
-    // The arms take a weapon's controller on every switch; their tables are built now, while the map loads.
-    private void PrepareWeaponControllers()
+    // The arms take a weapon's controller on every switch, and its sounds play from its first shot; the controllers'
+    // tables are built and the sounds read now, while the map loads.
+    private void PrepareWeapons()
     {
-        if (characterAnimator == null || inventory == null) return;
+        if (inventory == null) return;
         var weapons = new List<WeaponBehaviour>();
         inventory.SceneObject.GetComponentsInChildren(true, weapons);
         foreach (var weapon in weapons)
-            if (weapon.GetAnimatorController() is { } controller) characterAnimator.Prepare(controller);
+            if (characterAnimator != null && weapon.GetAnimatorController() is { } controller) characterAnimator.Prepare(controller);
+        if (ServiceLocator.Find<IAudioManagerService>() is not { } audio) return;
+        foreach (var weapon in weapons)
+            foreach (var clip in (AudioClip?[])[weapon.GetAudioClipHolster(), weapon.GetAudioClipUnholster(), weapon.GetAudioClipReload(),
+                weapon.GetAudioClipReloadEmpty(), weapon.GetAudioClipReloadOpen(), weapon.GetAudioClipReloadInsert(),
+                weapon.GetAudioClipReloadClose(), weapon.GetAudioClipFireEmpty(), weapon.GetAudioClipBoltAction()])
+                if (clip is not null) audio.LoadAhead(clip);
+        // A put-away gun knows its shot's sound only from its muzzle.
+        var muzzles = new List<Muzzle>();
+        inventory.SceneObject.GetComponentsInChildren(true, muzzles);
+        foreach (var muzzle in muzzles)
+            if (muzzle.GetAudioClipFire() is { } fire) audio.LoadAhead(fire);
     }
 
     protected override void Start()

@@ -14,6 +14,9 @@ public partial class Level
     public const int ShotCopiesAhead = 32;
     public const int EffectCopiesAhead = 24;
 
+    /// <summary>The player's one-shot sounds playing at once: a gun at full rate has two or three shots' sounds still ringing, and a reload or a grenade can come over them.</summary>
+    public const int VoicesAhead = 4;
+
     private void MakeShotCopies()
     {
         if (Runtime is not { } runtime)
@@ -32,6 +35,7 @@ public partial class Level
         foreach (var character in characters)
             MakeShotCopies(pool, character.grenadePrefab);
         MakeEffectCopies(pool, runtime.Resources.TryLoad<SceneObject>(Vorlak.DeathEffectPath));
+        ServiceLocator.Find<IAudioManagerService>()?.MakeVoicesAhead(VoicesAhead);
     }
 
     /// <summary>A shot and what it leaves. The steered rocket takes the player's view when it wakes, so it is made only when fired.</summary>

@@ -7,7 +7,8 @@ namespace Vorlaks.Content.Tests.Matches;
 /// <summary>
 /// The player's weapon switches in a Labyrinth round started from the menu, taken with the number keys: a player
 /// switches a dozen times a round, so a switch (the arms' new controller, the gun waking, the HUD's picture, the
-/// hands finding the new grips) is made ahead while the map loads and costs nothing in the match.
+/// hands finding the new grips) and a gun's first burst (its sounds, its lines) are made ahead while the map loads
+/// and cost nothing in the match.
 /// </summary>
 public sealed class WeaponSwitchCostTests : IDisposable
 {
@@ -60,6 +61,48 @@ public sealed class WeaponSwitchCostTests : IDisposable
         var bytes = profiler.Allocations().ToDictionary(s => s.Name, s => s.BytesPerFrame * profiler.Frames);
         Assert.All(SwitchSections, name => Assert.Equal((name, 0.0), (name, bytes.GetValueOrDefault(name))));
         Assert.Contains("input: DesktopWeaponKeys", bytes.Keys);
+    }
+
+    // Where a burst's work lands: the held button's routine or the held fire in the character's update (the shot,
+    // its capacity line, the arms' fire state and its sound), and the mouse feeding them.
+    private static readonly string[] BurstSections =
+    [
+        "input: DesktopWeaponKeys",
+        "input: DesktopAttackAndAim",
+        "routine GameWindow.AttackHoldRoutine",
+        "script Character.Update",
+    ];
+
+    [Fact]
+    public void EveryGunsFirstBurst_AllocatesNothing()
+    {
+        // The first burst of the round (with the pistol) is the warm-up: the button's hold, the mouse's first press.
+        Burst(KeyCode.Alpha1);
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        _game.Step(3);
+        profiler.Reset();
+        foreach (var key in Slots[1..])
+            Burst(key);
+        _game.Runtime.Profiler = null;
+
+        var bytes = profiler.Allocations().ToDictionary(s => s.Name, s => s.BytesPerFrame * profiler.Frames);
+        Assert.Contains("routine GameWindow.AttackHoldRoutine", bytes.Keys);
+        Assert.All(BurstSections, name => Assert.Equal((name, 0.0), (name, bytes.GetValueOrDefault(name))));
+    }
+
+    /// <summary>The gun's key, then the left button held for a burst and let go.</summary>
+    private void Burst(KeyCode key)
+    {
+        _game.Tap(key);
+        _game.Seconds(1f);
+        var gun = Character.GetInventory()!.GetEquipped()!;
+        int rounds = gun.GetAmmunitionCurrent();
+        _game.Devices.Press(MouseButton.Left);
+        _game.Seconds(0.6f);
+        _game.Devices.Release(MouseButton.Left);
+        _game.Seconds(1f);
+        Assert.True(gun.GetAmmunitionCurrent() < rounds, $"Gun {key} did not fire.");
     }
 
     [Fact]

@@ -207,6 +207,37 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void PutAwayAnimatorMadeAhead_WakesFiresItsEventsAndMovesItsKeyFramesWithoutAllocating()
+    {
+        var controller = new AnimatorController("gun");
+        var layer = new AnimatorLayer("Base");
+        var fire = new AnimationClip("fire", 0.5f, loop: true).WithEvent(0.1f, "Step");
+        fire.TransformCurves.Add(TransformCurve.Linear("Slide", TransformProperty.Position, (0f, Vector3.Zero), (0.5f, new Vector3(0, 0, -1))));
+        layer.AddState(new AnimatorState("Fire", fire));
+        controller.Layers.Add(layer);
+        using var h = new SceneHarness(seed: 1);
+        var gun = h.Create("Gun");
+        var slide = h.Create("Slide", gun.Transform);
+        var counter = gun.AddComponent<EventCounter>();
+        var animator = gun.AddComponent<Animator>();
+        animator.Controller = controller;
+        gun.SetActive(false);
+        // Another gun already out has fired the event, so the lookup of its method (once per type) is done.
+        var other = h.Create("Other");
+        other.AddComponent<EventCounter>();
+        other.AddComponent<Animator>().Controller = controller;
+        h.Step(20);
+
+        animator.MakeAhead();
+        gun.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter.Steps >= 1, "The event never fired.");
+        Assert.NotEqual(0f, slide.Transform.LocalPosition.Z);
+    }
+
+    [Fact]
     public void ParameterCurve_WritesParameterThatDrivesTransition()
     {
         var controller = new AnimatorController("curve").AddParameter("Blend", AnimatorParameterType.Float);

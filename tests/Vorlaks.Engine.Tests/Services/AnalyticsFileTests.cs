@@ -115,11 +115,12 @@ public class AnalyticsFileTests
         { "nothing", _ => { } },
         { "the player deletes it", File.Delete },
         { "another tool moves it away", path => File.Move(path, path + ".old") },
+        { "another tool empties it", path => File.WriteAllText(path, "") },
     };
 
     [Theory]
     [MemberData(nameof(BetweenRecords))]
-    public void AdRevenueRecords_AreWholeLinesOnDiskAsSoonAsTracked_AlsoWhenTheFileWentAway(string what, Action<string> between)
+    public void AdRevenueRecords_AreWholeLinesOnDiskAsSoonAsTracked_AlsoWhenTheFileChangedMeanwhile(string what, Action<string> between)
     {
         using var harness = new SceneHarness();
         var path = Path.Combine(harness.DataFolder, DesktopAttribution.FileName);

@@ -86,20 +86,16 @@ public sealed class Weapon : WeaponBehaviour
 
     private int Capacity => _magazineBehaviour != null ? _magazineBehaviour.GetAmmunitionTotal() : 0;
 
-    // Every shot logs the magazine's size; its line is made again only when the size changes.
-    private string? _capacityLine;
-    private int _capacityLineFor;
+    // Every shot logs the magazine's size, put together in a buffer made with the gun: a gun's first shot makes no string either.
+    private readonly char[] _capacityLine = new char[40];
 
-    private string CapacityLine()
+    private ReadOnlySpan<char> CapacityLine()
     {
-        var capacity = Capacity;
-        if (_capacityLine is null || capacity != _capacityLineFor)
-        {
-            _capacityLine = "magazineBehaviour " + capacity;
-            _capacityLineFor = capacity;
-        }
-
-        return _capacityLine;
+        const string Head = "magazineBehaviour ";
+        var line = _capacityLine.AsSpan();
+        Head.CopyTo(line);
+        Capacity.TryFormat(line[Head.Length..], out int written);
+        return line[..(Head.Length + written)];
     }
 
     public override Sprite? GetSpriteBody() => spriteBody;
