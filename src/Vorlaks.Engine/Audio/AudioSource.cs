@@ -112,6 +112,17 @@ public sealed class AudioSource : Behaviour
         if (voice is not null) _oneShots.Add(voice);
     }
 
+    /// <summary>
+    /// Room for four overlapping one-shots, the list's own first size, made while the map loads (see
+    /// <see cref="AudioSystem.LoadAhead"/>), so a source's first one-shot (a bot's death cry) grows nothing mid-match.
+    /// </summary>
+    internal void ReserveOneShots()
+    {
+        if (_oneShots.Capacity < OneShotRoom) _oneShots.Capacity = OneShotRoom;
+    }
+
+    private const int OneShotRoom = 4;
+
     internal void OnVoiceEnded(AudioVoice voice)
     {
         if (ReferenceEquals(voice, _main)) _main = null;

@@ -49,7 +49,7 @@ public sealed class AudioSystem : RuntimeSystem
 
     /// <summary>
     /// Loads now what every audio source of the scene loads when it first plays, shown or put away, the pool's waiting
-    /// copies too (its clip: the file is read then), and makes a voice for each such source beside those playing, so
+    /// copies too (its clip: the file is read then, and room for its one-shots), and makes a voice for each such source beside those playing, so
     /// an explosion or a bot's voice first heard mid-match reads no file and makes nothing. A scene calls it while it
     /// loads; what is loaded already is left as it is.
     /// </summary>
@@ -60,7 +60,10 @@ public sealed class AudioSystem : RuntimeSystem
         foreach (var root in Runtime.LastingRootObjects) root.AppendComponentsInChildren(true, sources);
         Runtime.Pool.AppendWaiting(sources);
         foreach (var source in sources)
+        {
             source.Clip?.Resolve(Backend);
+            source.ReserveOneShots();
+        }
         while (_pool.Count + _voices.Count < sources.Count)
             _pool.Push(new AudioVoice());
         if (_voices.Capacity < sources.Count)

@@ -111,11 +111,16 @@ public sealed class AudioSystemTests
         Assert.Throws<ArgumentOutOfRangeException>(() => system.ListenerVolume = 2f);
     }
 
-    public static TheoryData<string> PutAwayKinds => new() { "inactive in the scene", "waiting in the pool" };
+    public static TheoryData<string, bool> PutAwayKinds => new()
+    {
+        { "inactive in the scene", false }, { "waiting in the pool", false },
+        // A bot's death cry is a one-shot on its own source, the first one that source ever plays.
+        { "inactive in the scene", true }, { "waiting in the pool", true },
+    };
 
     [Theory]
     [MemberData(nameof(PutAwayKinds))]
-    public void LoadingAhead_CoversWhatIsPutAway_SoItsFirstSoundReadsNoFileAndMakesNoVoice(string kind)
+    public void LoadingAhead_CoversWhatIsPutAway_SoItsFirstSoundReadsNoFileAndMakesNoVoice(string kind, bool oneShot)
     {
         using var h = new SceneHarness(seed: 1);
         var backend = new CountingAudioBackend();
@@ -124,7 +129,15 @@ public sealed class AudioSystemTests
         var blast = new SceneObject("Blast");
         var source = blast.AddComponent<AudioSource>();
         source.Clip = new AudioClip("missing/blast.wav", length: 1f);
-        source.PlayOnAwake = true;
+        // A one-shot played through to its end first, so only the put-away source's own first sound is measured.
+        var warm = h.Runtime.Instantiate(blast);
+        warm.GetComponent<AudioSource>()!.PlayOneShot(new AudioClip("missing/warm.wav", length: 1f));
+        h.Step(3, 1f);
+        Assert.Equal(0, system.PlayingVoiceCount);
+        backend.Loads = 0;
+        h.Runtime.Destroy(warm);
+        h.Step();
+        source.PlayOnAwake = !oneShot;
         SceneObject shown;
         if (kind == "waiting in the pool")
         {
@@ -146,9 +159,11 @@ public sealed class AudioSystemTests
 
         // Its first sound: the clip loaded ahead and a voice made ahead, so nothing is read or made.
         long before = GC.GetAllocatedBytesForCurrentThread();
+        if (oneShot) shown.GetComponent<AudioSource>()!.PlayOneShot(source.Clip);
         h.Step();
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(shown.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(oneShot || shown.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(1, system.PlayingVoiceCount);
         Assert.Equal(1, backend.Loads);
         Assert.Equal(0, system.WaitingVoiceCount);
         Assert.True(made == 0, $"the first sound made {made} B");
@@ -156,7 +171,7 @@ public sealed class AudioSystemTests
 
     private sealed class CountingAudioBackend : NullAudioBackend
     {
-        public int Loads { get; private set; }
+        public int Loads { get; set; }
 
         public override bool TryLoadClip(string path, out AudioClipHandle clip, out float lengthSeconds)
         {
