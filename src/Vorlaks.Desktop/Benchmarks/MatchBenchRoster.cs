@@ -41,7 +41,8 @@ internal static class MatchBenchRoster
             level.Humans.Add(human);
         }
 
-        // A map with this many bots would have made their scoreboard rows under its loading window.
+        // A map with this many bots would have made their gear's effects and their scoreboard rows under its loading window.
+        level.PrepareAhead();
         (Interface.Instance?.Windows.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
     }
 }

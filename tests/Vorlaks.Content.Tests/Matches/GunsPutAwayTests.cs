@@ -66,4 +66,27 @@ public sealed class GunsPutAwayTests
         // Bots take guns all round: the raise's tween is kept, not made again each time.
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(LootType.Weapon_1)]
+    [InlineData(LootType.Weapon_3)]
+    [InlineData(LootType.Jump)]
+    public void AHumanAddedOnceTheLevelStarted_TakesGearFromLootWithoutAllocating_OnceTheLevelPreparedIt(LootType type)
+    {
+        GameStatics.ResetForTests();
+        using var harness = new SceneHarness(seed: 3);
+        var level = LabyrinthRound.Load(harness, Delta);
+        var human = level.SpawnHuman(level.Humans[0].Transform.Position)!;
+        level.PrepareAhead();
+        harness.Step(2, Delta);
+        // Warmed on the same gear of a human of the opening roster, so only the new human's own first showing is measured.
+        level.Humans[0].PickUpLoot(type);
+        harness.Step(2, Delta);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        human.PickUpLoot(type);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A gun's flash or the jetpack's flame wakes here for the first time: its particles were sized while the level prepared.
+        Assert.Equal(0, allocated);
+    }
 }
