@@ -1,5 +1,6 @@
 using Vorlaks.Engine;
 using Vorlaks.Game;
+using Vorlaks.Content.Tests;
 
 namespace Vorlaks.Content.Tests.Matches;
 
@@ -8,6 +9,7 @@ namespace Vorlaks.Content.Tests.Matches;
 /// own thread): the new life the level's comeback starts, and the hits it takes, on an ordinary map and on a
 /// mission map, where a hit also holds off the next one for the rest of its frame.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
 {
     private readonly PlayedGame _game = new(seed: 29);

@@ -1,10 +1,12 @@
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
 using Vorlaks.Game;
+using Vorlaks.Content.Tests;
 
 namespace Vorlaks.Content.Tests.Matches;
 
 /// <summary>A human's guns, put away when the Labyrinth loads and taken in hand from loot mid-round.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class GunsPutAwayTests
 {
     private const float Delta = 1 / 30f;

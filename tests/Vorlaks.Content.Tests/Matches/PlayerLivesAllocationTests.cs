@@ -4,6 +4,7 @@ using Vorlaks.Engine.Services.Ads;
 using Vorlaks.Engine.Services.Analytics;
 using Vorlaks.Engine.UI;
 using Vorlaks.Game;
+using Vorlaks.Content.Tests;
 
 namespace Vorlaks.Content.Tests.Matches;
 
@@ -12,6 +13,7 @@ namespace Vorlaks.Content.Tests.Matches;
 /// a vorlak's touch that the physics world delivers, the respawn button clicked with the mouse, the pickups the
 /// player takes. Bytes are read per frame section by the runtime's profiler, on the game thread.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class PlayerLivesAllocationTests
 {
     /// <summary>The player's and the windows' own parts of a death and a respawn; each must make nothing after the first life.</summary>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Animation;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class AnimatorTests
 {
     private sealed class EventCounter : Behaviour

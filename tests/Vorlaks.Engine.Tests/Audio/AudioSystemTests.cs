@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorlaks.Engine.Audio;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class AudioSystemTests
 {
     [Fact]

@@ -3,9 +3,11 @@ using Vorlaks.Engine;
 using Vorlaks.Engine.Physics;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public class ObjectPoolTests
 {
     /// <summary>A script with a setting and a run-time flag of its own, put back through <see cref="IReusable"/>.</summary>

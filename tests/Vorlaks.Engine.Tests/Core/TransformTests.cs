@@ -2,9 +2,11 @@ using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Testing;
 using static Vorlaks.Engine.Tests.Maths.RotationTests;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public class TransformTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using System.Text.RegularExpressions;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Diagnostics;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorlaks-log-" + Guid.NewGuid().ToString("N"));

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vorlaks.Engine.Navigation;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Navigation;
 
+[Collection(AllocationMeasurements.Name)]
 public class NavMeshPathTests
 {
     private static readonly Vector3 WestRoom = new(5, 0, 2);

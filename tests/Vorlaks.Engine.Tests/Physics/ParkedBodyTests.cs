@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Physics;
 
@@ -7,6 +8,7 @@ namespace Vorlaks.Engine.Tests.Physics;
 /// An actor switched off and on again, as a bot is at its death and respawn: its bodies, shapes and joints come back
 /// as the same Jitter2 objects, unseen while away, and behave as newly made ones; a destroyed actor gives them up.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class ParkedBodyTests
 {
     private static readonly Vector3 Spawn = new(0f, 2f, 0f);

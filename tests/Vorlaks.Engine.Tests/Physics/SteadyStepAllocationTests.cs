@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Vorlaks.Engine.Physics;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Physics;
 
@@ -9,6 +10,7 @@ namespace Vorlaks.Engine.Tests.Physics;
 /// touched for the first time, pairs coming and going) step without allocating. Each case warms the world with
 /// the same kind of event first, then measures the event again on the game thread.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public class SteadyStepAllocationTests
 {
     /// <summary>

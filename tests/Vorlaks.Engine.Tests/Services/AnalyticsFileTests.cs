@@ -3,9 +3,11 @@ using Vorlaks.Engine.Services;
 using Vorlaks.Engine.Services.Analytics;
 using Vorlaks.Engine.Services.Social;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Services;
 
+[Collection(AllocationMeasurements.Name)]
 public class AnalyticsFileTests
 {
     private static string[] Lines(SceneHarness harness, string fileName)

@@ -1,8 +1,10 @@
 using Vorlaks.Engine.Tweens;
+using Vorlaks.Engine.Tests;
 
 namespace Vorlaks.Engine.Tests.Tweens;
 
 /// <summary>Tween timing on a bare runner, stepped with fixed deltas.</summary>
+[Collection(AllocationMeasurements.Name)]
 public class TweenRunnerTests
 {
     private const float Frame = 0.1f;

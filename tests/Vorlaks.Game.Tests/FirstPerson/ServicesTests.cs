@@ -1,9 +1,11 @@
 using Vorlaks.Engine;
 using Vorlaks.Engine.Audio;
 using Vorlaks.Engine.Testing;
+using Vorlaks.Game.Tests;
 
 namespace Vorlaks.Game.Tests.FirstPerson;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ServicesTests : IDisposable
 {
     public ServicesTests() => ServiceLocator.ResetForTests();

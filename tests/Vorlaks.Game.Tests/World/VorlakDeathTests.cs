@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Game.Tests;
 
 namespace Vorlaks.Game.Tests.World;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class VorlakDeathTests : IDisposable
 {
     private static readonly Vector3 Spot = new(25, 0, 25);
