@@ -72,6 +72,23 @@ public sealed partial class GameWindow
         _attackRoutine = _attackHold!.Run;
     }
 
+    /// <summary>Routines the window runs at once, at most: the round clock and its tick, a bonus, a sandbox hint, a wave clock and the attack's hold.</summary>
+    private const int RunningAtOnce = 6;
+
+    /// <summary>
+    /// The attack's hold, its handle and the button's glide back are made with the window, so the first press and
+    /// release of a match make none of them.
+    /// </summary>
+    private void MakeAttackHoldAhead()
+    {
+        (_attackHold ??= new AttackHoldRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        if (_attackButton == null || _attackButtonReturn is not null)
+            return;
+        // Made where the button rests and stopped at once; each let-go restarts it, as from the second burst on.
+        _attackButtonReturn = _attackButton.TweenAnchoredMove(_attackButtonStart, ButtonReturnSeconds);
+        _attackButton.KillTweens();
+    }
+
     public void ShowShortJumpButton(bool show) => SetActive(_shortJumpButton, show);
 
     /// <summary>The weapon controls: a titan always attacks with its body; others only when armed and not a vorlak.</summary>

@@ -100,6 +100,7 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
         _attackButtonStart = _attackButton?.AnchoredPosition ?? Vector2.Zero;
         _moveButtonStart = _constructMoveButton?.UiRect.AnchoredPosition ?? Vector2.Zero;
         SetActive(_addAmmoAdIcon, FreeAmmoUsed);
+        MakeAttackHoldAhead();
     }
 
     /// <summary>Shows or hides the HUD's content, with the controls the player's side and weapon call for.</summary>
