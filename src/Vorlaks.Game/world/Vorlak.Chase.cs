@@ -24,6 +24,9 @@ public partial class Vorlak
         return _chaseRun = StartRoutine(chase.Restart(), _chaseRun);
     }
 
+    // Leap watches going now; lets a test see chases overlap theirs.
+    internal int LeapWatchesRunning => _jumpAttacks.Count(w => w.Run is { IsRunning: true });
+
     /// <summary>Starts watching for a leap at the current target, on a kept watch whose last run is over when there is one.</summary>
     private void StartJumpAttack()
     {

@@ -135,8 +135,15 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
         MakeLifeAhead();
     }
 
-    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, a leap watch and a hit's grace.</summary>
-    private const int RunningAtOnce = 7;
+    /// <summary>
+    /// Leap watches a vorlak keeps going at once: a watch lasts while the vorlak has a target when it wakes, so chases
+    /// started within a few seconds of each other overlap theirs. A full Labyrinth at four times the roster reaches four
+    /// in a minute's match; more are made when needed.
+    /// </summary>
+    internal const int LeapWatchesAhead = 4;
+
+    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, its leap watches and a hit's grace.</summary>
+    private const int RunningAtOnce = 6 + LeapWatchesAhead;
 
     /// <summary>
     /// What a life starts is made with the copy: the routines' waits, bodies and handles. A mission's brutes are made
@@ -158,7 +165,7 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
             (_breakProps ??= new BreakPropsRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         _chase ??= new ChaseRoutine(this);
         _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
-        if (_jumpAttacks.Count == 0)
+        while (_jumpAttacks.Count < LeapWatchesAhead)
             _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
         if (Round.Current.Map.IsMissionMap())
             (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);

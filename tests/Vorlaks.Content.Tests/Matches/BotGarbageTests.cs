@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vorlaks.Engine;
+using Vorlaks.Engine.Navigation;
 using Vorlaks.Game;
 using Vorlaks.Content.Tests;
 
@@ -48,6 +50,37 @@ public sealed class BotGarbageTests : IDisposable
             _game.Seconds(Vorlak.WanderStartDelay + 1);
             Assert.True(vorlak._wanderPointsChosen > chosen, $"life {life}: the new life's wander did not run");
         }
+    }
+
+    [Fact]
+    public void AVorlakChasingAgainAndAgain_KeepsItsOverlappingLeapWatchesWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        _game.Seconds(Vorlak.WanderStartDelay + 1);
+        var player = Player.Instance!;
+        var vorlak = ALivingVorlak();
+        var agent = vorlak.GetComponent<NavMeshAgent>()!;
+        Assert.True(agent.Warp(player.RootObject.Position + new Vector3(1.5f, 0, 0)), "the vorlak could not be put by the player");
+
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        // Each half second the vorlak loses its target for a frame and finds it again: a new chase, whose leap watch
+        // runs beside the older ones, still waiting and drawing their numbers.
+        var most = 0;
+        for (var chase = 0; chase < Vorlak.LeapWatchesAhead; chase++)
+        {
+            vorlak._target = null;
+            _game.Step();
+            vorlak._target = player;
+            _game.Seconds(0.5f);
+            most = Math.Max(most, vorlak.LeapWatchesRunning);
+        }
+
+        _game.Runtime.Profiler = null;
+        Assert.Equal(Vorlak.LeapWatchesAhead, most);
+        string[] chasing = ["routine Vorlak.WanderRoutine", "routine Vorlak.ChaseRoutine", "routine Vorlak.JumpAttackRoutine"];
+        var bytes = profiler.Allocations().Where(a => chasing.Contains(a.Name)).Sum(a => a.BytesPerFrame * profiler.Frames);
+        Assert.True(bytes == 0, $"the chases and their leap watches allocated {bytes:F0} B");
     }
 
     [Fact]
