@@ -66,6 +66,30 @@ public sealed class PooledShotTests
         Assert.All(shotSections, s => Assert.Equal((s.Name, 0.0), (s.Name, s.BytesPerFrame)));
     }
 
+    [Fact]
+    public void AGrenadeCopyNeverThrownBefore_GoesOffOnItsFirstHitWithoutAllocating()
+    {
+        using var range = new WeaponRange();
+        // A first throw grows what the whole world keeps once (its routine list, its delayed hand-backs); that copy is
+        // then held aside, so the next throw takes a copy made while the map loaded and never used.
+        var warmUp = Throw(range);
+        var grenade = range.Runtime.Resources.Load<SceneObject>(ProjectilePrefabs.GrenadePath)!;
+        var usedCopy = range.Runtime.Pool.Take(grenade, new Vector3(0f, -500f, 0f), Quaternion.Identity);
+        usedCopy.SetActive(false);
+        Assert.Same(warmUp.Grenade, usedCopy);
+
+        var profiler = new FrameProfiler();
+        range.Harness.Runtime.Profiler = profiler;
+        var fresh = Throw(range);
+        range.Harness.Runtime.Profiler = null;
+
+        Assert.NotSame(usedCopy, fresh.Grenade);
+        Assert.Equal(1, fresh.Explosions);
+        // Its hit (hiding it, the blast, the removal timer) runs among the physics messages.
+        var messages = Assert.Single(profiler.Allocations(), s => s.Name == "physics: messages (scripts' handlers)");
+        Assert.Equal(0.0, messages.BytesPerFrame);
+    }
+
     private readonly record struct Thrown(SceneObject Grenade, float Speed, int Explosions);
 
     /// <summary>One grenade from the character's hand, followed until its explosion is over and it is gone.</summary>

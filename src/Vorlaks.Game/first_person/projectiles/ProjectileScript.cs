@@ -53,7 +53,9 @@ public sealed class ProjectileScript : Behaviour, IReusable
     private bool _hasCollided;
     private bool _armed;
     private Rigidbody? _body;
-    private readonly List<Collider> _blast = new();
+    // One list for every blast on the game's thread: a blast runs to its end before another starts, and a list per
+    // copy would grow again at each pooled copy's first hit.
+    [ThreadStatic] private static List<Collider>? t_blast;
     private readonly List<MeshRenderer> _renderers = new();
 
     /// <summary>Whether a collision has detonated it.</summary>
@@ -68,7 +70,22 @@ public sealed class ProjectileScript : Behaviour, IReusable
         _hasCollided = false;
         _armed = false;
         FromPlayer = null;
-        _blast.Clear();
+        _renderers.Clear();
+    }
+
+    /// <summary>Its timers run at once, at most: the arming, the fuse and the removal.</summary>
+    private const int RunningAtOnce = 3;
+
+    /// <summary>
+    /// The copy's timers, their handles and room for its parts are made when it wakes (a pooled copy while the map
+    /// loads), so even its first throw and first hit make none of it mid-match.
+    /// </summary>
+    protected override void Awake()
+    {
+        (_arm ??= new ArmRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_explodeTimer ??= new ExplodeTimerRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_destroyDelay ??= new DestroyDelayRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        SceneObject.GetComponentsInChildren(true, _renderers);
         _renderers.Clear();
     }
 
@@ -142,9 +159,10 @@ public sealed class ProjectileScript : Behaviour, IReusable
     {
         if (Runtime is null) return;
         var centre = Transform.Position;
-        Runtime.GetSystem<PhysicsWorld>().OverlapSphere(centre, radius, _blast);
+        var blast = t_blast ??= new List<Collider>();
+        Runtime.GetSystem<PhysicsWorld>().OverlapSphere(centre, radius, blast);
         float damage = Configuration.Data.BulletDamageSize * 5f;
-        foreach (var collider in _blast)
+        foreach (var collider in blast)
         {
             if (collider == null) continue;
             var hit = collider.SceneObject;
@@ -172,7 +190,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
                     break;
             }
         }
-        _blast.Clear();
+        blast.Clear();
     }
 
     /// <summary>Hidden, still and no longer solid, so it lingers only for its trail and its removal.</summary>
