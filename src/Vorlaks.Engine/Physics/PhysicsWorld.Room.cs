@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Vorlaks.Engine.Physics;
@@ -17,6 +18,9 @@ namespace Vorlaks.Engine.Physics;
 /// busiest map at four times its roster), in its contact table, its pool of contact records and its sorting
 /// lists, and in this world's own table of touching colliders; 1,024 awake bodies and islands (795 bodies at four
 /// times the roster);</item>
+/// <item>1,024 spare islands, each with room for 7 bodies: a ragdoll's six coming back on join one island a body at a
+/// time, and the island each is handed is whichever the world last gave up (most held a lone body, room for 3), so
+/// without it the fourth part to join grew the island's set at nearly every respawn;</item>
 /// <item>2,048 shapes moved in one step (the tree's list of them; about 800 bodies at four times the roster);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
 /// trigger pairs and 67 touching ones were measured at four times the busiest roster), the overlap pairs themselves
@@ -36,6 +40,8 @@ public sealed partial class PhysicsWorld
     private const int MovedShapeRoom = 2048;
     private const int PairRoom = 2048;
     private const int JointRoom = 1024;
+    private const int IslandRoom = 1024;
+    private const int IslandBodyRoom = 7;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
@@ -45,6 +51,15 @@ public sealed partial class PhysicsWorld
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
     private static extern ref Stack<Arbiter> ArbiterPoolOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    private static extern ref Stack<Island> IslandPoolOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
+    private static extern Island NewIsland();
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    private static extern ref HashSet<RigidBody> BodiesOf(Island island);
 
     private RigidBody NewBody()
     {
@@ -71,6 +86,7 @@ public sealed partial class PhysicsWorld
         Reserve(Field(_world, "brokenArbiters"), WorldContactRoom);
         Reserve(Field(_world, "deferredArbiters"), WorldContactRoom);
         Reserve(Field(_world.DynamicTree, "movedProxies"), MovedShapeRoom);
+        ReserveIslands();
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
         _triggerPairs.EnsureCapacity(PairRoom);
@@ -81,6 +97,19 @@ public sealed partial class PhysicsWorld
         _messages.EnsureCapacity(PairRoom);
         _keyScratch.EnsureCapacity(PairRoom);
         _joints.EnsureCapacity(JointRoom);
+    }
+
+    private void ReserveIslands()
+    {
+        var islands = IslandPoolOf(_world);
+        islands.EnsureCapacity(IslandRoom);
+        foreach (var island in islands) BodiesOf(island).EnsureCapacity(IslandBodyRoom);
+        while (islands.Count < IslandRoom)
+        {
+            var island = NewIsland();
+            BodiesOf(island).EnsureCapacity(IslandBodyRoom);
+            islands.Push(island);
+        }
     }
 
     /// <summary>

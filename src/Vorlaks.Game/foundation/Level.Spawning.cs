@@ -41,7 +41,7 @@ public partial class Level
         vorlak?.Set(preset, position, index, false);
         // Its way back is made with it, not at its first death in the middle of the round.
         if (vorlak != null)
-            _vorlakComebacks[vorlak] = new VorlakComeback(this, vorlak);
+            _vorlakComebacks[vorlak] = new VorlakComeback(this, vorlak) { Run = ComebackHandleAhead() };
         return vorlak;
     }
 
@@ -51,9 +51,19 @@ public partial class Level
         var human = SpawnActor<Human>(HumanPrefabPath);
         human?.ForceMoveToPoint(position);
         if (human != null)
-            _humanComebacks[human] = new HumanComeback(this, human);
+            _humanComebacks[human] = new HumanComeback(this, human) { Run = ComebackHandleAhead() };
         return human;
     }
+
+    /// <summary>Routines the level runs beside its bots' comebacks, at most: a mission's wave watch, top-up and clock.</summary>
+    private const int RoutinesBesideComebacks = 3;
+
+    /// <summary>
+    /// A handle for a bot's way back made with the bot, so its first death starts it on that handle; the level's list of
+    /// routines gets room for every bot coming back at once.
+    /// </summary>
+    private Routine ComebackHandleAhead() =>
+        RoutineHandleAhead(_vorlakComebacks.Count + _humanComebacks.Count + 1 + RoutinesBesideComebacks);
 
     /// <summary>
     /// Places the player and, except on sandbox and mission maps, the opening bots with their scoreboard

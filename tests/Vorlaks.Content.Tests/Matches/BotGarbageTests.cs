@@ -7,9 +7,9 @@ using Vorlaks.Content.Tests;
 namespace Vorlaks.Content.Tests.Matches;
 
 /// <summary>
-/// What a vorlak does over and over in a match allocates nothing once it has done it once (measured on the game's
-/// own thread): the new life the level's comeback starts, and the hits it takes, on an ordinary map and on a
-/// mission map, where a hit also holds off the next one for the rest of its frame.
+/// What a bot does over and over in a match allocates nothing once it has done it once (measured on the game's
+/// own thread): a vorlak's new life that the level's comeback starts, and the hits it takes, on an ordinary map and
+/// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
@@ -81,6 +81,24 @@ public sealed class BotGarbageTests : IDisposable
         string[] chasing = ["routine Vorlak.WanderRoutine", "routine Vorlak.ChaseRoutine", "routine Vorlak.JumpAttackRoutine"];
         var bytes = profiler.Allocations().Where(a => chasing.Contains(a.Name)).Sum(a => a.BytesPerFrame * profiler.Frames);
         Assert.True(bytes == 0, $"the chases and their leap watches allocated {bytes:F0} B");
+    }
+
+    [Fact]
+    public void AHumanShownAgain_PutsItsRagdollBackWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var human = Level.Humans.First(h => !h.IsDead && h.SceneObject.ActiveSelf);
+        // Its bodies come back on one by one into one island, handed whichever spare island the world gave up last.
+        for (var life = 1; life <= 4; life++)
+        {
+            human.GetDamage(human.Health + 1, Player.Instance);
+            _game.StepUntil(() => !human.SceneObject.ActiveSelf, Level.HumanBodySeconds + 1, "the body to be hidden");
+            var shown = BytesOf(() => human.SceneObject.SetActive(true));
+            if (life > 1)
+                Assert.True(shown == 0, $"life {life}: showing the human again allocated {shown} B");
+            _game.StepUntil(() => !human.IsDead, Level.RespawnDelay + 1, "the human to come back");
+            _game.Seconds(2);
+        }
     }
 
     [Theory]
