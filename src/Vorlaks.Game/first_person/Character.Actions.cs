@@ -7,6 +7,7 @@ namespace Vorlaks.Game;
 public sealed partial class Character
 {
     private static readonly WaitForSeconds ReloadRefillDelay = new(3f);
+    private readonly WaitForSeconds _automaticReloadDelay = new(0f);
 
     /// <summary>The game's fire control: Started on press, Performed every held frame, Canceled on release.</summary>
     public void TryToFire(ActionPhase phase)
@@ -115,7 +116,9 @@ public sealed partial class Character
     private IEnumerator AutomaticReloadRoutine(WeaponBehaviour weapon)
     {
         Log.Info("ReloadAutomatical");
-        var delay = new WaitForSeconds(weapon.GetAutomaticallyReloadOnEmptyDelay());
+        // One wait for the character's life: a wait's end is read when it is yielded, so the next reload may set it again.
+        var delay = _automaticReloadDelay;
+        delay.Seconds = weapon.GetAutomaticallyReloadOnEmptyDelay();
         yield return delay;
         _automaticReload = null;
         if (weapon != _equippedWeapon) yield break;
