@@ -56,9 +56,7 @@ public sealed class AudioSystem : RuntimeSystem
     public void LoadAhead()
     {
         var sources = new List<AudioSource>();
-        foreach (var root in Runtime.RootObjects) root.AppendComponentsInChildren(true, sources);
-        foreach (var root in Runtime.LastingRootObjects) root.AppendComponentsInChildren(true, sources);
-        Runtime.Pool.AppendWaiting(sources);
+        Runtime.AppendEveryComponent(sources);
         foreach (var source in sources)
         {
             source.Clip?.Resolve(Backend);

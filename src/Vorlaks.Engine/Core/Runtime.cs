@@ -52,6 +52,17 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Root objects that survive scene loads.</summary>
     public IReadOnlyList<SceneObject> LastingRootObjects => _lastingRoots;
 
+    /// <summary>
+    /// Every <typeparamref name="T"/> of the scene, shown or put away, of the objects that outlast it and of the pool's
+    /// waiting copies: what a system readies while a map loads, so nothing a match later shows meets it for the first time.
+    /// </summary>
+    internal void AppendEveryComponent<T>(List<T> results) where T : class
+    {
+        foreach (var root in _sceneRoots) root.AppendComponentsInChildren(true, results);
+        foreach (var root in _lastingRoots) root.AppendComponentsInChildren(true, results);
+        Pool.AppendWaiting(results);
+    }
+
     /// <summary>Queues work to run on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => MainThread.Post(static s => ((Action)s!)(), action);
 

@@ -11,9 +11,7 @@ public sealed partial class RenderSystem
     public void UploadAhead()
     {
         var renderers = new List<Renderer>();
-        foreach (var root in Runtime.RootObjects) root.AppendComponentsInChildren(true, renderers);
-        foreach (var root in Runtime.LastingRootObjects) root.AppendComponentsInChildren(true, renderers);
-        Runtime.Pool.AppendWaiting(renderers);
+        Runtime.AppendEveryComponent(renderers);
         foreach (var renderer in renderers) renderer.UploadAhead(Backend);
         foreach (var overlay in _overlays) overlay.UploadAhead(Backend);
     }
