@@ -27,6 +27,8 @@ public sealed class ObjectPool
     private readonly List<PooledInstance> _returningScratch = new();
     private readonly List<(PooledInstance Instance, int Use, double Due)> _delayed = new();
     private int _generation;
+    // Copies made ahead since the pool was last cleared.
+    private int _madeAhead;
 
     internal ObjectPool(Runtime runtime) => _runtime = runtime;
 
@@ -92,8 +94,14 @@ public sealed class ObjectPool
             Place(instance, null, worldPositionStays: true);
             Park(instance);
             foreach (var component in instance.PrefabComponents) SettingsCopier.Prepare(component.GetType());
+            _madeAhead++;
         }
         _runtime.Random.State = random;
+        // Room for every copy made ahead to be handed back at once, now or later: the match's first death effect
+        // given back after its seconds, or a crowd's, grows no list.
+        _delayed.EnsureCapacity(_madeAhead);
+        _returning.EnsureCapacity(_madeAhead);
+        _returningScratch.EnsureCapacity(_madeAhead);
     }
 
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>
@@ -112,6 +120,7 @@ public sealed class ObjectPool
     public void Clear()
     {
         _generation++;
+        _madeAhead = 0;
         // The copies dropped here are never destroyed, so what the engine keeps for their switched-off components
         // (their physics bodies) is let go of now, not left in the world for the next map.
         foreach (var stack in _parked.Values)
