@@ -93,21 +93,28 @@ internal abstract class KeptRoutine : IEnumerator
     /// each run beside the others as iterator routines would run, and nothing made once the set has room.
     /// </summary>
     public static void Start<TOwner, TRoutine>(Behaviour host, List<TRoutine> kept, TOwner owner, Func<TOwner, TRoutine> make)
+        where TRoutine : KeptRoutine => Next(kept, owner, make).StartOn(host);
+
+    /// <summary>
+    /// A body kept in <paramref name="kept"/> whose last run is over, or a new one made by <paramref name="make"/> and kept
+    /// beside them; for a run that needs its own values set before <see cref="StartOn"/> runs its first step.
+    /// </summary>
+    public static TRoutine Next<TOwner, TRoutine>(List<TRoutine> kept, TOwner owner, Func<TOwner, TRoutine> make)
         where TRoutine : KeptRoutine
     {
-        TRoutine? body = null;
-        foreach (var candidate in kept)
+        foreach (var body in kept)
         {
-            if (!candidate.Free)
-                continue;
-            body = candidate;
-            break;
+            if (body.Free)
+                return body;
         }
 
-        if (body is null)
-            kept.Add(body = make(owner));
-        body.Run = host.StartRoutine(body.Restart(), body.Run);
+        var made = make(owner);
+        kept.Add(made);
+        return made;
     }
+
+    /// <summary>Runs this body again from its first step on <paramref name="host"/>, on its last handle once that is let go of.</summary>
+    public void StartOn(Behaviour host) => Run = host.StartRoutine(Restart(), Run);
 
     /// <summary>
     /// Makes bodies, each with its handle, until <paramref name="kept"/> holds <paramref name="count"/>: while a map loads,

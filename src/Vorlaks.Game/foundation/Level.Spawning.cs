@@ -51,7 +51,11 @@ public partial class Level
         var human = SpawnActor<Human>(HumanPrefabPath);
         human?.ForceMoveToPoint(position);
         if (human != null)
+        {
             _humanComebacks[human] = new HumanComeback(this, human) { Run = ComebackHandleAhead() };
+            // The call that makes another way back, should a death come while this one still runs: made now, not at the first death.
+            _makeHumanComeback ??= h => new HumanComeback(this, h);
+        }
         return human;
     }
 
