@@ -27,8 +27,6 @@ public sealed class ObjectPool
     private readonly List<PooledInstance> _returningScratch = new();
     private readonly List<(PooledInstance Instance, int Use, double Due)> _delayed = new();
     private int _generation;
-    // Copies made ahead since the pool was last cleared.
-    private int _madeAhead;
 
     internal ObjectPool(Runtime runtime) => _runtime = runtime;
 
@@ -94,14 +92,24 @@ public sealed class ObjectPool
             Place(instance, null, worldPositionStays: true);
             Park(instance);
             foreach (var component in instance.PrefabComponents) SettingsCopier.Prepare(component.GetType());
-            _madeAhead++;
         }
         _runtime.Random.State = random;
-        // Room for every copy made ahead to be handed back at once, now or later: the match's first death effect
-        // given back after its seconds, or a crowd's, grows no list.
-        _delayed.EnsureCapacity(_madeAhead);
-        _returning.EnsureCapacity(_madeAhead);
-        _returningScratch.EnsureCapacity(_madeAhead);
+        ReserveReturns();
+    }
+
+    /// <summary>
+    /// Every copy waiting may be out at once, in the scene's roots, and handed back after a delay or in one frame (a
+    /// crowd's death effects, a volley's impacts), so those lists get room for them all while the map loads, not at the
+    /// match's first busy moment.
+    /// </summary>
+    private void ReserveReturns()
+    {
+        int copies = 0;
+        foreach (var stack in _parked.Values) copies += stack.Count;
+        _delayed.EnsureCapacity(copies);
+        _returning.EnsureCapacity(copies);
+        _returningScratch.EnsureCapacity(copies);
+        _runtime.ReserveRoots(copies);
     }
 
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>
@@ -120,7 +128,6 @@ public sealed class ObjectPool
     public void Clear()
     {
         _generation++;
-        _madeAhead = 0;
         // The copies dropped here are never destroyed, so what the engine keeps for their switched-off components
         // (their physics bodies) is let go of now, not left in the world for the next map.
         foreach (var stack in _parked.Values)

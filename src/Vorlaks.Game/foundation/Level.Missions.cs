@@ -15,8 +15,6 @@ public partial class Level
 
     public const string BrutePrefabFormat = "BruteVorlak_{0}";
 
-    private Routine? _topUpRoutine;
-
     // Each wave's scoreboard identities, drawn anew for every wave on the same records, so a wave's start makes none.
     private PlayerInfo[]? _waveIdentities;
     private readonly List<string> _identityNames = [];

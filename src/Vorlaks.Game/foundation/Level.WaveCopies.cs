@@ -19,6 +19,7 @@ public partial class Level
     {
         if (Runtime is not { } runtime || !Round.Current.Map.IsMissionMap() || CurrentMission() is not { } mission)
             return;
+        MakeWaveRoutinesAhead();
         var waves = mission.Waves;
         var made = new HashSet<int>();
         foreach (var wave in waves)

@@ -172,6 +172,8 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
             _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
         if (Round.Current.Map.IsMissionMap())
             (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        // The dust of a brute's blow stays put away until its first blow, which must not be what sets it up.
+        _attackFx?.GetComponent<IMadeAhead>()?.MakeAhead();
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace Vorlaks.Content.Tests.Matches;
 /// <summary>
 /// What a bot does over and over in a match allocates nothing once it has done it once (measured on the game's
 /// own thread): a vorlak's new life that the level's comeback starts, and the hits it takes, on an ordinary map and
-/// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again.
+/// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again;
+/// each human's first death, its ragdoll's colliders switched on for the first time.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
@@ -121,6 +122,39 @@ public sealed class BotGarbageTests : IDisposable
                 Assert.True(shown == 0, $"life {life}: showing the human again allocated {shown} B");
             _game.StepUntil(() => !human.IsDead, Level.RespawnDelay + 1, "the human to come back");
             _game.Seconds(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachHumansFirstDeath_DropsItsRagdollWithoutGarbage(bool addedAfterTheStart)
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var humans = Level.Humans.Where(h => !h.IsDead && h.SceneObject.ActiveSelf).ToList();
+        if (addedAfterTheStart)
+        {
+            // As a bigger roster is added to a started round: the level spawns them, then makes ahead what they would make.
+            humans.Clear();
+            for (var i = 0; i < 3; i++)
+            {
+                var human = Level.SpawnHuman(Level.GetRandomMapPoint(false))!;
+                Level.Humans.Add(human);
+                humans.Add(human);
+            }
+            Level.PrepareAhead();
+            _game.Step();
+        }
+
+        // One after another, so every death effect is still out when the next human dies.
+        foreach (var human in humans)
+        {
+            Assert.All(human._ragdoll, p => Assert.Empty(p.Collider!.Shapes));
+            var killer = ALivingVorlak();
+            var death = BytesOf(() => human.GetDamage(human.Health + 1, killer));
+            Assert.True(death == 0, $"human {humans.IndexOf(human)}'s first death allocated {death} B");
+            Assert.True(human.RagdollOn);
+            Assert.All(human._ragdoll, p => Assert.True(p.Collider!.Enabled && p.Collider.Shapes.Count == 1, $"{p.Body.Name} fell without its collider"));
         }
     }
 
