@@ -76,16 +76,15 @@ internal abstract class KeptRoutine : IEnumerator
     /// <summary>
     /// Starts the routine kept in <paramref name="kept"/> on <paramref name="host"/>, made for <paramref name="owner"/> by
     /// <paramref name="make"/> the first time. Asked again while the last run still goes on, a second one runs beside it on a
-    /// body of its own, as two iterator routines would.
+    /// body of its own, as two iterator routines would. Returns the run started, as starting an iterator routine does.
     /// </summary>
-    public static void Start<TOwner, TRoutine>(Behaviour host, ref TRoutine? kept, TOwner owner, Func<TOwner, TRoutine> make)
+    public static Routine? Start<TOwner, TRoutine>(Behaviour host, ref TRoutine? kept, TOwner owner, Func<TOwner, TRoutine> make)
         where TRoutine : KeptRoutine
     {
         kept ??= make(owner);
         if (kept.Busy)
-            host.StartRoutine(make(owner));
-        else
-            kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
+            return host.StartRoutine(make(owner));
+        return kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
     }
 
     /// <summary>
