@@ -94,6 +94,22 @@ public sealed class ObjectPool
             foreach (var component in instance.PrefabComponents) SettingsCopier.Prepare(component.GetType());
         }
         _runtime.Random.State = random;
+        ReserveReturns();
+    }
+
+    /// <summary>
+    /// Every copy waiting may be out at once, in the scene's roots, and handed back after a delay or in one frame (a
+    /// crowd's death effects, a volley's impacts), so those lists get room for them all while the map loads, not at the
+    /// match's first busy moment.
+    /// </summary>
+    private void ReserveReturns()
+    {
+        int copies = 0;
+        foreach (var stack in _parked.Values) copies += stack.Count;
+        _delayed.EnsureCapacity(copies);
+        _returning.EnsureCapacity(copies);
+        _returningScratch.EnsureCapacity(copies);
+        _runtime.ReserveRoots(copies);
     }
 
     /// <summary>Copies of <paramref name="prefab"/> waiting unused.</summary>

@@ -215,6 +215,9 @@ public sealed partial class Runtime : IDisposable
 
     internal void AddRoot(SceneObject o) => (o.IsLasting ? _lastingRoots : _sceneRoots).Add(o);
 
+    /// <summary>Room for <paramref name="more"/> scene roots beside those there now (the pool's copies, all out at once).</summary>
+    internal void ReserveRoots(int more) => _sceneRoots.EnsureCapacity(_sceneRoots.Count + more);
+
     internal void RemoveRoot(SceneObject o)
     {
         if (!_sceneRoots.Remove(o)) _lastingRoots.Remove(o);

@@ -9,8 +9,10 @@ namespace Vorlaks.Engine.Physics;
 /// and leaves it in <see cref="OnDisable"/>; with a <see cref="Rigidbody"/> on the object or a parent it
 /// moves with that body, otherwise it is static and follows its transform at each fixed step. A trigger
 /// collider reports overlaps instead of colliding. Sizes are in local units, scaled by the transform's scale.
+/// A collider first switched on mid-match (a ragdoll's box, at a death) makes its shape while the map loads
+/// (<see cref="MakeAhead"/>).
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IMadeAhead
 {
     [SerializeField] private Vector3 _center;
     [SerializeField] private bool _isTrigger;
@@ -23,6 +25,8 @@ public abstract class Collider : Behaviour
     internal RigidBody? ParkedOwnBody;
     // The convex shape built last: an actor switched off and on again takes it back, placed anew, instead of allocating one.
     private ColliderShape? _spareShape;
+    // The spare was made ahead and has never been in a body: it takes its Jitter2 numbers at its first use.
+    private bool _spareMadeAhead;
     internal int CachedLayer;
     internal bool CachedTrigger;
     internal int PoseVersion = -1;
@@ -97,6 +101,11 @@ public abstract class Collider : Behaviour
     {
         if (_spareShape is { RigidBody: null, OriginalShape: T spareInner } spare)
         {
+            if (_spareMadeAhead)
+            {
+                _spareMadeAhead = false;
+                spare.Renumber();
+            }
             shape = spare;
             inner = spareInner;
             return true;
@@ -104,6 +113,21 @@ public abstract class Collider : Behaviour
         shape = null!;
         inner = null!;
         return false;
+    }
+
+    /// <summary>
+    /// Makes the shape this collider's first switch-on would make, while it is in no world yet, so that switch-on
+    /// allocates nothing. The shape is numbered only when first used (see <see cref="ColliderShape.Renumber"/>), so the
+    /// solver orders its contacts exactly as it would a shape made then. A collider already in a world, or one that
+    /// has made its shape before, makes nothing.
+    /// </summary>
+    public virtual void MakeAhead()
+    {
+        if (World is not null || _spareShape is not null || IsDestroyed) return;
+        var made = new List<RigidBodyShape>(1);
+        // Placed and sized at its first use, as a kept shape is.
+        CreateShapes(new ColliderPlacement(Vector3.Zero, Quaternion.Identity, Vector3.One), made);
+        _spareMadeAhead = _spareShape is not null;
     }
 
     /// <summary>Remembers a newly built shape for the next build.</summary>

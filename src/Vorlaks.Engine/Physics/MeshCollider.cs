@@ -32,6 +32,11 @@ public sealed class MeshCollider : Collider
 
     internal override bool IsConcave => !_convex;
 
+    /// <summary>A mesh's shapes are built anew at each switch-on (none is kept), so none is made ahead.</summary>
+    public override void MakeAhead()
+    {
+    }
+
     /// <summary>Sets the mesh: vertices in local units and three indices per triangle.</summary>
     public void SetMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices)
     {

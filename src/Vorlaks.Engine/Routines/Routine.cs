@@ -16,6 +16,12 @@ public sealed class Routine
     internal Behaviour Owner { get; }
     internal IEnumerator Body { get; private set; }
 
+    /// <summary>
+    /// Stopped and no longer in the scheduler's list, so <see cref="Behaviour.StartRoutine(IEnumerator, Routine?)"/>
+    /// starts a new run on it rather than on a new handle.
+    /// </summary>
+    public bool Dropped => !IsRunning && !Listed;
+
     /// <summary>In the scheduler's list: from its start until the pass after it stopped drops it.</summary>
     internal bool Listed { get; set; }
     internal RoutineWaitKind Kind { get; set; }

@@ -6,9 +6,6 @@ namespace Vorlaks.Game;
 
 public sealed partial class Character
 {
-    private static readonly WaitForSeconds ReloadRefillDelay = new(3f);
-    private readonly WaitForSeconds _automaticReloadDelay = new(0f);
-
     /// <summary>The game's fire control: Started on press, Performed every held frame, Canceled on release.</summary>
     public void TryToFire(ActionPhase phase)
     {
@@ -63,7 +60,7 @@ public sealed partial class Character
         CrossFade(AnimatorHashes.StateFire, 0.05f, _layerOverlay);
         if (weapon.IsBoltAction() && weapon.HasAmmunition()) SetBolting(true);
         if (!weapon.HasAmmunition() && weapon.GetAutomaticallyReloadOnEmpty() && !_reloading)
-            _automaticReload = StartRoutine(AutomaticReloadRoutine(weapon));
+            StartAutomaticReload(weapon);
     }
 
     private void FireEmpty()
@@ -74,76 +71,6 @@ public sealed partial class Character
 
     /// <summary>The reload clip of the equipped weapon; 30 rounds (capped at the magazine) come 3 s later.</summary>
     public void PlayReloadAnimation() => StartReload(Weapon.ReloadRounds);
-
-    /// <summary>
-    /// Plays the reload clip and schedules the refill of <paramref name="rounds"/>. Only one refill is pending at a
-    /// time, and the reload lasts until both the clip's end event and the refill have come, so a short clip cannot
-    /// let a held fire input start a second reload on a magazine that is still empty.
-    /// </summary>
-    private void StartReload(int rounds)
-    {
-        Log.Info("Reload в Character");
-        var weapon = _equippedWeapon;
-        if (weapon == null) return;
-        string state = weapon.HasCycledReload() ? AnimatorHashes.StateReloadOpen
-            : weapon.HasAmmunition() ? AnimatorHashes.StateReload : AnimatorHashes.StateReloadEmpty;
-        if (characterAnimator != null && characterAnimator.Controller is not null && _layerActions >= 0 && _layerActions < characterAnimator.LayerCount)
-            characterAnimator.Play(state, _layerActions, 0f);
-        _reloading = true;
-        _reloadClipPlaying = true;
-        if (_refill != null) StopRoutine(_refill);
-        _refill = StartRoutine(ReloadRoutine(weapon, rounds));
-    }
-
-    private IEnumerator ReloadRoutine(WeaponBehaviour weapon, int rounds)
-    {
-        yield return ReloadRefillDelay;
-        _refill = null;
-        if (weapon == _equippedWeapon && weapon != null)
-        {
-            if (rounds == Weapon.ReloadRounds) weapon.Reload();
-            else
-            {
-                weapon.FillAmmunition(rounds);
-                if (_actor?.PlayerType != PlayerType.SuperTitan)
-                    ServiceLocator.Find<IAudioManagerService>()?.PlayOneShot(weapon.GetAudioClipReload(), new AudioSettings(1f, 0f, false));
-            }
-        }
-        if (!_reloadClipPlaying) _reloading = false;
-    }
-
-    /// <summary>Runs only for the weapon that ran dry: a switch in the meantime cancels it.</summary>
-    private IEnumerator AutomaticReloadRoutine(WeaponBehaviour weapon)
-    {
-        Log.Info("ReloadAutomatical");
-        // One wait for the character's life: a wait's end is read when it is yielded, so the next reload may set it again.
-        var delay = _automaticReloadDelay;
-        delay.Seconds = weapon.GetAutomaticallyReloadOnEmptyDelay();
-        yield return delay;
-        _automaticReload = null;
-        if (weapon != _equippedWeapon) yield break;
-        if (_actor?.PlayerType == PlayerType.SuperTitan)
-        {
-            _automaticReload = StartRoutine(RefillRoutine(weapon, delay));
-            yield break;
-        }
-        if (_reloading) yield break;
-        var manager = _weaponAttachmentManager;
-        if (manager != null && manager.CanChangeMagazine())
-        {
-            manager.ChangeMagazine();
-            _equippedWeaponMagazine = manager.GetEquippedMagazine();
-            StartReload(0);
-        }
-        else GameHud?.ShowAddAmmoButtonHighLight(true);
-    }
-
-    private IEnumerator RefillRoutine(WeaponBehaviour weapon, WaitForSeconds delay)
-    {
-        yield return delay;
-        _automaticReload = null;
-        if (weapon == _equippedWeapon) weapon.FillAmmunition(weapon.GetAmmunitionTotal());
-    }
 
     /// <summary>
     /// Ends every action at once and drops their pending reloads: a weapon switch and a respawn start from a clean

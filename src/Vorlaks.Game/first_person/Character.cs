@@ -102,6 +102,7 @@ public sealed partial class Character : CharacterBehaviour
         if (inventory != null) inventory.Init(weaponIndexEquippedAtStart);
         RefreshWeaponSetup();
         PrepareWeapons();
+        MakeReloadsAhead();
     }
 
     // The arms take a weapon's controller on every switch, and its sounds play from its first shot; the controllers'

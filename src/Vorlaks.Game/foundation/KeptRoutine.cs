@@ -70,19 +70,66 @@ internal abstract class KeptRoutine : IEnumerator
     /// <summary>Its last run still goes on (or is in the middle of a step), so a new start needs a body of its own.</summary>
     private bool Busy => Run is { IsRunning: true } || _stepping;
 
+    /// <summary>Free to start again on its own handle: its last run is over and the scheduler has let go of it.</summary>
+    private bool Free => !_stepping && Run is null or { IsRunning: false, Dropped: true };
+
     /// <summary>
     /// Starts the routine kept in <paramref name="kept"/> on <paramref name="host"/>, made for <paramref name="owner"/> by
     /// <paramref name="make"/> the first time. Asked again while the last run still goes on, a second one runs beside it on a
-    /// body of its own, as two iterator routines would.
+    /// body of its own, as two iterator routines would. Returns the run started, as starting an iterator routine does.
     /// </summary>
-    public static void Start<TOwner, TRoutine>(Behaviour host, ref TRoutine? kept, TOwner owner, Func<TOwner, TRoutine> make)
+    public static Routine? Start<TOwner, TRoutine>(Behaviour host, ref TRoutine? kept, TOwner owner, Func<TOwner, TRoutine> make)
         where TRoutine : KeptRoutine
     {
         kept ??= make(owner);
         if (kept.Busy)
-            host.StartRoutine(make(owner));
-        else
-            kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
+            return host.StartRoutine(make(owner));
+        return kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
+    }
+
+    /// <summary>
+    /// Starts a body kept in <paramref name="kept"/> whose last run is over, or a new one made by <paramref name="make"/> and
+    /// kept beside them: for a routine whose runs overlap (a push at each blow, a wave's watch started by the one ending),
+    /// each run beside the others as iterator routines would run, and nothing made once the set has room.
+    /// </summary>
+    public static void Start<TOwner, TRoutine>(Behaviour host, List<TRoutine> kept, TOwner owner, Func<TOwner, TRoutine> make)
+        where TRoutine : KeptRoutine => Next(kept, owner, make).StartOn(host);
+
+    /// <summary>
+    /// A body kept in <paramref name="kept"/> whose last run is over, or a new one made by <paramref name="make"/> and kept
+    /// beside them; for a run that needs its own values set before <see cref="StartOn"/> runs its first step.
+    /// </summary>
+    public static TRoutine Next<TOwner, TRoutine>(List<TRoutine> kept, TOwner owner, Func<TOwner, TRoutine> make)
+        where TRoutine : KeptRoutine
+    {
+        foreach (var body in kept)
+        {
+            if (body.Free)
+                return body;
+        }
+
+        var made = make(owner);
+        kept.Add(made);
+        return made;
+    }
+
+    /// <summary>Runs this body again from its first step on <paramref name="host"/>, on its last handle once that is let go of.</summary>
+    public void StartOn(Behaviour host) => Run = host.StartRoutine(Restart(), Run);
+
+    /// <summary>
+    /// Makes bodies, each with its handle, until <paramref name="kept"/> holds <paramref name="count"/>: while a map loads,
+    /// for the most runs of the routine that go on at once, so none of them makes anything mid-match. The host's list of
+    /// routines gets room for <paramref name="running"/> at once.
+    /// </summary>
+    public static void MakeAhead<TOwner, TRoutine>(Behaviour host, List<TRoutine> kept, int count, int running, TOwner owner, Func<TOwner, TRoutine> make)
+        where TRoutine : KeptRoutine
+    {
+        while (kept.Count < count)
+        {
+            var body = make(owner);
+            body.Run = host.RoutineHandleAhead(running);
+            kept.Add(body);
+        }
     }
 
     /// <summary>

@@ -41,7 +41,11 @@ public partial class Level
         vorlak?.Set(preset, position, index, false);
         // Its way back is made with it, not at its first death in the middle of the round.
         if (vorlak != null)
-            _vorlakComebacks[vorlak] = new VorlakComeback(this, vorlak) { Run = ComebackHandleAhead() };
+        {
+            var comeback = VorlakComebackMaker(vorlak);
+            comeback.Run = ComebackHandleAhead();
+            _vorlakComebacks[vorlak] = comeback;
+        }
         return vorlak;
     }
 
@@ -51,7 +55,11 @@ public partial class Level
         var human = SpawnActor<Human>(HumanPrefabPath);
         human?.ForceMoveToPoint(position);
         if (human != null)
-            _humanComebacks[human] = new HumanComeback(this, human) { Run = ComebackHandleAhead() };
+        {
+            var comeback = HumanComebackMaker(human);
+            comeback.Run = ComebackHandleAhead();
+            _humanComebacks[human] = comeback;
+        }
         return human;
     }
 

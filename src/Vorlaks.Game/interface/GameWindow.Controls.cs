@@ -68,9 +68,11 @@ public sealed partial class GameWindow
     public void PlayerAttack()
     {
         StopRoutine(_attackRoutine);
-        KeptRoutine.Start(this, ref _attackHold, this, static window => new AttackHoldRoutine(window));
+        KeptRoutine.Start(this, ref _attackHold, this, MakeAttackHold);
         _attackRoutine = _attackHold!.Run;
     }
+
+    private static readonly Func<GameWindow, AttackHoldRoutine> MakeAttackHold = static window => new AttackHoldRoutine(window);
 
     /// <summary>Routines the window runs at once, at most: the round clock and its tick, a bonus, a sandbox hint, a wave clock and the attack's hold.</summary>
     private const int RunningAtOnce = 6;
@@ -81,7 +83,8 @@ public sealed partial class GameWindow
     /// </summary>
     private void MakeAttackHoldAhead()
     {
-        (_attackHold ??= new AttackHoldRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        // Through the kept factory: a lambda written at the press would make its delegate on the match's first press.
+        (_attackHold ??= MakeAttackHold(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         if (_attackButton == null || _attackButtonReturn is not null)
             return;
         // Made where the button rests and stopped at once; each let-go restarts it, as from the second burst on.

@@ -40,7 +40,6 @@ public sealed partial class RespawnWindow : WindowCore
     [SerializeField] internal CanvasGroup? _respawnButtonCanvasGroup;
 
     private EnableRespawnButtonRoutine? _enableRespawnButton;
-    private readonly Dictionary<(int Survived, int Count), string> _survivedWavesLines = [];
 
     /// <summary>The next respawn restarts the round (after a round end, a forced restart or a side change for a video).</summary>
     public bool RestartRound { get; private set; }
@@ -83,7 +82,7 @@ public sealed partial class RespawnWindow : WindowCore
         {
             survivedWavesText.SceneObject.SetActive(mission);
             if (mission && level != null)
-                survivedWavesText.Content = SurvivedWavesLine(level.SurvivedWaves, level.WavesCount);
+                survivedWavesText.Content = WaveTexts.Survived(level.SurvivedWaves, level.WavesCount);
         }
 
         if (roundEnd)
@@ -307,14 +306,6 @@ public sealed partial class RespawnWindow : WindowCore
         }
 
         ads.ShowRewardedVideo(placement, onReward, null);
-    }
-
-    /// <summary>"Survived waves: n/m", made once for each pair: a mission's deaths show the same few again and again.</summary>
-    private string SurvivedWavesLine(int survived, int count)
-    {
-        if (!_survivedWavesLines.TryGetValue((survived, count), out var line))
-            _survivedWavesLines[(survived, count)] = line = string.Format(CultureInfo.InvariantCulture, "Survived waves: {0}/{1}", survived, count);
-        return line;
     }
 
     private static GameWindow? Hud => Interface.Instance?.Windows.Game as GameWindow;

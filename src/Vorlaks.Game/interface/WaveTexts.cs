@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Vorlaks.Game;
 
 /// <summary>
-/// Texts of a mission's HUD: the wave's title and a kill-all wave's "kills/total" counter. Made ahead for the selected
-/// mission while its map loads, and kept for the launch, so a wave starting or a kill counted makes no new text.
+/// Texts of a mission's HUD: the wave's title and a kill-all wave's "kills/total" counter, and the death view's survived
+/// waves. Made ahead for the selected mission while its map loads, and kept for the launch, so a wave starting, a kill
+/// counted or a death makes no new text.
 /// </summary>
 public static class WaveTexts
 {
@@ -26,9 +27,20 @@ public static class WaveTexts
         return text;
     }
 
-    /// <summary>Makes every title and kill-all counter <paramref name="mission"/> shows.</summary>
+    /// <summary>"Survived waves: n/m" of the death view.</summary>
+    public static string Survived(int survived, int count)
+    {
+        var kept = LaunchState.Part<KeptTexts>();
+        if (!kept.Survived.TryGetValue((survived, count), out var text))
+            kept.Survived[(survived, count)] = text = string.Format(CultureInfo.InvariantCulture, "Survived waves: {0}/{1}", survived, count);
+        return text;
+    }
+
+    /// <summary>Makes every title, kill-all counter and survived-waves line <paramref name="mission"/> shows.</summary>
     public static void MakeAhead(MissionSettings mission)
     {
+        for (var survived = 0; survived <= mission.Waves.Count; survived++)
+            Survived(survived, mission.Waves.Count);
         for (var i = 0; i < mission.Waves.Count; i++)
         {
             Wave(i);
@@ -45,5 +57,6 @@ public static class WaveTexts
     {
         public readonly Dictionary<int, string> Waves = new();
         public readonly Dictionary<(int, int), string> Kills = new();
+        public readonly Dictionary<(int, int), string> Survived = new();
     }
 }

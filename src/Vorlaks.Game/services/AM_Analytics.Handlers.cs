@@ -12,6 +12,8 @@ public sealed partial class AM_Analytics
         DeviceAnalytics.Flush();
         _levelStartTime = Time.RealtimeSinceStartup;
         Finish("level_start", parameters);
+        // Raised as the map loads, under the loading window.
+        MakePlaytimeReportsAhead();
     }
 
     /// <summary>The payload's own time is not used: the reporter measures from its last "level_start".</summary>

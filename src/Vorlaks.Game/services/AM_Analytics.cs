@@ -102,7 +102,7 @@ public sealed partial class AM_Analytics : Behaviour
         {
             try
             {
-                AnalyticsEvents.SetTotalPlaytimeSeconds(_playtimeBeforeThisLaunch + _sessionSeconds);
+                AnalyticsEvents.SetTotalPlaytimeSeconds(_playtimeBeforeThisLaunch + _sessionSeconds, _boxes);
                 TotalPlaytime((int)AnalyticsEvents.GetTotalPlaytimeMinutes());
             }
             catch (Exception e)
@@ -111,6 +111,36 @@ public sealed partial class AM_Analytics : Behaviour
             }
             _sessionSeconds += PlaytimeReportSeconds;
             yield return wait;
+        }
+    }
+
+    /// <summary>
+    /// Boxes now the numbers of the play-time reports a match starting now can see, and the texts the saves keep of
+    /// them: one a minute for the round's clock or a mission's waves, and a minute more for the end of the round. So
+    /// a minute's report in the match makes none (on a longer stay they are boxed as they come).
+    /// </summary>
+    private void MakePlaytimeReportsAhead()
+    {
+        var seconds = Configuration.Data.RoundTime;
+        if (Level.CurrentMission() is { } mission)
+        {
+            var waves = 0;
+            foreach (var wave in mission.Waves)
+                waves += wave.Time;
+            seconds = Math.Max(seconds, waves);
+        }
+
+        _boxes.ForgetAhead();
+        // Each report stores the play time so far, then counts the minute it waits for.
+        for (var report = 0; report <= seconds / PlaytimeReportSeconds + 1; report++)
+        {
+            var total = _playtimeBeforeThisLaunch + _sessionSeconds + (long)report * PlaytimeReportSeconds;
+            var minutes = AnalyticsEvents.PlaytimeMinutes(total);
+            _boxes.MakeTextAhead(AnalyticsEvents.TotalPlaytimeSecondsKey, total);
+            _boxes.MakeAhead("total_playtime_sec", total);
+            _boxes.MakeAhead("total_playtime_min", minutes);
+            _boxes.MakeAhead("days_in_game", AnalyticsEvents.DaysInGame(total));
+            _boxes.MakeAhead("minutes_total", (int)minutes);
         }
     }
 

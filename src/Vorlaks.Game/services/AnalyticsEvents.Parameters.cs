@@ -49,17 +49,24 @@ public static partial class AnalyticsEvents
         return 0;
     }
 
-    public static void SetTotalPlaytimeSeconds(long seconds)
+    /// <summary>Stores the play time; its text comes from <paramref name="texts"/> when given, so a reporter that made it ahead stores it making none.</summary>
+    public static void SetTotalPlaytimeSeconds(long seconds, ParameterBoxes? texts = null)
     {
         EnsureSessionCounted();
-        Prefs.SetString(TotalPlaytimeSecondsKey, seconds.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetString(TotalPlaytimeSecondsKey, texts?.TextOf(TotalPlaytimeSecondsKey, seconds) ?? seconds.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whole minutes of the stored play time, truncated.</summary>
-    public static long GetTotalPlaytimeMinutes() => (long)((float)GetTotalPlaytimeSeconds() / 60f);
+    public static long GetTotalPlaytimeMinutes() => PlaytimeMinutes(GetTotalPlaytimeSeconds());
 
     /// <summary>Day of play starting at 1: the stored seconds in days, rounded half to even, plus one.</summary>
-    public static int GetDaysInGame() => (int)MathF.Round((float)GetTotalPlaytimeSeconds() / 86400f, MidpointRounding.ToEven) + 1;
+    public static int GetDaysInGame() => DaysInGame(GetTotalPlaytimeSeconds());
+
+    /// <summary>Whole minutes of <paramref name="seconds"/> of play, as <see cref="GetTotalPlaytimeMinutes"/> reads them.</summary>
+    public static long PlaytimeMinutes(long seconds) => (long)((float)seconds / 60f);
+
+    /// <summary>The day of play <paramref name="seconds"/> of play fall in, as <see cref="GetDaysInGame"/> reads it.</summary>
+    public static int DaysInGame(long seconds) => (int)MathF.Round((float)seconds / 86400f, MidpointRounding.ToEven) + 1;
 
     public static int GetSessionNumber()
     {

@@ -17,7 +17,16 @@ public sealed partial class Player
 
     public const float KnockBackStep = 0.1f;
 
-    private KnockBackRoutine? _knockBack;
+    /// <summary>
+    /// Pushes going on at once that are made with the player: a brute's blows until the player falls, each blow's push
+    /// running beside the ones before it (a push lasts longer than the frame between two blows).
+    /// </summary>
+    public const int KnockBacksAhead = (int)(FullHealth / Vorlak.BruteStrikeDamage);
+
+    // The player's routines at once: the pushes, and beside them its death, spawn protection, start weapon and tool colour.
+    private const int RoutinesAtOnce = KnockBacksAhead + 4;
+
+    private readonly List<KnockBackRoutine> _knockBacks = [];
     // The one whose hit starts the next push.
     private Transform? _knockedFrom;
 
@@ -42,7 +51,7 @@ public sealed partial class Player
             if (attacker.RootObject != null && CurrentCar == null)
             {
                 _knockedFrom = attacker.RootObject;
-                KeptRoutine.Start(this, ref _knockBack, this, static player => new KnockBackRoutine(player));
+                KeptRoutine.Start(this, _knockBacks, this, MakeKnockBack);
             }
             if (_health <= 0)
             {
@@ -85,9 +94,21 @@ public sealed partial class Player
             GetOutCar();
     }
 
+    private static readonly Func<Player, KnockBackRoutine> MakeKnockBack = static player => new KnockBackRoutine(player);
+
+    /// <summary>
+    /// The pushes and the death made with the player, handles and all: a mission makes its player again at each retry, and
+    /// that player's first blows and death must make nothing mid-match.
+    /// </summary>
+    private void MakeBlowsAndDeathAhead()
+    {
+        KeptRoutine.MakeAhead(this, _knockBacks, KnockBacksAhead, RoutinesAtOnce, this, MakeKnockBack);
+        _deathRoutine ??= new DeathRoutine(this) { Run = RoutineHandleAhead(RoutinesAtOnce) };
+    }
+
     /// <summary>
     /// Pushes the player away from <see cref="_knockedFrom"/> (level only) a step a frame for <see cref="KnockBackSeconds"/>;
-    /// kept for the player's life, so a vorlak's hit makes no new routine.
+    /// kept for the player's life, so a vorlak's hit makes no new routine, nor do blows that come faster than a push lasts.
     /// </summary>
     private sealed class KnockBackRoutine(Player player) : KeptRoutine
     {

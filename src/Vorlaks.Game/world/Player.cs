@@ -141,6 +141,7 @@ public sealed partial class Player : Singleton<Player>, IPlayer
         PlayerType = _myType;
         _damageEnabled = false;
         _playerInfo = new PlayerInfo(Saves.PlayerName, 0, Configuration.Data.LeaderboardPlayerColor);
+        MakeBlowsAndDeathAhead();
 
         Hud?.RedrawJumpTime(0);
         Hud?.ShowAddAmmoButton(false);

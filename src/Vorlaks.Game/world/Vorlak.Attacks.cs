@@ -25,8 +25,12 @@ public partial class Vorlak
 
     private sealed class ReachHits
     {
-        public readonly List<Collider> List = [];
+        // Room for a brute's reach round a titan on a cluttered street (a dozen or two), with plenty to spare, made with
+        // the launch's first query rather than grown by a later, more crowded one mid-match.
+        public readonly List<Collider> List = new(ReachHitsAhead);
     }
+
+    private const int ReachHitsAhead = 64;
 
     private bool _leaping;
     private float _leapStartHeight;

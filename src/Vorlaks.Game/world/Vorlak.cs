@@ -142,8 +142,8 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
     /// </summary>
     internal const int LeapWatchesAhead = 4;
 
-    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, its leap watches and a hit's grace.</summary>
-    private const int RunningAtOnce = 6 + LeapWatchesAhead;
+    /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, a leap, its leap watches and a hit's grace.</summary>
+    private const int RunningAtOnce = 7 + LeapWatchesAhead;
 
     /// <summary>
     /// What a life starts is made with the copy: the routines' waits, bodies and handles. A mission's brutes are made
@@ -165,10 +165,15 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
             (_breakProps ??= new BreakPropsRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         _chase ??= new ChaseRoutine(this);
         _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
+        // Only a vorlak with a picture leaps.
+        if (_previewRoot != null)
+            (_leap ??= new LeapRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         while (_jumpAttacks.Count < LeapWatchesAhead)
             _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
         if (Round.Current.Map.IsMissionMap())
             (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        // The dust of a brute's blow stays put away until its first blow, which must not be what sets it up.
+        _attackFx?.GetComponent<IMadeAhead>()?.MakeAhead();
     }
 
     /// <summary>

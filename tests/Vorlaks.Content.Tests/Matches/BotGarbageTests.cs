@@ -9,7 +9,8 @@ namespace Vorlaks.Content.Tests.Matches;
 /// <summary>
 /// What a bot does over and over in a match allocates nothing once it has done it once (measured on the game's
 /// own thread): a vorlak's new life that the level's comeback starts, and the hits it takes, on an ordinary map and
-/// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again.
+/// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again;
+/// each human's first death, its ragdoll's colliders switched on for the first time.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
@@ -50,6 +51,29 @@ public sealed class BotGarbageTests : IDisposable
             _game.Seconds(Vorlak.WanderStartDelay + 1);
             Assert.True(vorlak._wanderPointsChosen > chosen, $"life {life}: the new life's wander did not run");
         }
+    }
+
+    [Fact]
+    public void ThePlayersKills_FromTheRoundsFirstDeathOn_ScoreAndStartTheWayBackWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var player = Player.Instance!;
+        var score = Saves.PlayerScore;
+        var kills = Saves.PlayerHumanKills;
+        // The leaderboard's sort makes its key the first time a launch sorts; that is no part of a death.
+        Round.Current.UserInterface!.Leaderboard!.UpdateScore(player);
+        var victims = Level.Vorlaks.Where(v => !v.IsDead && v.SceneObject.ActiveSelf).Take(3).ToList();
+        for (var kill = 1; kill <= victims.Count; kill++)
+        {
+            var vorlak = victims[kill - 1];
+            var bytes = BytesOf(() => vorlak.GetDamage(vorlak.Health + 1, player));
+            Assert.True(bytes == 0, $"kill {kill}: the vorlak's death, the player's credit and the way back's start allocated {bytes} B");
+            Assert.True(vorlak.IsDead, $"kill {kill}: the vorlak lives");
+        }
+
+        Assert.Equal(score + victims.Count, Saves.PlayerScore);
+        Assert.Equal(kills + victims.Count * RewardAmounts.KillPoints, Saves.PlayerHumanKills);
+        _game.StepUntil(() => victims.All(v => !v.IsDead && v.SceneObject.ActiveSelf), Level.RespawnDelay + 1, "the vorlaks to come back");
     }
 
     [Fact]
@@ -98,6 +122,39 @@ public sealed class BotGarbageTests : IDisposable
                 Assert.True(shown == 0, $"life {life}: showing the human again allocated {shown} B");
             _game.StepUntil(() => !human.IsDead, Level.RespawnDelay + 1, "the human to come back");
             _game.Seconds(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachHumansFirstDeath_DropsItsRagdollWithoutGarbage(bool addedAfterTheStart)
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var humans = Level.Humans.Where(h => !h.IsDead && h.SceneObject.ActiveSelf).ToList();
+        if (addedAfterTheStart)
+        {
+            // As a bigger roster is added to a started round: the level spawns them, then makes ahead what they would make.
+            humans.Clear();
+            for (var i = 0; i < 3; i++)
+            {
+                var human = Level.SpawnHuman(Level.GetRandomMapPoint(false))!;
+                Level.Humans.Add(human);
+                humans.Add(human);
+            }
+            Level.PrepareAhead();
+            _game.Step();
+        }
+
+        // One after another, so every death effect is still out when the next human dies.
+        foreach (var human in humans)
+        {
+            Assert.All(human._ragdoll, p => Assert.Empty(p.Collider!.Shapes));
+            var killer = ALivingVorlak();
+            var death = BytesOf(() => human.GetDamage(human.Health + 1, killer));
+            Assert.True(death == 0, $"human {humans.IndexOf(human)}'s first death allocated {death} B");
+            Assert.True(human.RagdollOn);
+            Assert.All(human._ragdoll, p => Assert.True(p.Collider!.Enabled && p.Collider.Shapes.Count == 1, $"{p.Body.Name} fell without its collider"));
         }
     }
 

@@ -9,8 +9,11 @@ namespace Vorlaks.Content.Tests.Matches;
 [Collection(AllocationMeasurements.Name)]
 public sealed class FirstAttackAllocationTests
 {
-    /// <summary>The hold the press starts, until the let-go glides the button back.</summary>
-    private static readonly string[] HudSections = ["routine GameWindow.AttackHoldRoutine"];
+    /// <summary>
+    /// The mouse's press and let-go as the desktop's stand-in finger delivers them to the button's listeners, and the
+    /// hold the press starts, until the let-go glides the button back.
+    /// </summary>
+    private static readonly string[] HudSections = ["input: DesktopAttackAndAim", "routine GameWindow.AttackHoldRoutine"];
 
     [Fact]
     public void TheFirstHoldAndLetGoOfTheAttackButton_AllocateNothingInTheHud()
@@ -30,7 +33,7 @@ public sealed class FirstAttackAllocationTests
         game.Runtime.Profiler = null;
 
         var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
-        Assert.Contains("routine GameWindow.AttackHoldRoutine", bytes.Keys);
+        Assert.All(HudSections, section => Assert.Contains(section, bytes.Keys));
         Assert.All(HudSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
     }
 }

@@ -7,6 +7,7 @@ namespace Vorlaks.Engine.Tests.Physics;
 /// <summary>
 /// An actor switched off and on again, as a bot is at its death and respawn: its bodies, shapes and joints come back
 /// as the same Jitter2 objects, unseen while away, and behave as newly made ones; a destroyed actor gives them up.
+/// Colliders first switched on at a fall, as a ragdoll's are, make their shapes ahead and fall as if made then.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public class ParkedBodyTests
@@ -30,9 +31,12 @@ public class ParkedBodyTests
     private static readonly Vector3[] ThighRaised = [Vector3.Zero, new(0f, 0.5f, 0f), new(0.1f, -0.35f, -0.2f)];
     private static readonly Quaternion Raise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
 
-    private static Doll Build(PhysicsScene scene, Vector3 at, bool thighRaised = false)
+    /// <param name="collidersOff">The colliders are off from the start (never in the world) until the doll falls, as a ragdoll's are.</param>
+    private static Doll Build(PhysicsScene scene, Vector3 at, bool thighRaised = false, bool collidersOff = false)
     {
         var root = scene.Harness.Create("doll");
+        if (collidersOff)
+            root.SetActive(false);
         root.Transform.Position = at;
         var pose = thighRaised ? ThighRaised : Upright;
         var pelvis = Part(scene, root, "pelvis", pose[0], new Vector3(0.4f, 0.3f, 0.3f));
@@ -40,7 +44,14 @@ public class ParkedBodyTests
         var thigh = Part(scene, root, "thigh", pose[2], new Vector3(0.15f, 0.6f, 0.15f));
         if (thighRaised) thigh.Transform.LocalRotation = Raise;
         var (spine, hip) = TestDoll.Join(pelvis, chest, thigh);
-        return new Doll(root, [pelvis, chest, thigh], [spine, hip]);
+        var doll = new Doll(root, [pelvis, chest, thigh], [spine, hip]);
+        if (collidersOff)
+        {
+            foreach (var collider in doll.Colliders)
+                collider.Enabled = false;
+            root.SetActive(true);
+        }
+        return doll;
     }
 
     private static Rigidbody Part(PhysicsScene scene, SceneObject root, string name, Vector3 local, Vector3 size)
@@ -97,6 +108,48 @@ public class ParkedBodyTests
         }
         Assert.All(doll.Joints, j => Assert.True(j.IsConnected));
         Assert.True(doll.Bodies[0].Transform.Position.Y < 1f, "the doll did not fall");
+    }
+
+    [Fact]
+    public void ADollWhoseCollidersWereMadeAhead_FallsExactlyAsOneWhoseCollidersAreMadeAtItsFall()
+    {
+        using var ahead = new PhysicsScene();
+        using var atFall = new PhysicsScene();
+        var dolls = new List<Doll>();
+        foreach (var scene in new[] { ahead, atFall })
+        {
+            scene.Floor();
+            var doll = Build(scene, Spawn, collidersOff: true);
+            if (scene == ahead)
+            {
+                var madeAhead = new List<IMadeAhead>();
+                doll.Root.GetComponentsInChildren(true, madeAhead);
+                madeAhead.ForEach(item => item.MakeAhead());
+            }
+            // A crate made after the doll (as a match's later bodies are) and before its fall: it lands on it.
+            scene.Body(scene.Box("crate", new Vector3(0f, 0.5f, 0.3f), Vector3.One), mass: 5f);
+            scene.Steps(5);
+            dolls.Add(doll);
+        }
+
+        foreach (var doll in dolls)
+        {
+            foreach (var collider in doll.Colliders)
+                collider.Enabled = true;
+            doll.Drop(new Vector3(0f, 0f, 5f));
+        }
+        for (int step = 0; step < 120; step++)
+        {
+            ahead.Steps(1);
+            atFall.Steps(1);
+            for (int i = 0; i < dolls[0].Bodies.Length; i++)
+            {
+                var a = dolls[0].Bodies[i].Transform;
+                var b = dolls[1].Bodies[i].Transform;
+                Assert.True(a.Position == b.Position && a.Rotation == b.Rotation, $"step {step}: {a.Name} at {a.Position} {a.Rotation}, made at the fall {b.Position} {b.Rotation}");
+            }
+        }
+        Assert.True(dolls[0].Bodies[0].Transform.Position.Y < 1.5f, "the doll did not fall");
     }
 
     [Fact]

@@ -2,13 +2,13 @@ namespace Vorlaks.Engine.UI;
 
 /// <summary>
 /// A list of listeners raised by a widget (a click, a value change). Raising walks a snapshot, so a listener may
-/// add or remove listeners while it runs; the snapshot is rebuilt only when the list changed.
+/// add or remove listeners while it runs (the change counts from the next raise). The snapshot is copied when the
+/// list changes, not when it is raised: listeners are added while windows are built, so no press in a match copies.
 /// </summary>
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
     private Action[] _snapshot = Array.Empty<Action>();
-    private bool _dirty;
 
     public int ListenerCount => _listeners.Count;
 
@@ -16,27 +16,23 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _dirty = true;
+        _snapshot = _listeners.ToArray();
     }
 
     public void RemoveListener(Action listener)
     {
-        if (_listeners.Remove(listener)) _dirty = true;
+        if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _dirty = true;
+        _snapshot = [];
     }
 
     public void Invoke()
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
+        // A raise in progress keeps walking the array it started with when a listener changes the list.
         foreach (var listener in _snapshot)
         {
             try { listener(); }
@@ -50,7 +46,6 @@ public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    private bool _dirty;
 
     public int ListenerCount => _listeners.Count;
 
@@ -58,27 +53,23 @@ public sealed class UiEvent<T>
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _dirty = true;
+        _snapshot = _listeners.ToArray();
     }
 
     public void RemoveListener(Action<T> listener)
     {
-        if (_listeners.Remove(listener)) _dirty = true;
+        if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _dirty = true;
+        _snapshot = [];
     }
 
     public void Invoke(T value)
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
+        // A raise in progress keeps walking the array it started with when a listener changes the list.
         foreach (var listener in _snapshot)
         {
             try { listener(value); }

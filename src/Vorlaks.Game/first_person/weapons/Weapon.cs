@@ -86,16 +86,18 @@ public sealed class Weapon : WeaponBehaviour
 
     private int Capacity => _magazineBehaviour != null ? _magazineBehaviour.GetAmmunitionTotal() : 0;
 
-    // Every shot logs the magazine's size, put together in a buffer made with the gun: a gun's first shot makes no string either.
-    private readonly char[] _capacityLine = new char[40];
+    // Every shot logs the magazine's size and every refill its rounds, put together in a buffer made with the gun:
+    // a gun's first shot and a reload make no string either.
+    private readonly char[] _numberLine = new char[40];
 
-    private ReadOnlySpan<char> CapacityLine()
+    private ReadOnlySpan<char> CapacityLine() => NumberLine("magazineBehaviour ", Capacity);
+
+    private ReadOnlySpan<char> NumberLine(string head, int number)
     {
-        const string Head = "magazineBehaviour ";
-        var line = _capacityLine.AsSpan();
-        Head.CopyTo(line);
-        Capacity.TryFormat(line[Head.Length..], out int written);
-        return line[..(Head.Length + written)];
+        var line = _numberLine.AsSpan();
+        head.CopyTo(line);
+        number.TryFormat(line[head.Length..], out int written);
+        return line[..(head.Length + written)];
     }
 
     public override Sprite? GetSpriteBody() => spriteBody;
@@ -192,8 +194,8 @@ public sealed class Weapon : WeaponBehaviour
     {
         if (_magazineBehaviour != null)
             _ammunitionCurrent = amount == 0 ? Capacity : Math.Clamp(_ammunitionCurrent + amount, 0, Capacity);
-        Log.Info("Перезарядился? " + _ammunitionCurrent);
-        Log.Info("Перезарядился    проба? " + Capacity);
+        Log.Info(NumberLine("Перезарядился? ", _ammunitionCurrent));
+        Log.Info(NumberLine("Перезарядился    проба? ", Capacity));
     }
 
     /// <summary>Adds 30 rounds whatever the capacity (capped at it), with the reload sound unless a titan holds the weapon.</summary>

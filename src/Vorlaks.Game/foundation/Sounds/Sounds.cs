@@ -13,7 +13,8 @@ public sealed class Sounds : Singleton<Sounds>
 {
     [SerializeField] internal SoundPreseet[] _sounds = [];
 
-    private readonly Dictionary<SoundKind, AudioClip[]> _clips = [];
+    // Its comparer made with the table: left to the dictionary, the launch's first cry (a bot's death mid-match) makes it.
+    private readonly Dictionary<SoundKind, AudioClip[]> _clips = new(EqualityComparer<SoundKind>.Default);
 
     // Kinds already reported as unplayable, so a roulette that clicks twenty times logs once.
     private readonly HashSet<SoundKind> _reported = [];
