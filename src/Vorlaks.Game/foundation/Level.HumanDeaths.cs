@@ -15,10 +15,13 @@ public partial class Level
     public void RespawnHuman(Human human)
     {
         ArgumentNullException.ThrowIfNull(human);
-        KeptRoutine.Start(this, _humanComebacks, human, _makeHumanComeback ??= h => new HumanComeback(this, h));
+        KeptRoutine.Start(this, _humanComebacks, human, HumanComebackMaker);
     }
 
     private Func<Human, HumanComeback>? _makeHumanComeback;
+
+    /// <summary>Makes a human's way back: its first one, and a second one for a death while the last still goes on.</summary>
+    private Func<Human, HumanComeback> HumanComebackMaker => _makeHumanComeback ??= h => new HumanComeback(this, h);
 
     /// <summary>Puts the human back on its feet at a fresh point, walking as a new one does.</summary>
     private void BringBack(Human human)

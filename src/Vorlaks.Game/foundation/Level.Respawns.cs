@@ -29,10 +29,13 @@ public partial class Level
     public void RespawnVorlak(Vorlak vorlak)
     {
         ArgumentNullException.ThrowIfNull(vorlak);
-        KeptRoutine.Start(this, _vorlakComebacks, vorlak, _makeVorlakComeback ??= v => new VorlakComeback(this, v));
+        KeptRoutine.Start(this, _vorlakComebacks, vorlak, VorlakComebackMaker);
     }
 
     private Func<Vorlak, VorlakComeback>? _makeVorlakComeback;
+
+    /// <summary>Makes a vorlak's way back: its first one, and a second one for a death while the last still goes on.</summary>
+    private Func<Vorlak, VorlakComeback> VorlakComebackMaker => _makeVorlakComeback ??= v => new VorlakComeback(this, v);
 
     /// <summary>Switches the map's spectating camera on or off; a map without one keeps its view.</summary>
     public void ShowSpectatingCamera(bool on)

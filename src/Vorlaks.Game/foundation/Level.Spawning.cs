@@ -41,7 +41,11 @@ public partial class Level
         vorlak?.Set(preset, position, index, false);
         // Its way back is made with it, not at its first death in the middle of the round.
         if (vorlak != null)
-            _vorlakComebacks[vorlak] = new VorlakComeback(this, vorlak) { Run = ComebackHandleAhead() };
+        {
+            var comeback = VorlakComebackMaker(vorlak);
+            comeback.Run = ComebackHandleAhead();
+            _vorlakComebacks[vorlak] = comeback;
+        }
         return vorlak;
     }
 
@@ -52,9 +56,9 @@ public partial class Level
         human?.ForceMoveToPoint(position);
         if (human != null)
         {
-            _humanComebacks[human] = new HumanComeback(this, human) { Run = ComebackHandleAhead() };
-            // The call that makes another way back, should a death come while this one still runs: made now, not at the first death.
-            _makeHumanComeback ??= h => new HumanComeback(this, h);
+            var comeback = HumanComebackMaker(human);
+            comeback.Run = ComebackHandleAhead();
+            _humanComebacks[human] = comeback;
         }
         return human;
     }

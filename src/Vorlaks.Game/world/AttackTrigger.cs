@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Animation;
 using Vorlaks.Engine.Physics;
@@ -35,14 +37,7 @@ public sealed class AttackTrigger : StateBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
-        var name = animator.SceneObject.Name;
-        if (!string.Equals(name, _enterLineName, StringComparison.Ordinal))
-        {
-            _enterLine = $"AttackTrigger OnStateEnter {name}";
-            _enterLineName = name;
-        }
-
-        Log.Info(_enterLine!);
+        LogEnter(animator.SceneObject.Name);
         if (AttackPoint == null)
         {
             var ally = animator.GetComponentInParent<Allies>();
@@ -81,33 +76,39 @@ public sealed class AttackTrigger : StateBehaviour
         _hits.Clear();
     }
 
-    // A brute strikes every second or so: its lines are kept while they read the same, and the one with the strike's
-    // position is put together in a kept buffer, so a strike makes no text.
-    private string? _enterLine;
-    private string? _enterLineName;
-    private string? _hitLine;
-    private string? _hitLineName;
-    private int _hitLineCount;
-    private readonly char[] _checkLine = new char[256];
+    // A brute strikes every second or so, and each copy of a wave's brute strikes for the first time mid-match: its
+    // lines are put together in a buffer made with the trigger, numbers formatted straight into it, so no strike makes
+    // text. A line too long for the buffer is logged as a string.
+    private readonly char[] _line = new char[256];
 
-    private void LogCheck(string name, System.Numerics.Vector3 position)
+    private void LogEnter(string name)
     {
-        var separator = System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
-        if (_checkLine.AsSpan().TryWrite($"{name} Check AttackTrigger OverlapSphere triggers.Length {_hits.Count}, pos <{position.X}{separator} {position.Y}{separator} {position.Z}>", out var written))
-            Log.Info(_checkLine.AsSpan(0, written));
+        var line = new LineWriter(_line);
+        if (line.Append("AttackTrigger OnStateEnter ") && line.Append(name))
+            Log.Info(line.Written);
+        else
+            Log.Info($"AttackTrigger OnStateEnter {name}");
+    }
+
+    private void LogCheck(string name, Vector3 position)
+    {
+        // As a vector prints itself: "<x, y, z>" with the culture's group separator.
+        var separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+        var line = new LineWriter(_line);
+        if (line.Append(name) && line.Append(" Check AttackTrigger OverlapSphere triggers.Length ") && line.Append(_hits.Count)
+            && line.Append(", pos <") && line.Append(position.X) && line.Append(separator) && line.Append(" ")
+            && line.Append(position.Y) && line.Append(separator) && line.Append(" ") && line.Append(position.Z) && line.Append(">"))
+            Log.Info(line.Written);
         else
             Log.Info($"{name} Check AttackTrigger OverlapSphere triggers.Length {_hits.Count}, pos {position}");
     }
 
     private void LogFirstHit(string name)
     {
-        if (_hitLine is null || !string.Equals(name, _hitLineName, StringComparison.Ordinal) || _hitLineCount != _hits.Count)
-        {
-            _hitLine = $"AttackTrigger OverlapSphere triggers.Length {_hits.Count}, triggers[0] {name}";
-            _hitLineName = name;
-            _hitLineCount = _hits.Count;
-        }
-
-        Log.Info(_hitLine);
+        var line = new LineWriter(_line);
+        if (line.Append("AttackTrigger OverlapSphere triggers.Length ") && line.Append(_hits.Count) && line.Append(", triggers[0] ") && line.Append(name))
+            Log.Info(line.Written);
+        else
+            Log.Info($"AttackTrigger OverlapSphere triggers.Length {_hits.Count}, triggers[0] {name}");
     }
 }

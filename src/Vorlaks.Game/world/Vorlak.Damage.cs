@@ -55,19 +55,13 @@ public partial class Vorlak
         int longest = name.Length + Middle.Length + 48 + From.Length + attacker.Length;
         if (_damageLine.Length < longest)
             _damageLine = new char[longest];
-        var line = _damageLine.AsSpan();
-        int at = 0;
-        name.CopyTo(line);
-        at += name.Length;
-        Middle.CopyTo(line[at..]);
-        at += Middle.Length;
-        amount.TryFormat(line[at..], out int written);
-        at += written;
-        From.CopyTo(line[at..]);
-        at += From.Length;
-        attacker.CopyTo(line[at..]);
-        at += attacker.Length;
-        return line[..at];
+        var line = new LineWriter(_damageLine);
+        line.Append(name);
+        line.Append(Middle);
+        line.Append(amount);
+        line.Append(From);
+        line.Append(attacker);
+        return line.Written;
     }
 
     private HitGraceRoutine? _hitGrace;

@@ -54,6 +54,29 @@ public sealed class BotGarbageTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersKills_FromTheRoundsFirstDeathOn_ScoreAndStartTheWayBackWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var player = Player.Instance!;
+        var score = Saves.PlayerScore;
+        var kills = Saves.PlayerHumanKills;
+        // The leaderboard's sort makes its key the first time a launch sorts; that is no part of a death.
+        Round.Current.UserInterface!.Leaderboard!.UpdateScore(player);
+        var victims = Level.Vorlaks.Where(v => !v.IsDead && v.SceneObject.ActiveSelf).Take(3).ToList();
+        for (var kill = 1; kill <= victims.Count; kill++)
+        {
+            var vorlak = victims[kill - 1];
+            var bytes = BytesOf(() => vorlak.GetDamage(vorlak.Health + 1, player));
+            Assert.True(bytes == 0, $"kill {kill}: the vorlak's death, the player's credit and the way back's start allocated {bytes} B");
+            Assert.True(vorlak.IsDead, $"kill {kill}: the vorlak lives");
+        }
+
+        Assert.Equal(score + victims.Count, Saves.PlayerScore);
+        Assert.Equal(kills + victims.Count * RewardAmounts.KillPoints, Saves.PlayerHumanKills);
+        _game.StepUntil(() => victims.All(v => !v.IsDead && v.SceneObject.ActiveSelf), Level.RespawnDelay + 1, "the vorlaks to come back");
+    }
+
+    [Fact]
     public void AVorlakChasingAgainAndAgain_KeepsItsOverlappingLeapWatchesWithoutGarbage()
     {
         _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);

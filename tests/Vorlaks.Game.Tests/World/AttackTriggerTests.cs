@@ -7,8 +7,10 @@ namespace Vorlaks.Game.Tests.World;
 
 /// <summary>
 /// The melee trigger of attack animations: the real brute prefab's lunge and a looping attack on a test controller,
-/// played by the animator, with humans of the real prefab in reach; the physics answers the hit query.
+/// played by the animator, with humans of the real prefab in reach; the physics answers the hit query. A lunge's log
+/// lines read as they always have, and a brute's lunges after its first allocate nothing.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class AttackTriggerTests : IDisposable
 {
     private static readonly Vector3 Spot = new(20, 0, 20);
@@ -37,6 +39,37 @@ public sealed class AttackTriggerTests : IDisposable
             _scene.StepSeconds(0.8f);
             Assert.Equal(Human.FullHealth - lunge * AttackTrigger.Damage, human.Health);
         }
+    }
+
+    [Fact]
+    public void TheBrutesLunge_LogsItsLinesAsEver_AndLungesAgainWithoutGarbage()
+    {
+        // Off the whole metre, so the strike's position prints with all its digits.
+        var brute = StandingBrute(Spot + new Vector3(0.37f, 0, -0.19f));
+        var human = HumanInFrontOf(brute);
+        brute._animator!.SetTrigger(Vorlak.AttackTrigger);
+        _scene.StepSeconds(0.8f);
+
+        var profiler = new FrameProfiler();
+        _scene.Runtime.Profiler = profiler;
+        brute._animator.SetTrigger(Vorlak.AttackTrigger);
+        _scene.StepSeconds(0.8f);
+        _scene.Runtime.Profiler = null;
+        var animation = profiler.Allocations().Single(a => a.Name == "animate: AnimationSystem").BytesPerFrame * profiler.Frames;
+        Assert.True(animation == 0, $"the second lunge's animation and strike allocated {animation:F0} B");
+
+        using var log = Log.Capture();
+        brute._animator.SetTrigger(Vorlak.AttackTrigger);
+        _scene.StepSeconds(0.8f);
+        var model = brute._animator.SceneObject.Name;
+        var point = brute.IOSAttackRoot!.Position;
+        string[] expected =
+        [
+            $"AttackTrigger OnStateEnter {model}",
+            $"{model} Check AttackTrigger OverlapSphere triggers.Length 1, pos {point}",
+            $"AttackTrigger OverlapSphere triggers.Length 1, triggers[0] {human.SceneObject.Name}",
+        ];
+        Assert.Equal(expected, log.Entries.Select(e => e.Message).Where(m => m.Contains("AttackTrigger", StringComparison.Ordinal)));
     }
 
     [Fact]

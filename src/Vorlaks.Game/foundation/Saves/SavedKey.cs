@@ -20,7 +20,8 @@ public abstract class SavedKey
     /// <summary>Position of the value in the launch's saved state, in table order.</summary>
     internal int Index { get; set; }
 
-    internal abstract object DefaultValue { get; }
+    /// <summary>A holder for this value in the launch's saved state, at the default.</summary>
+    internal abstract SavedValue NewValue();
 
     internal abstract object Read(KeyValueStore prefs);
 
@@ -46,7 +47,7 @@ public sealed class SavedKey<T> : SavedKey where T : notnull
     /// <summary>Values that may be loaded; null accepts every value of the type.</summary>
     public Func<T, bool>? IsValid { get; init; }
 
-    internal override object DefaultValue => Default;
+    internal override SavedValue NewValue() => new SavedValue<T>(Default);
 
     internal override object Read(KeyValueStore prefs)
     {
