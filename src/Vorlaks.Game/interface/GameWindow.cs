@@ -102,6 +102,7 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
         SetActive(_addAmmoAdIcon, FreeAmmoUsed);
         MakeAttackHoldAhead();
         MakeWaveClocksAhead();
+        MakeAddAmmoPulseAhead();
     }
 
     /// <summary>Shows or hides the HUD's content, with the controls the player's side and weapon call for.</summary>
