@@ -4,24 +4,35 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Vorlaks.Engine.Physics;
 
 /// <summary>
 /// Room made while the map loads for what the solver's lists hold at the busiest moment of a round, so that a
 /// round's first pile-up does not grow them in the middle of play. Jitter2 starts every list empty and has no call
-/// to reserve, so its own fields are reached (by name, checked by the physics tests on each Jitter2 update):
+/// to reserve, so its own fields are reached (by name, checked by the physics tests on each Jitter2 update). The
+/// figures measured are the most seen at once over several rounds of every map at four times its roster:
 /// <list type="bullet">
-/// <item>each body's contacts and touching bodies: 7 and 8, the most one body holds at once over whole rounds at
-/// four times the roster (a vorlak against a hedge, a ragdoll on the floor), so only a rare pile grows them;</item>
-/// <item>the world's contacts: room for 128 touching pairs of shapes at once (at most 67 were measured, on the
-/// busiest map at four times its roster), in its contact table, its pool of contact records and its sorting
-/// lists, and in this world's own table of touching colliders; 1,024 awake bodies and islands (795 bodies at four
-/// times the roster);</item>
-/// <item>1,024 spare islands, each with room for 7 bodies: a ragdoll's six coming back on join one island a body at a
-/// time, and the island each is handed is whichever the world last gave up (most held a lone body, room for 3), so
-/// without it the fourth part to join grew the island's set at nearly every respawn;</item>
-/// <item>2,048 shapes moved in one step (the tree's list of them; about 800 bodies at four times the roster);</item>
+/// <item>each body's contacts: 37 (34 measured: a floor piece under a heap of ragdolls; a vorlak among them held 10);
+/// each body's touching bodies: 24 (21 measured: a ragdoll's hips holds one for each of its 15 joint constraints,
+/// then one for each vorlak or part that touches it), so only a rare pile grows them;</item>
+/// <item>the world's contacts: room for 128 touching pairs of shapes at once (at most 81 were measured), in its
+/// contact table, its pool of contact records and its sorting lists, and in this world's own table of touching
+/// colliders; 1,024 awake bodies and islands (959 bodies at four times the roster), and as many islands falling
+/// asleep in one step (a map's whole cast settles in its first second);</item>
+/// <item>1,024 spare islands, each with room for 17 bodies (16 measured: two ragdolls and the four vorlaks on them).
+/// Which island a crowd gathers in is whichever the world handed out last (a ragdoll's parts come back on one at a
+/// time, each into the island the world last gave up), so every one gets the room, not only the few that happened
+/// to hold a crowd before; and the search that splits an island when a crowd parts (kept by Jitter2 per thread, made
+/// here on the game's thread, which steps the world) room for as many bodies;</item>
+/// <item>the solver's order of joint constraints: 256 ball sockets and 512 limits (60 and 120 measured: twelve
+/// ragdolls lying at once);</item>
+/// <item>1,024 shapes in the world at once (524 measured: once the shots in flight join a crowded map, more than it
+/// loaded with): this world's list of colliders, its table of which collider owns each shape (a ragdoll switched on
+/// or a bot come back adds its own) and its query lists, and the broadphase tree's nodes, two a shape
+/// (past the 1,024 Jitter2 starts with), and as many freed ones (1,012 measured when a map is left); 2,048 shapes
+/// moved in one step (the tree's list of them);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
 /// trigger pairs and 67 touching ones were measured at four times the busiest roster), the overlap pairs themselves
 /// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points;</item>
@@ -29,11 +40,12 @@ namespace Vorlaks.Engine.Physics;
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
 /// </list>
+/// Larger counts than these only grow a list once more; a list never gives its room back.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private const int ContactRoom = 7;
-    private const int ConnectionRoom = 8;
+    private const int ContactRoom = 37;
+    private const int ConnectionRoom = 24;
     private const int WorldContactRoom = 128;
     private const int AwakeBodyRoom = 1024;
     private const int IgnoredPairRoom = 256;
@@ -41,7 +53,11 @@ public sealed partial class PhysicsWorld
     private const int PairRoom = 2048;
     private const int JointRoom = 1024;
     private const int IslandRoom = 1024;
-    private const int IslandBodyRoom = 7;
+    private const int IslandBodyRoom = 17;
+    private const int ConstraintRoom = 256;
+    private const int SmallConstraintRoom = 512;
+    private const int ShapeRoom = 1024;
+    private const int TreeNodeRoom = 2 * ShapeRoom;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
@@ -60,6 +76,9 @@ public sealed partial class PhysicsWorld
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
     private static extern ref HashSet<RigidBody> BodiesOf(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "nodes")]
+    private static extern ref DynamicTree.Node[] NodesOf(DynamicTree tree);
 
     private RigidBody NewBody()
     {
@@ -85,8 +104,15 @@ public sealed partial class PhysicsWorld
         Reserve(Field(_world, "islandRanges"), AwakeBodyRoom);
         Reserve(Field(_world, "brokenArbiters"), WorldContactRoom);
         Reserve(Field(_world, "deferredArbiters"), WorldContactRoom);
-        Reserve(Field(_world.DynamicTree, "movedProxies"), MovedShapeRoom);
+        Reserve(Field(_world, "inactivateIslands"), AwakeBodyRoom);
+        Reserve(Field(_world, "sortedConstraints"), ConstraintRoom);
+        Reserve(Field(_world, "sortedSmallConstraints"), SmallConstraintRoom);
+        ReserveTree(_world.DynamicTree);
         ReserveIslands();
+        ReadyPenetrationSearch();
+        _colliders.EnsureCapacity(ShapeRoom);
+        _shapeOwners.EnsureCapacity(ShapeRoom);
+        ReserveQueryRoom(ShapeRoom);
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
         _triggerPairs.EnsureCapacity(PairRoom);
@@ -97,6 +123,27 @@ public sealed partial class PhysicsWorld
         _messages.EnsureCapacity(PairRoom);
         _keyScratch.EnsureCapacity(PairRoom);
         _joints.EnsureCapacity(JointRoom);
+    }
+
+    /// <summary>
+    /// Jitter2 keeps its search for how deep two shapes overlap one a thread, some 35 KB made the first time a thread
+    /// needs it; the game's thread, which steps the world, makes it now rather than at the first body that lands
+    /// deep in another (a map without crates meets that only when a ragdoll first falls). Two boxes overlapping by
+    /// half run it once.
+    /// </summary>
+    private static void ReadyPenetrationSearch()
+    {
+        var box = SupportPrimitives.CreateBox(new JVector(0.5f, 0.5f, 0.5f));
+        NarrowPhase.MprEpa(box, box, JQuaternion.Identity, new JVector(0.5f, 0f, 0f), out _, out _, out _, out _);
+    }
+
+    private static void ReserveTree(DynamicTree tree)
+    {
+        // Jitter2 only ever reads the nodes below its own count, so a longer array is just room.
+        ref var nodes = ref NodesOf(tree);
+        if (nodes.Length < TreeNodeRoom) Array.Resize(ref nodes, TreeNodeRoom);
+        Reserve(Field(tree, "freeNodes"), TreeNodeRoom);
+        Reserve(Field(tree, "movedProxies"), MovedShapeRoom);
     }
 
     private void ReserveIslands()
@@ -110,20 +157,32 @@ public sealed partial class PhysicsWorld
             BodiesOf(island).EnsureCapacity(IslandBodyRoom);
             islands.Push(island);
         }
+
+        // The split's search lists live in Jitter2's island helper, one set a thread, made on first use.
+        var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+                     ?? throw new TypeLoadException("Jitter2.Collision.IslandHelper");
+        foreach (var name in (string[])["LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight"])
+            Reserve(StaticProperty(helper, name), IslandBodyRoom);
     }
 
     /// <summary>
     /// The lists a query or a trigger's test fills with what the tree finds get room for twice every shape in the tree
-    /// whenever a collider joins beyond that (the map's load, mostly), so a crowd in a notice sphere never grows them.
+    /// (from the start, for the shapes this world makes room for) whenever a collider joins beyond that, so a crowd in
+    /// a notice sphere never grows them.
     /// </summary>
-    private void ReserveQueryRoom()
+    private void ReserveQueryRoom() => ReserveQueryRoom(_world.DynamicTree.Proxies.Count);
+
+    private void ReserveQueryRoom(int shapes)
     {
-        int shapes = _world.DynamicTree.Proxies.Count;
         if (_proxyScratch.Capacity >= shapes) return;
         _proxyScratch.Capacity = 2 * shapes;
         ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
         _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
     }
+
+    private static object StaticProperty(Type owner, string name)
+        => owner.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null)
+           ?? throw new MissingMemberException(owner.FullName, name);
 
     private static object Field(object owner, string name)
         => owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)

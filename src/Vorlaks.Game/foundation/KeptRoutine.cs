@@ -17,6 +17,12 @@ internal abstract class KeptRoutine : IEnumerator
     /// <summary>The handle of the last run, started again on the next one once it is over.</summary>
     public Routine? Run;
 
+    /// <summary>
+    /// A second handle, for a start that comes in the frame the last run was stopped (its handle still listed until the
+    /// frame's routine pass ends): a vorlak started again at once, as a timed wave starts the brutes its top-up just laid.
+    /// </summary>
+    private Routine? _spareRun;
+
     public object? Current { get; private set; }
 
     /// <summary>From the first step again.</summary>
@@ -84,7 +90,7 @@ internal abstract class KeptRoutine : IEnumerator
         kept ??= make(owner);
         if (kept.Busy)
             return host.StartRoutine(make(owner));
-        return kept.Run = host.StartRoutine(kept.Restart(), kept.Run);
+        return kept.StartOn(host);
     }
 
     /// <summary>
@@ -113,8 +119,26 @@ internal abstract class KeptRoutine : IEnumerator
         return made;
     }
 
-    /// <summary>Runs this body again from its first step on <paramref name="host"/>, on its last handle once that is let go of.</summary>
-    public void StartOn(Behaviour host) => Run = host.StartRoutine(Restart(), Run);
+    /// <summary>
+    /// Runs this body again from its first step on <paramref name="host"/>, on its last handle once that is let go of, or on
+    /// its spare one when that is.
+    /// </summary>
+    public Routine? StartOn(Behaviour host)
+    {
+        if (Run is { Dropped: false } && _spareRun is { Dropped: true })
+            (Run, _spareRun) = (_spareRun, Run);
+        return Run = host.StartRoutine(Restart(), Run);
+    }
+
+    /// <summary>
+    /// Both handles made now, with room in <paramref name="host"/>'s list for <paramref name="running"/> routines: for a
+    /// routine started again in the frame its last run was stopped, so that start makes no handle either.
+    /// </summary>
+    public void MakeHandlesAhead(Behaviour host, int running)
+    {
+        Run ??= host.RoutineHandleAhead(running);
+        _spareRun ??= host.RoutineHandleAhead(running);
+    }
 
     /// <summary>
     /// Makes bodies, each with its handle, until <paramref name="kept"/> holds <paramref name="count"/>: while a map loads,

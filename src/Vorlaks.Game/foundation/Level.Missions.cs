@@ -68,6 +68,8 @@ public partial class Level
             Log.Error($"[Level] {SceneObject.Name} has no spawn point for the mission's {mission.PlayerType} player.");
 
         MissionHud?.InitializeWavesFilLBar(mission.Waves.Count, mission.Waves.Select(wave => wave.WaveIcon).ToList(), mission.Waves.Select(wave => wave.Size).ToList());
+        // The waves' brutes are laid under the level: room for the most of them out at once beside what it holds now.
+        Transform.ReserveChildren(Transform.ChildCount + BrutesOutAtOnce(mission.Waves));
         SetupMissionWave();
     }
 
@@ -89,13 +91,22 @@ public partial class Level
         hud?.SetCurrentWave(SurvivedWaves);
         var wave = mission.Waves[SurvivedWaves];
         var identities = _waveIdentities = _waveIdentities is null
-            ? Configuration.Data.CreateBotPlayerInfos()
+            ? FirstWaveIdentities()
             : Configuration.Data.RenewBotPlayerInfos(_waveIdentities, _identityNames, _identityColors);
         WaveStarted = SurvivedWaves != 0;
         if (wave.Timer)
             SetupTimedWave(mission, wave, identities, hud);
         else
             SetupKillAllWave(mission, wave, identities, hud);
+    }
+
+    /// <summary>The first wave's identities, drawn while the map loads; the lists the later waves draw theirs on get their room now.</summary>
+    private PlayerInfo[] FirstWaveIdentities()
+    {
+        var configuration = Configuration.Data;
+        _identityNames.EnsureCapacity(configuration._lederboardNames.Length);
+        _identityColors.EnsureCapacity(configuration._leaderboardColors.Length);
+        return configuration.CreateBotPlayerInfos();
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public partial class Level
             return;
         MakeWaveRoutinesAhead();
         var waves = mission.Waves;
+        // The level's list holds a wave's vorlaks at once: room for the largest, so no wave grows it.
+        foreach (var wave in waves)
+            Vorlaks.EnsureCapacity(wave.TakeEnemiesFromList ? wave.VorlaksVariants.Count : wave.Count);
         var made = new HashSet<int>();
         foreach (var wave in waves)
         {
@@ -31,6 +34,23 @@ public partial class Level
                     runtime.Pool.Warm(prefab, BrutesOutAtOnce(waves, kind));
             }
         }
+    }
+
+    /// <summary>The most brutes out at once, of every kind together (each kind at its most).</summary>
+    private static int BrutesOutAtOnce(IReadOnlyList<MissionWave> waves)
+    {
+        var kinds = new HashSet<int>();
+        var most = 0;
+        foreach (var wave in waves)
+        {
+            foreach (var variant in wave.VorlaksVariants)
+            {
+                if (kinds.Add(variant.VorlaksVariant.StoreId))
+                    most += BrutesOutAtOnce(waves, variant.VorlaksVariant.StoreId);
+            }
+        }
+
+        return most;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public sealed partial class GameWindow
     public const float ArmorSeconds = 30;
 
     private readonly List<Human> _outlinedHumans = [];
-    private readonly List<SizeWave> _pulses = [];
+    private SizeWave? _addAmmoPulse;
 
     /// <summary>The free ammunition refill has been taken; later refills cost a video.</summary>
     public bool FreeAmmoUsed => Runtime?.Prefs.GetInt(FreeAmmoKey) == 1;
@@ -53,20 +53,41 @@ public sealed partial class GameWindow
         SetActive(_addAmmoAdButtonHighLight, on);
         if (_addAmmoAdButton == null)
             return;
-        // Every pulse goes, those already leaving at the end of this frame too, so repeated calls keep one.
-        _addAmmoAdButton.GetComponents(_pulses);
-        foreach (var pulse in _pulses)
-        {
-            pulse.Stop();
-            Destroy(pulse);
-        }
-
-        _pulses.Clear();
+        // The one pulse stops and, for "on", plays again from the resting scale, so repeated calls keep one.
+        var pulse = AddAmmoPulse(_addAmmoAdButton);
+        pulse.Stop();
         _addAmmoAdButton.Transform.LocalScale = System.Numerics.Vector3.One;
         if (_addAmmoAdButtonHighLight != null)
             _addAmmoAdButtonHighLight.Transform.LocalScale = System.Numerics.Vector3.One;
         if (on)
-            _addAmmoAdButton.AddComponent<SizeWave>();
+            pulse.Play();
+    }
+
+    /// <summary>
+    /// The button's pulse, kept on it for the window's life: a magazine runs dry with none to spare many times a
+    /// match, and a pulse made each time was a component and a tween. Made stopped with the window.
+    /// </summary>
+    private SizeWave AddAmmoPulse(SceneObject button)
+    {
+        if (_addAmmoPulse != null && _addAmmoPulse)
+            return _addAmmoPulse;
+        _addAmmoPulse = button.GetComponent<SizeWave>();
+        if (_addAmmoPulse == null)
+        {
+            var scale = button.Transform.LocalScale;
+            _addAmmoPulse = button.AddComponent<SizeWave>();
+            // Played once so its tween exists, even on a button still put away, whose wake-up would not play it.
+            _addAmmoPulse.Play();
+            _addAmmoPulse.Stop();
+            button.Transform.LocalScale = scale;
+        }
+        return _addAmmoPulse;
+    }
+
+    private void MakeAddAmmoPulseAhead()
+    {
+        if (_addAmmoAdButton != null)
+            AddAmmoPulse(_addAmmoAdButton);
     }
 
     /// <summary>Wall vision ends: the humans drop the outline a vorlak saw them with.</summary>

@@ -101,6 +101,8 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
         _moveButtonStart = _constructMoveButton?.UiRect.AnchoredPosition ?? Vector2.Zero;
         SetActive(_addAmmoAdIcon, FreeAmmoUsed);
         MakeAttackHoldAhead();
+        MakeWaveClocksAhead();
+        MakeAddAmmoPulseAhead();
     }
 
     /// <summary>Shows or hides the HUD's content, with the controls the player's side and weapon call for.</summary>

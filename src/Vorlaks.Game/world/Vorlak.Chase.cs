@@ -31,9 +31,11 @@ public partial class Vorlak
     private void StartJumpAttack()
     {
         JumpAttackRoutine? watch = null;
+        // A watch stopped this frame (the vorlak started again at once) keeps its handle listed to the frame's end: another
+        // kept watch, whose handle is let go of, runs instead.
         foreach (var kept in _jumpAttacks)
         {
-            if (kept.Run is not { IsRunning: true })
+            if (kept.Run is null or { Dropped: true })
             {
                 watch = kept;
                 break;

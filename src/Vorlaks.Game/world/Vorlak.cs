@@ -153,17 +153,19 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
     private void MakeLifeAhead()
     {
         CreateWaits();
+        // What a start runs gets a spare handle too: a start again in the same frame (a timed wave starting the brutes its
+        // top-up just laid) stops the runs just begun, whose handles stay listed until the frame's routines have run.
         if (HuntsOnThisMap)
-            (_hunt ??= new HuntRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_hunt ??= new HuntRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
         else
-            (_wander ??= new WanderRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_wander ??= new WanderRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
         if (_isHelicopter)
-            (_helicopterAttack ??= new HelicopterAttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_helicopterAttack ??= new HelicopterAttackRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
         else
-            (_attack ??= new AttackRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
-        (_speedVariation ??= new SpeedVariationRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_attack ??= new AttackRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
+        (_speedVariation ??= new SpeedVariationRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
         if (Round.Current.Map.IsSandboxMap())
-            (_breakProps ??= new BreakPropsRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_breakProps ??= new BreakPropsRoutine(this)).MakeHandlesAhead(this, RunningAtOnce);
         _chase ??= new ChaseRoutine(this);
         _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
         // Only a vorlak with a picture leaps.

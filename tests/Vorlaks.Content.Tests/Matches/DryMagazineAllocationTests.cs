@@ -4,11 +4,11 @@ using Vorlaks.Game;
 
 namespace Vorlaks.Content.Tests.Matches;
 
-/// <summary>The rifle fired dry with the mouse held, in a Labyrinth round started from the menu, and the reloads that follow.</summary>
+/// <summary>The rifle fired dry with the mouse held, in a Labyrinth round started from the menu, and the reloads that follow until none is left.</summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class DryMagazineAllocationTests
 {
-    /// <summary>The held fire that runs the magazine dry, the wait before the automatic reload, and the refill it starts.</summary>
+    /// <summary>The held fire that runs the magazine dry, the wait before the automatic reload, and the refill it starts or the button it lights.</summary>
     private static readonly string[] ReloadSections =
     [
         "routine GameWindow.AttackHoldRoutine",
@@ -37,6 +37,11 @@ public sealed class DryMagazineAllocationTests
         game.Runtime.Profiler = profiler;
         ReloadOnce(game, character);
         ReloadOnce(game, character);
+        // With no magazine left the automatic reload lights the add-ammunition button instead.
+        var weapon = (WeaponBehaviour)character.GetInventory()!.GetEquipped()!;
+        game.StepUntil(() => !weapon.HasAmmunition(), 20, "the last magazine to run dry");
+        var hud = (GameWindow)Interface.Instance!.Windows.Game!;
+        game.StepUntil(() => hud._addAmmoAdButtonHighLight!.ActiveSelf, weapon.GetAutomaticallyReloadOnEmptyDelay() + 1, "the add-ammunition button to light up");
         game.Runtime.Profiler = null;
         game.Devices.Release(MouseButton.Left);
 

@@ -343,7 +343,7 @@ public sealed class HudControlsTests : IDisposable
     }
 
     [Fact]
-    public void AmmunitionHighlight_TurnedOnTwice_PulsesOnce_AndOffStopsIt()
+    public void AmmunitionHighlight_TurnedOnTwice_PulsesOnce_AndOffStopsIt_TillTheNextOn()
     {
         Play(MapType.Labyrinth, PlayerType.Human);
         var button = Hud._addAmmoAdButton!;
@@ -357,12 +357,24 @@ public sealed class HudControlsTests : IDisposable
         Assert.Single(pulses);
         Assert.True(Hud._addAmmoAdButtonHighLight!.ActiveSelf);
 
+        var pulse = Assert.Single(pulses);
+        Assert.True(pulse.Playing);
+        _game.Seconds(0.5f);
+        Assert.NotEqual(Vector3.One, button.Transform.LocalScale);
+
+        // Off, the pulse stays on the button, still, for the next "on".
         Hud.ShowAddAmmoButtonHighLight(false);
-        _game.Step();
+        _game.Seconds(0.5f);
         button.GetComponents(pulses);
-        Assert.Empty(pulses);
+        Assert.Same(pulse, Assert.Single(pulses));
+        Assert.False(pulse.Playing);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.False(Hud._addAmmoAdButtonHighLight.ActiveSelf);
+
+        Hud.ShowAddAmmoButtonHighLight(true);
+        _game.Seconds(0.5f);
+        Assert.True(pulse.Playing);
+        Assert.NotEqual(Vector3.One, button.Transform.LocalScale);
     }
 
     /// <summary>

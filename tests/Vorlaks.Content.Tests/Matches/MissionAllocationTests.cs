@@ -73,4 +73,23 @@ public sealed class MissionAllocationTests : IDisposable
         string[] sections = ["routine Vorlak.AttackRoutine", "routine Player.KnockBackRoutine", "routine Player.DeathRoutine"];
         Assert.All(sections, section => Assert.Equal((section, 0.0), (section, BytesIn(profiler, section))));
     }
+
+    [Fact]
+    public void ABruteStartedAgainInTheFrameItWasLaid_AsATimedWaveStartsItsTopUp_MakesNoHandles()
+    {
+        _game.StartMission(MapType.Lloydminster_Mission);
+        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        var preset = Level.CurrentMission()!.Value.Waves[0].VorlaksVariants[0].VorlaksVariant;
+        var player = Player.Instance!.RootObject.Position;
+
+        // Laid moving, then started again with the rest of the wave; its runs just begun stop and begin anew.
+        var brute = Level.SpawnMissionBrute(preset, player + new Vector3(8, 0, 0), startMoving: true, rewriteMusic: false)!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        brute.StartMoving();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        _game.Seconds(1);
+        Assert.True(brute.NavMeshAgent is { IsStopped: false }, "the brute started again does not walk");
+    }
 }

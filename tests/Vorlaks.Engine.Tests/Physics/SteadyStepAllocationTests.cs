@@ -116,4 +116,123 @@ public class SteadyStepAllocationTests
         scene.Steps(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     });
+
+    [Fact]
+    public void ABodyLandingDeepInAnother_IsPushedOutWithoutAllocating() => OnOwnThread(() =>
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        Crate(scene, "low", new Vector3(0f, 0.5f, 0f));
+        var high = Crate(scene, "high", new Vector3(4f, 0.5f, 0f));
+        scene.Steps(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Half inside the other crate: deeper than the touching contacts of the steps before.
+        high.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
+        scene.Steps(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(high.Transform.Position.X > 0.6f, $"the crates were not pushed apart: {high.Transform.Position}");
+    });
+
+    /// <summary>
+    /// A ragdoll as the game's humans have one, animated (standing) until it is simulated: hips and five limbs laid
+    /// out flat, each limb on a ball socket with swing and twist limits (three constraints a limb, fifteen on the hips).
+    /// </summary>
+    private static Ragdoll Doll(PhysicsScene scene, string name, Vector3 at)
+    {
+        var root = scene.Harness.Create(name);
+        root.Transform.Position = at;
+        var hips = TestDoll.Part(scene, root, "hips", new Vector3(0.4f, 0.3f, 0.3f));
+        Vector3[] limbs = [new(0f, 0f, 0.45f), new(0f, 0f, -0.45f), new(0.45f, 0f, 0.2f), new(0.45f, 0f, -0.2f), new(-0.45f, 0f, 0f)];
+        for (int i = 0; i < limbs.Length; i++)
+        {
+            var limb = TestDoll.Part(scene, root, "limb" + i, new Vector3(0.25f, 0.25f, 0.25f));
+            limb.Transform.LocalPosition = limbs[i];
+            var socket = limb.SceneObject.AddComponent<BallSocketJoint>();
+            socket.ConnectedBody = hips;
+            socket.Anchor = -limbs[i] / 2f;
+            socket.SwingLimit = 30f;
+            socket.MinTwist = -20f;
+            socket.MaxTwist = 20f;
+        }
+        return root.AddComponent<Ragdoll>();
+    }
+
+    /// <summary>A vorlak's body: kinematic, moved by its transform, pressing on whatever it walks into.</summary>
+    private static Rigidbody Walker(PhysicsScene scene, string name)
+    {
+        var walker = scene.Body(scene.Box(name, Away, new Vector3(0.4f, 1f, 0.4f)));
+        walker.IsKinematic = true;
+        return walker;
+    }
+
+    private static readonly Vector3 Away = new(0f, 0.5f, 30f);
+
+    /// <summary>Where a walker stands on a lying doll's hips, from one side or the other.</summary>
+    private static Vector3 OnTheHips(Ragdoll doll, int side) => doll.Bodies[0].Transform.Position + new Vector3(0f, 0.35f, side == 0 ? 0.3f : -0.3f);
+
+    [Fact]
+    public void ACrowdOnFallenRagdollsLargerThanAnyBefore_GathersAndPartsWithoutAllocating() => OnOwnThread(() =>
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var first = Doll(scene, "first", new Vector3(-10f, 0.6f, 0f));
+        var dolls = new[] { Doll(scene, "left", new Vector3(5f, 0.6f, 0f)), Doll(scene, "right", new Vector3(6.1f, 0.6f, 0f)) };
+        var walkers = new Rigidbody[4];
+        for (int i = 0; i < walkers.Length; i++) walkers[i] = Walker(scene, "walker" + i);
+        // One doll falls and a walker treads on it and goes: the world has laid a ragdoll down, merged and split islands.
+        scene.Steps(5);
+        first.Simulated = true;
+        scene.Steps(40);
+        walkers[0].Transform.Position = OnTheHips(first, 0);
+        scene.Steps(10);
+        walkers[0].Transform.Position = Away;
+        scene.Steps(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Two dolls fall side by side, touching, and two walkers tread on each one's hips: twelve more parts on the
+        // floor, one island of sixteen bodies, each hips held by its fifteen constraints and by the walkers.
+        foreach (var doll in dolls) doll.Simulated = true;
+        scene.Steps(40);
+        for (int i = 0; i < walkers.Length; i++) walkers[i].Transform.Position = OnTheHips(dolls[i / 2], i % 2);
+        scene.Steps(10);
+        foreach (var walker in walkers) walker.Transform.Position = Away;
+        scene.Steps(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(dolls, doll => Assert.True(doll.Bodies[0].Transform.Position.Y < 0.3f, $"{doll.Name} did not fall"));
+    });
+
+    /// <param name="loaded">Shapes the map loads with: its pieces and 70 standing bots. With 190, the shots take the world
+    /// past the room its table of shape owners would have grown to by then (197); with 490, past the tree's first nodes.</param>
+    [Theory]
+    [InlineData(490)]
+    [InlineData(190)]
+    public void MoreShapesAtOnceThanTheMapLoadedWith_JoinTheTreeWithoutAllocating(int loaded) => OnOwnThread(() =>
+    {
+        using var scene = new PhysicsScene();
+        // A map's pieces and 70 standing bots, then shots made ahead one by one and put away, as a gun makes them
+        // while the map loads.
+        for (int i = 0; i < loaded; i++)
+        {
+            var piece = scene.Box("piece" + i, new Vector3(i % 25 * 2f, 0f, i / 25 * 2f), Vector3.One);
+            if (i >= loaded - 70) scene.Body(piece).IsKinematic = true;
+        }
+        var shots = new Rigidbody[30];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            shots[i] = scene.Body(scene.Sphere("shot" + i, new Vector3(i, 20f, -10f), 0.05f), gravity: false);
+            scene.Steps(1);
+            shots[i].SceneObject.SetActive(false);
+        }
+        shots[0].SceneObject.SetActive(true);
+        scene.Steps(2);
+        shots[0].SceneObject.SetActive(false);
+        scene.Steps(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Every shot in flight at once: more shapes in the tree than the map ever held.
+        foreach (var shot in shots) shot.SceneObject.SetActive(true);
+        scene.Steps(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
 }
