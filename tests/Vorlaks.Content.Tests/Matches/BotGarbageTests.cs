@@ -109,6 +109,28 @@ public sealed class BotGarbageTests : IDisposable
     }
 
     [Fact]
+    public void AVorlaksFirstLeap_StartsWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        // Another one leaps first: the launch's first leap of all makes the call that makes a leap's body once.
+        ALivingVorlak().JumpAttack();
+        var vorlak = Level.Vorlaks.Last(v => !v.IsDead && v.SceneObject.ActiveSelf);
+        var picture = vorlak._previewRoot!;
+        var start = picture.LocalPosition.Y;
+
+        Assert.Equal(0, BytesOf(vorlak.JumpAttack));
+        var highest = start;
+        for (var time = 0f; time <= Vorlak.LeapSeconds + 0.2f; time += PlayedGame.Delta)
+        {
+            _game.Step();
+            highest = MathF.Max(highest, picture.LocalPosition.Y);
+        }
+
+        Assert.Equal(start + Vorlak.LeapHeight, highest, 1);
+        Assert.Equal(start, picture.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void AHumanShownAgain_PutsItsRagdollBackWithoutGarbage()
     {
         _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
