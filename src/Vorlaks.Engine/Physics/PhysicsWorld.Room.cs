@@ -29,7 +29,8 @@ namespace Vorlaks.Engine.Physics;
 /// <item>the solver's order of joint constraints: 256 ball sockets and 512 limits (60 and 120 measured: twelve
 /// ragdolls lying at once);</item>
 /// <item>1,024 shapes in the world at once (524 measured: once the shots in flight join a crowded map, more than it
-/// loaded with): this world's list of colliders and its query lists, and the broadphase tree's nodes, two a shape
+/// loaded with): this world's list of colliders, its table of which collider owns each shape (a ragdoll switched on
+/// or a bot come back adds its own) and its query lists, and the broadphase tree's nodes, two a shape
 /// (past the 1,024 Jitter2 starts with), and as many freed ones (1,012 measured when a map is left); 2,048 shapes
 /// moved in one step (the tree's list of them);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
@@ -110,6 +111,7 @@ public sealed partial class PhysicsWorld
         ReserveIslands();
         ReadyPenetrationSearch();
         _colliders.EnsureCapacity(ShapeRoom);
+        _shapeOwners.EnsureCapacity(ShapeRoom);
         ReserveQueryRoom(ShapeRoom);
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlaks.Engine;
 
 namespace Vorlaks.Game;
@@ -21,8 +20,18 @@ public sealed partial class GameWindow
     {
         StopMissionWaveTimer();
         ShowWaveText(waveIndex, false);
-        _missionWaveTimerRoutine = StartRoutine(MissionWaveTimerRoutine(seconds, waveIndex, onTimeEnd));
+        // A wave's end sets the next one up from the last clock's own step, so the next clock runs on the other kept body.
+        var clock = KeptRoutine.Next(_waveClocks, this, MakeWaveClock);
+        clock.Wave = (seconds, waveIndex, onTimeEnd);
+        _missionWaveTimerRoutine = clock.StartOn(this);
     }
+
+    private readonly List<WaveClockRoutine> _waveClocks = [];
+
+    private static readonly Func<GameWindow, WaveClockRoutine> MakeWaveClock = static window => new WaveClockRoutine(window);
+
+    /// <summary>The mission's wave clocks, made with the window: two, since one wave's clock starts the next one's as it ends.</summary>
+    private void MakeWaveClocksAhead() => KeptRoutine.MakeAhead(this, _waveClocks, 2, RunningAtOnce, this, MakeWaveClock);
 
     public void StopMissionWaveTimer()
     {
@@ -70,30 +79,50 @@ public sealed partial class GameWindow
             : WaveTexts.Kills(count, total);
     }
 
-    private IEnumerator MissionWaveTimerRoutine(int seconds, int waveIndex, Action? onTimeEnd)
+    /// <summary>
+    /// A mission wave's clock: shows the seconds left and fills the wave's segment once a second, holds while paused, and at 0
+    /// calls the wave's end. Kept with the window and run again wave after wave.
+    /// </summary>
+    private sealed class WaveClockRoutine(GameWindow window) : KeptRoutine
     {
-        ActivateTimerPanel(true);
-        _missionTimerPaused = false;
-        var time = seconds;
-        while (true)
+        public (int Seconds, int WaveIndex, Action? OnTimeEnd) Wave;
+        private int _time;
+        // The last step waited out a second (rather than a paused frame), so this one counts it.
+        private bool _secondWaited;
+
+        protected override void OnRestart() => _secondWaited = false;
+
+        protected override bool Step(int step)
         {
-            if (time <= 0)
+            var (seconds, waveIndex, onTimeEnd) = Wave;
+            if (step == 0)
+            {
+                window.ActivateTimerPanel(true);
+                window._missionTimerPaused = false;
+                _time = seconds;
+            }
+            else if (_secondWaited)
+            {
+                _time--;
+            }
+
+            if (_time <= 0)
             {
                 onTimeEnd?.Invoke();
-                yield break;
+                return false;
             }
 
-            if (_missionTimerPaused)
+            if (window._missionTimerPaused)
             {
-                yield return null;
-                continue;
+                _secondWaited = false;
+                return Yield(null);
             }
 
-            if (_roundTimer != null)
-                _roundTimer.Content = RoundClockText.Format(time);
-            _wavesFillBar?.SetProgress2(waveIndex, seconds > 0 ? (seconds - time) / (float)seconds : 1);
-            yield return OneSecond;
-            time--;
+            if (window._roundTimer != null)
+                window._roundTimer.Content = RoundClockText.Format(_time);
+            window._wavesFillBar?.SetProgress2(waveIndex, seconds > 0 ? (seconds - _time) / (float)seconds : 1);
+            _secondWaited = true;
+            return Yield(OneSecond);
         }
     }
 }

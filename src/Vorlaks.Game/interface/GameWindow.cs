@@ -101,6 +101,7 @@ public sealed partial class GameWindow : WindowCore, IPlayerHud, IDeathmatchScor
         _moveButtonStart = _constructMoveButton?.UiRect.AnchoredPosition ?? Vector2.Zero;
         SetActive(_addAmmoAdIcon, FreeAmmoUsed);
         MakeAttackHoldAhead();
+        MakeWaveClocksAhead();
         MakeAddAmmoPulseAhead();
     }
 
