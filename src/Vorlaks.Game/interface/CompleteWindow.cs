@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Rendering;
 using Vorlaks.Engine.UI;
@@ -47,7 +46,7 @@ public sealed class CompleteWindow : WindowCore
         _opened = true;
         // The interface root runs the delay, since this window's own object is still off.
         if (Interface.Instance is { } root)
-            root.StartRoutine(ShowAfterDelay());
+            KeptRoutine.Start(root, ref _showAfterDelay, this, static window => new ShowAfterDelayRoutine(window));
         else
             base.Show();
 
@@ -91,11 +90,22 @@ public sealed class CompleteWindow : WindowCore
         Hide();
     }
 
-    private IEnumerator ShowAfterDelay()
+    // Kept for the launch, so a mission completed after the first shows its window without a new routine.
+    private ShowAfterDelayRoutine? _showAfterDelay;
+
+    /// <summary>Brings the window up a second after it was asked to show.</summary>
+    private sealed class ShowAfterDelayRoutine(CompleteWindow window) : KeptRoutine
     {
-        yield return ShowDelay;
-        // Left before it came up (the menu, a new match): it stays down.
-        if (_opened)
-            base.Show();
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return Yield(ShowDelay);
+            // Left before it came up (the menu, a new match): it stays down.
+            if (window._opened)
+                window.ShowNow();
+            return false;
+        }
     }
+
+    private void ShowNow() => base.Show();
 }

@@ -136,11 +136,12 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
     }
 
     /// <summary>
-    /// Leap watches a vorlak keeps going at once: a watch lasts while the vorlak has a target when it wakes, so chases
-    /// started within a few seconds of each other overlap theirs. A full Labyrinth at four times the roster reaches four
-    /// in a minute's match; more are made when needed.
+    /// Leap watches a vorlak is made with: a watch lasts while the vorlak has a target each time it wakes, so chases
+    /// started within a few seconds of each other overlap theirs, and how many overlap is chance. In minute-long matches
+    /// at four times the roster on every map (five runs), a vorlak past four was rare and each further watch about half
+    /// as rare again, up to twelve in Hotel's corridors; a vorlak that goes past this still makes one then.
     /// </summary>
-    internal const int LeapWatchesAhead = 4;
+    internal const int LeapWatchesAhead = 12;
 
     /// <summary>Routines a life runs at once, at most: its walk, its attack, its pace, its prop breaking, a chase, a leap, its leap watches and a hit's grace.</summary>
     private const int RunningAtOnce = 7 + LeapWatchesAhead;

@@ -88,15 +88,16 @@ public sealed class BotGarbageTests : IDisposable
 
         var profiler = new FrameProfiler { PerScript = true };
         _game.Runtime.Profiler = profiler;
-        // Each half second the vorlak loses its target for a frame and finds it again: a new chase, whose leap watch
-        // runs beside the older ones, still waiting and drawing their numbers.
+        // Each quarter second the vorlak loses its target for a frame and finds it again: a new chase, whose leap watch
+        // runs beside the older ones, still waiting and drawing their numbers, until as many run as it was made with
+        // (one waking in a frame without its target ends, and the next chase takes it again).
         var most = 0;
-        for (var chase = 0; chase < Vorlak.LeapWatchesAhead; chase++)
+        for (var chase = 0; chase < 4 * Vorlak.LeapWatchesAhead && most < Vorlak.LeapWatchesAhead; chase++)
         {
             vorlak._target = null;
             _game.Step();
             vorlak._target = player;
-            _game.Seconds(0.5f);
+            _game.Seconds(0.25f);
             most = Math.Max(most, vorlak.LeapWatchesRunning);
         }
 
