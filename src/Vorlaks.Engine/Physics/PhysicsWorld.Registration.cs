@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
         if (body.World is not null) return;
         body.World = this;
         _bodies.Add(body);
-        var jitterBody = TakeParked(ref body.ParkedBody) ?? NewBody();
+        var jitterBody = TakeParked(ref body.ParkedBody) ?? NewBody(BodyContactRoom);
         jitterBody.Tag = body;
         body.Body = jitterBody;
         jitterBody.AffectedByGravity = body.UseGravity;
@@ -221,7 +221,7 @@ public sealed partial class PhysicsWorld
         var shapes = _shapeScratch;
         shapes.Clear();
         collider.CreateShapes(new ColliderPlacement(Vector3.Zero, Quaternion.Identity, scale), shapes);
-        var body = TakeParked(ref collider.ParkedOwnBody) ?? NewBody();
+        var body = TakeParked(ref collider.ParkedOwnBody) ?? NewBody(PieceContactRoom);
         body.Tag = collider;
         if (collider is CharacterController) body.MotionType = MotionType.Kinematic;
         else body.MotionType = MotionType.Static;

@@ -14,19 +14,21 @@ namespace Vorlaks.Engine.Physics;
 /// to reserve, so its own fields are reached (by name, checked by the physics tests on each Jitter2 update). The
 /// figures measured are the most seen at once over several rounds of every map at four times its roster:
 /// <list type="bullet">
-/// <item>each body's contacts: 37 (34 measured: a floor piece under a heap of ragdolls; a vorlak among them held 10);
+/// <item>each map piece's contacts: 59 (39 measured: a floor piece under a heap of ragdolls; only bodies that fall
+/// touch a piece, 84 at most at once); each moving body's contacts: 17 (10 measured: a vorlak among the ragdolls);
 /// each body's touching bodies: 24 (21 measured: a ragdoll's hips holds one for each of its 15 joint constraints,
 /// then one for each vorlak or part that touches it), so only a rare pile grows them;</item>
-/// <item>the world's contacts: room for 128 touching pairs of shapes at once (at most 81 were measured), in its
+/// <item>the world's contacts: room for 128 touching pairs of shapes at once (at most 92 were measured), in its
 /// contact table, its pool of contact records and its sorting lists, and in this world's own table of touching
 /// colliders; 1,024 awake bodies and islands (959 bodies at four times the roster), and as many islands falling
-/// asleep in one step (a map's whole cast settles in its first second);</item>
+/// asleep in one step (a map's whole cast settles in its first second), and as many bodies and character
+/// controllers in this world's own lists (a human shown again adds its six ragdoll bodies and its controller);</item>
 /// <item>1,024 spare islands, each with room for 17 bodies (16 measured: two ragdolls and the four vorlaks on them).
 /// Which island a crowd gathers in is whichever the world handed out last (a ragdoll's parts come back on one at a
 /// time, each into the island the world last gave up), so every one gets the room, not only the few that happened
 /// to hold a crowd before; and the search that splits an island when a crowd parts (kept by Jitter2 per thread, made
 /// here on the game's thread, which steps the world) room for as many bodies;</item>
-/// <item>the solver's order of joint constraints: 256 ball sockets and 512 limits (60 and 120 measured: twelve
+/// <item>the solver's order of joint constraints: 256 ball sockets and 512 limits (70 and 140 measured: fourteen
 /// ragdolls lying at once);</item>
 /// <item>1,024 shapes in the world at once (524 measured: once the shots in flight join a crowded map, more than it
 /// loaded with): this world's list of colliders, its table of which collider owns each shape (a ragdoll switched on
@@ -40,11 +42,14 @@ namespace Vorlaks.Engine.Physics;
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
 /// </list>
-/// Larger counts than these only grow a list once more; a list never gives its room back.
+/// Larger counts than these only grow a list once more; a list never gives its room back. Jitter2's own set of
+/// overlapping boxes is left as it is: it starts with room for 8,192 pairs (4,880 measured), and a larger one would
+/// find the pairs in another order, and so move the solver's outcomes.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private const int ContactRoom = 37;
+    private const int PieceContactRoom = 59;
+    private const int BodyContactRoom = 17;
     private const int ConnectionRoom = 24;
     private const int WorldContactRoom = 128;
     private const int AwakeBodyRoom = 1024;
@@ -80,10 +85,10 @@ public sealed partial class PhysicsWorld
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "nodes")]
     private static extern ref DynamicTree.Node[] NodesOf(DynamicTree tree);
 
-    private RigidBody NewBody()
+    private RigidBody NewBody(int contactRoom)
     {
         var body = _world.CreateRigidBody();
-        ContactsOf(body).EnsureCapacity(ContactRoom);
+        ContactsOf(body).EnsureCapacity(contactRoom);
         var connections = ConnectionsOf(body);
         if (connections.Capacity < ConnectionRoom) connections.Capacity = ConnectionRoom;
         return body;
@@ -112,6 +117,8 @@ public sealed partial class PhysicsWorld
         ReadyPenetrationSearch();
         _colliders.EnsureCapacity(ShapeRoom);
         _shapeOwners.EnsureCapacity(ShapeRoom);
+        _bodies.EnsureCapacity(AwakeBodyRoom);
+        _controllers.EnsureCapacity(AwakeBodyRoom);
         ReserveQueryRoom(ShapeRoom);
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);

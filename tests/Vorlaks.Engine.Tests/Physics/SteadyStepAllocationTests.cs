@@ -202,20 +202,21 @@ public class SteadyStepAllocationTests
         Assert.All(dolls, doll => Assert.True(doll.Bodies[0].Transform.Position.Y < 0.3f, $"{doll.Name} did not fall"));
     });
 
-    /// <param name="loaded">Shapes the map loads with: its pieces and 70 standing bots. With 190, the shots take the world
-    /// past the room its table of shape owners would have grown to by then (197); with 490, past the tree's first nodes.</param>
+    /// <param name="loaded">Shapes the map loads with: its pieces and its standing <paramref name="bots"/>. With 490, the
+    /// shots take the world past the tree's first nodes; with 190 and 120 bots, past the room its table of shape owners
+    /// (197) and its list of bodies (128) would have grown to by then.</param>
     [Theory]
-    [InlineData(490)]
-    [InlineData(190)]
-    public void MoreShapesAtOnceThanTheMapLoadedWith_JoinTheTreeWithoutAllocating(int loaded) => OnOwnThread(() =>
+    [InlineData(490, 70)]
+    [InlineData(190, 120)]
+    public void MoreShapesAtOnceThanTheMapLoadedWith_JoinTheTreeWithoutAllocating(int loaded, int bots) => OnOwnThread(() =>
     {
         using var scene = new PhysicsScene();
-        // A map's pieces and 70 standing bots, then shots made ahead one by one and put away, as a gun makes them
-        // while the map loads.
+        // A map's pieces and standing bots, then shots made ahead one by one and put away, as a gun makes them while
+        // the map loads.
         for (int i = 0; i < loaded; i++)
         {
             var piece = scene.Box("piece" + i, new Vector3(i % 25 * 2f, 0f, i / 25 * 2f), Vector3.One);
-            if (i >= loaded - 70) scene.Body(piece).IsKinematic = true;
+            if (i >= loaded - bots) scene.Body(piece).IsKinematic = true;
         }
         var shots = new Rigidbody[30];
         for (int i = 0; i < shots.Length; i++)

@@ -76,15 +76,20 @@ public sealed class ProjectileScript : Behaviour, IReusable
     /// <summary>Its timers run at once, at most: the arming, the fuse and the removal.</summary>
     private const int RunningAtOnce = 3;
 
+    private static readonly Func<ProjectileScript, ArmRoutine> MakeArm = static shot => new ArmRoutine(shot);
+    private static readonly Func<ProjectileScript, ExplodeTimerRoutine> MakeExplodeTimer = static shot => new ExplodeTimerRoutine(shot);
+    private static readonly Func<ProjectileScript, DestroyDelayRoutine> MakeDestroyDelay = static shot => new DestroyDelayRoutine(shot);
+
     /// <summary>
     /// The copy's timers, their handles and room for its parts are made when it wakes (a pooled copy while the map
     /// loads), so even its first throw and first hit make none of it mid-match.
     /// </summary>
     protected override void Awake()
     {
-        (_arm ??= new ArmRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
-        (_explodeTimer ??= new ExplodeTimerRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
-        (_destroyDelay ??= new DestroyDelayRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        // Through the kept factories: a lambda written at a start would make its delegate at a match's first shot.
+        (_arm ??= MakeArm(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_explodeTimer ??= MakeExplodeTimer(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        (_destroyDelay ??= MakeDestroyDelay(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         SceneObject.GetComponentsInChildren(true, _renderers);
         _renderers.Clear();
     }
@@ -95,7 +100,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         _armed = _canExplodeOnStart;
         Projectile.IgnorePlayerCharacter(SceneObject);
         if (!useConstantForce && _body != null) _body.AddForce(Transform.Forward * force, ForceMode.Force);
-        KeptRoutine.Start(this, ref _arm, this, static shot => new ArmRoutine(shot));
+        KeptRoutine.Start(this, ref _arm, this, MakeArm);
     }
 
     protected override void FixedUpdate()
@@ -111,7 +116,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         if (useConstantForce && !_constantForceApplied)
         {
             _body.AddForce(Transform.Forward * constantForceSpeed, ForceMode.Force);
-            KeptRoutine.Start(this, ref _explodeTimer, this, static shot => new ExplodeTimerRoutine(shot));
+            KeptRoutine.Start(this, ref _explodeTimer, this, MakeExplodeTimer);
             _constantForceApplied = true;
         }
     }
@@ -140,7 +145,7 @@ public sealed class ProjectileScript : Behaviour, IReusable
         // Two contacts in one step each send a message: the first detonates, the rest find it done.
         _hasCollided = true;
         Freeze();
-        KeptRoutine.Start(this, ref _destroyDelay, this, static shot => new DestroyDelayRoutine(shot));
+        KeptRoutine.Start(this, ref _destroyDelay, this, MakeDestroyDelay);
 
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position;
         var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Transform.Forward;
