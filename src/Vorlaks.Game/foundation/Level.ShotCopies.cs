@@ -34,7 +34,7 @@ public partial class Level
         GetComponentsInChildren(true, characters);
         foreach (var character in characters)
             MakeShotCopies(pool, character.grenadePrefab);
-        MakeEffectCopies(pool, runtime.Resources.TryLoad<SceneObject>(Vorlak.DeathEffectPath));
+        MakeDeathEffectCopies();
         ServiceLocator.Find<IAudioManagerService>()?.MakeVoicesAhead(VoicesAhead);
     }
 
@@ -54,6 +54,21 @@ public partial class Level
         else
             return;
         pool.Warm(shot, ShotCopiesAhead);
+    }
+
+    /// <summary>Bots a death effect is made ahead for, beyond the first <see cref="EffectCopiesAhead"/>.</summary>
+    public const int BotsPerDeathEffect = 3;
+
+    /// <summary>
+    /// The death effect lasts three seconds, and a crowd's deaths within three seconds grow with the crowd: at four
+    /// times the roster (156 bots) up to 32 played at once, so a level with many bots makes one for every three of them.
+    /// Bots added once the level has started get theirs when it prepares ahead again.
+    /// </summary>
+    private void MakeDeathEffectCopies()
+    {
+        if (Runtime is not { } runtime || runtime.Resources.TryLoad<SceneObject>(Vorlak.DeathEffectPath) is not { } effect)
+            return;
+        runtime.Pool.Warm(effect, Math.Max(EffectCopiesAhead, (Vorlaks.Count + Humans.Count) / BotsPerDeathEffect));
     }
 
     /// <summary>

@@ -112,11 +112,12 @@ public partial class Level : Behaviour
     /// Makes now what the level's objects would make when first shown mid-match (a jetpack's flame, a gun's flash),
     /// then uploads and loads what they draw and play, so nothing first seen or heard mid-match reads its file or
     /// allocates then. Start calls it last, after the copies; whoever adds bots once the level has started calls it
-    /// again for them. What is made already is left as it is.
+    /// again for them (and their death effects). What is made already is left as it is.
     /// </summary>
     public void PrepareAhead()
     {
         MakeAhead();
+        MakeDeathEffectCopies();
         if (Runtime is { } runtime && runtime.TryGetSystem<RenderSystem>(out var render))
             render.UploadAhead();
         if (Runtime is { } owner && owner.TryGetSystem<AudioSystem>(out var audio))

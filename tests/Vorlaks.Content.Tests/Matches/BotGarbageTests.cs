@@ -77,6 +77,28 @@ public sealed class BotGarbageTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdDyingAtOnce_PlaysItsDeathEffectsWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var player = Player.Instance!;
+        // Three times the roster's vorlaks, added as the benchmark's larger matches add them, then made ahead for.
+        var kind = Level.Vorlaks[0].Preset;
+        for (var i = Level.Vorlaks.Count + Level.Humans.Count; i < 120; i++)
+            Level.Vorlaks.Add(Level.SpawnVorlak(kind, Level.GetRandomMapPoint(false), i)!);
+        Level.PrepareAhead();
+        _game.Step();
+        Round.Current.UserInterface!.Leaderboard!.UpdateScore(player);
+        var crowd = Level.Vorlaks.Where(v => !v.IsDead && v.SceneObject.ActiveSelf).Take(120 / Level.BotsPerDeathEffect).ToList();
+
+        var bytes = BytesOf(() =>
+        {
+            foreach (var vorlak in crowd)
+                vorlak.GetDamage(vorlak.Health + 1, player);
+        });
+        Assert.True(bytes == 0, $"{crowd.Count} deaths in one frame allocated {bytes} B");
+    }
+
+    [Fact]
     public void AVorlakChasingAgainAndAgain_KeepsItsOverlappingLeapWatchesWithoutGarbage()
     {
         _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
