@@ -77,9 +77,11 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
-        // The first death shows the scoreboard: its rows are made now, behind the bar; and the cries are read, which
-        // would be read from disk when first heard.
+        // The first death shows the scoreboard and a death window: the rows and what the windows wake with are made
+        // now, behind the bar; and the cries are read, which would be read from disk when first heard.
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
+        (windows?.Respawn as RespawnWindow)?.MakeAhead();
+        (windows?.Spectating as SpectatingWindow)?.MakeAhead();
         Sounds.Instance?.LoadClips();
         yield return OneSecond;
 

@@ -40,6 +40,9 @@ public sealed partial class RespawnWindow : WindowCore
     [SerializeField] internal CanvasGroup? _respawnButtonCanvasGroup;
 
     private EnableRespawnButtonRoutine? _enableRespawnButton;
+    // Kept, so each video asked for hands the ad manager the same callback rather than a new one.
+    private Action? _onRespawnWithWeaponRewarded;
+    private Action? _onRespawnWithSkinRewarded;
 
     /// <summary>The next respawn restarts the round (after a round end, a forced restart or a side change for a video).</summary>
     public bool RestartRound { get; private set; }
@@ -138,9 +141,23 @@ public sealed partial class RespawnWindow : WindowCore
         Callback_Respawn();
     }
 
-    public void RespawnWithWeapon() => ShowVideo("RespawnPlayerWithWeapon", OnRespawnWithWeaponRewarded);
+    public void RespawnWithWeapon() => ShowVideo("RespawnPlayerWithWeapon", _onRespawnWithWeaponRewarded ??= OnRespawnWithWeaponRewarded);
 
-    public void RespawnWithSkin() => ShowVideo("RespawnPlayerWithSkin", OnRespawnWithSkinRewarded);
+    public void RespawnWithSkin() => ShowVideo("RespawnPlayerWithSkin", _onRespawnWithSkinRewarded ??= OnRespawnWithSkinRewarded);
+
+    /// <summary>
+    /// What the window wakes with at its first showing (its button's delay, the videos' callbacks), made while the map
+    /// loads: the window first opens at a death, mid-match. Showing it afterwards makes none of it again.
+    /// </summary>
+    public void MakeAhead()
+    {
+        (_enableRespawnButton ??= new EnableRespawnButtonRoutine(this)).MakeHandlesAhead(this, RoutinesAtOnce);
+        _onRespawnWithWeaponRewarded ??= OnRespawnWithWeaponRewarded;
+        _onRespawnWithSkinRewarded ??= OnRespawnWithSkinRewarded;
+    }
+
+    /// <summary>The button's delay, twice in the frame a showing stops the last one and starts it again.</summary>
+    private const int RoutinesAtOnce = 2;
 
     /// <summary>A side toggle was chosen: the next respawn plays that side.</summary>
     public void SelectPlayerType(int type)

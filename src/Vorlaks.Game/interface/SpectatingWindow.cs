@@ -22,6 +22,7 @@ public sealed class SpectatingWindow : WindowCore
     private RespawnAdCountdownRoutine? _countdown;
     // Kept, so each respawn offer taken hands the ad manager the same callback rather than a new one.
     private Action? _onRespawnRewarded;
+    private Action? _onRestartReady;
 
     /// <summary>Opens over the spectating camera; a death while the respawn window is up leaves that window alone.</summary>
     public override void Show()
@@ -56,7 +57,21 @@ public sealed class SpectatingWindow : WindowCore
     }
 
     /// <summary>New-round button: the round restarts at once on the player's side.</summary>
-    public void RestartRound() => AdManager.Instance?.ShowInterstitial(OnRestartReady, false);
+    public void RestartRound() => AdManager.Instance?.ShowInterstitial(_onRestartReady ??= OnRestartReady, false);
+
+    /// <summary>
+    /// What the window wakes with at its first showing (the offer's countdown, its buttons' callbacks), made while the
+    /// map loads: the window first opens at a death, mid-match. Showing it afterwards makes none of it again.
+    /// </summary>
+    public void MakeAhead()
+    {
+        (_countdown ??= new RespawnAdCountdownRoutine(this)).MakeHandlesAhead(this, RoutinesAtOnce);
+        _onRespawnRewarded ??= OnRespawnRewarded;
+        _onRestartReady ??= OnRestartReady;
+    }
+
+    /// <summary>The countdown, twice in the frame a showing stops the last one and starts it again.</summary>
+    private const int RoutinesAtOnce = 2;
 
     public void GoToMenu()
     {
