@@ -13,6 +13,7 @@ namespace Vorlaks.Desktop.Tests;
 /// from their own textures: each glyph at every size as Raylib draws it from its font, and each picture (sliced,
 /// stretched, shrunk) as from a texture of its own.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class UiAtlasDrawingTests
 {
     private const int Width = 640, Height = 360;
@@ -104,9 +105,13 @@ public sealed class UiAtlasDrawingTests
                 return GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            // Warmed up at a size of its own, so what is measured is the atlas, not the first run of the code.
+            // Warmed up along the very paths measured below (a size prepared ahead, a size drawn once before), at sizes
+            // of their own, so what is measured is the atlas, not a first run of its code or of the font cache's.
+            renderer.PrepareAhead([(uiFont, 15)]);
             Allocated("Warm up 0123", 15);
-            Allocated("Warm up 4567 Qz", 15);
+            Allocated("Warm up 4567", 15);
+            Allocated("Warm up", 19);
+            Allocated("Qz 89", 19);
             renderer.PrepareAhead([(uiFont, 33)]);
 
             Assert.Equal(0, Allocated("02:59", 33));

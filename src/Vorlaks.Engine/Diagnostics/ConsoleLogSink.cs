@@ -13,9 +13,15 @@ public sealed class ConsoleLogSink : ILogSink
         lock (_gate) Console.Error.WriteLine(LogFormat.Line(entry));
     }
 
+    /// <summary>The same line, written in pieces: one put together in a kept buffer must not become a new string here.</summary>
     public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (level < MinimumLevel) return;
-        Write(new LogEntry(level, message.ToString()));
+        lock (_gate)
+        {
+            var error = Console.Error;
+            error.Write(LogFormat.Prefix(level));
+            error.WriteLine(message);
+        }
     }
 }

@@ -15,22 +15,12 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     /// <summary>An info line put together in a buffer the caller reuses, for a line logged again and again with new values: the sinks that write text take the characters, so no string is made.</summary>
-    public static void Info(ReadOnlySpan<char> message)
-    {
-        var capture = CurrentCapture.Value;
-        if (capture is not null)
-        {
-            capture.Add(new LogEntry(LogLevel.Info, message.ToString()));
-            return;
-        }
-        foreach (var sink in s_sinks)
-        {
-            try { sink.Write(LogLevel.Info, message); }
-            catch (IOException) { }
-        }
-    }
+    public static void Info(ReadOnlySpan<char> message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>A warning put together in a buffer the caller reuses, as <see cref="Info(ReadOnlySpan{char})"/>: for one a player can repeat at will.</summary>
+    public static void Warning(ReadOnlySpan<char> message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
@@ -50,6 +40,21 @@ public static class Log
     }
 
     private static void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
+
+    private static void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        var capture = CurrentCapture.Value;
+        if (capture is not null)
+        {
+            capture.Add(new LogEntry(level, message.ToString()));
+            return;
+        }
+        foreach (var sink in s_sinks)
+        {
+            try { sink.Write(level, message); }
+            catch (IOException) { }
+        }
+    }
 
     /// <summary>Writes a line as it was given, such as one a worker held back for the main thread to write.</summary>
     public static void Write(in LogEntry entry)

@@ -23,7 +23,11 @@ public sealed partial class AdManager
         // One video at a time: a second request would steal the first one's reward and close callbacks.
         if (_videoUp != null)
         {
-            Log.Warning($"[AdManager] \"{placement}\" asked for a video while \"{_videoUp.Placement}\" is up; ignored.");
+            // A player can click on and on while the video is up: the line is put together in the kept buffer.
+            if (_logLine.AsSpan().TryWrite($"[AdManager] \"{placement}\" asked for a video while \"{_videoUp.Placement}\" is up; ignored.", out var written))
+                Log.Warning(_logLine.AsSpan(0, written));
+            else
+                Log.Warning($"[AdManager] \"{placement}\" asked for a video while \"{_videoUp.Placement}\" is up; ignored.");
             return;
         }
 
@@ -116,7 +120,7 @@ public sealed partial class AdManager
         if (impression.Revenue == -1) return;
         var country = Ads.CountryCode;
         RequireRuntime().GetSystem<PlatformServices>().Attribution.TrackAdRevenue(RevenueRecord(impression, country));
-        var line = _revenueLine.AsSpan();
+        var line = _logLine.AsSpan();
         // The amount is formatted on its own: handed to the line's handler, a double would be boxed.
         Span<char> revenue = stackalloc char[32];
         if (impression.Revenue.TryFormat(revenue, out var revenueLength, default, CultureInfo.InvariantCulture)

@@ -37,8 +37,8 @@ public sealed partial class AdManager : Singleton<AdManager>
     private AdImpression? _revenueImpression;
     private string? _revenueCountry;
     private AdRevenueRecord? _revenueRecord;
-    // The revenue log lines are put together here: each shown video logs two.
-    private readonly char[] _revenueLine = new char[256];
+    // Log lines logged again and again are put together here: each shown video logs two, a click while one is up one.
+    private readonly char[] _logLine = new char[256];
     private ConnetionChecker? _connection;
     private IAdService? _subscribedAds;
 

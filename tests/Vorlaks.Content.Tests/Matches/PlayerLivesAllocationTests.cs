@@ -107,6 +107,38 @@ public sealed class PlayerLivesAllocationTests
     }
 
     [Fact]
+    public void TheRespawnOfferClickedAgainWhileItsVideoIsUp_IsIgnored_AndAllocatesNothing()
+    {
+        using var game = new PlayedGame(seed: 23);
+        game.StartMatchFromTheMenu(MapType.Deathmatch);
+        game.WaitForTheRound();
+        foreach (var bot in Bots())
+            bot.SceneObject.SetActive(false);
+        // The first respawn pays for what is made once.
+        RespawnThroughTheVideo(game);
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
+        game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        game.Click(spectating._respawnAdButton!);
+        game.Click(spectating._respawnAdButton!);
+
+        var profiler = new FrameProfiler { PerScript = true };
+        game.Runtime.Profiler = profiler;
+        for (var click = 0; click < 3; click++)
+            game.Click(spectating._respawnAdButton!);
+        game.Runtime.Profiler = null;
+
+        // The video first asked for still plays; the player comes back once, when it ends.
+        Assert.True(player.IsDead);
+        game.StepUntil(() => !player.IsDead, (float)RewardedVideoCountdown.DurationSeconds + 2, "the respawn after the video");
+        Assert.False(spectating.Opened);
+        var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.Equal(("input: UiSystem", 0.0), ("input: UiSystem", bytes.GetValueOrDefault("input: UiSystem")));
+    }
+
+    [Fact]
     public void TakenPickups_AreLaidAgainFromCopiesMadeWhileTheMapLoaded()
     {
         using var match = new LootMatch();
@@ -135,6 +167,13 @@ public sealed class PlayerLivesAllocationTests
         Assert.True(taken >= 6, $"Only {taken} pickups were taken.");
         var laying = profiler.Allocations().Single(a => a.Name == "routine LootManager.SpawnRoutine");
         Assert.Equal(0, laying.BytesPerFrame * profiler.Frames);
+    }
+
+    private static IEnumerable<Component> Bots()
+    {
+        var combatants = new List<IPlayer>();
+        PlayedGame.Level.GetComponentsInChildren(true, combatants);
+        return combatants.OfType<Component>().Where(c => c.SceneObject != Player.Instance!.SceneObject).ToList();
     }
 
     /// <summary>The match from the menu, its vorlaks kept off the map so that only the test's touches kill.</summary>
