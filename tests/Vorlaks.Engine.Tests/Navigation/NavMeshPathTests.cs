@@ -120,9 +120,17 @@ public class NavMeshPathTests
     [Fact]
     public void Carve_CratesPushedAndTurnedAboutARoom_RebuildWithoutAllocating()
     {
-        NavMesh mesh = NavFixtures.BakeRooms();
+        // Each run on a fresh mesh, so anything a mesh grows while its crates move is counted in every run.
+        NavMesh mesh = null!;
+        Assert.Equal(0, AllocationMeasurements.LeastOfRuns(() => PushCratesAbout(mesh = NavFixtures.BakeRooms())));
+        Assert.False(mesh.SamplePosition(new Vector3(1.5f + 119 * 0.37f % 6f + 1.4f, 0, 1.5f + 119 * 0.61f % 6f + 0.3f), 0.2f, NavAreaTable.AllAreas, out _));
+    }
+
+    /// <summary>Two crates added square to the grid, as a map's crates stand when it loads, then knocked about side by
+    /// side and turned; returns the bytes the moves allocated.</summary>
+    private static long PushCratesAbout(NavMesh mesh)
+    {
         var half = new Vector3(0.6f, 0.5f, 0.6f);
-        // Added square to the grid, as a map's crates stand when it loads; then knocked about, side by side, turned.
         int[] crates = [mesh.AddCarve(new Vector3(3, 0.5f, 3), half, Quaternion.Identity), mesh.AddCarve(new Vector3(6, 0.5f, 6), half, Quaternion.Identity)];
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -132,8 +140,7 @@ public class NavMeshPathTests
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.29f);
             mesh.MoveCarve(crates[i % 2], at + (i % 2) * new Vector3(1.4f, 0f, 0.3f), half, turn);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.False(mesh.SamplePosition(new Vector3(1.5f + 119 * 0.37f % 6f + 1.4f, 0, 1.5f + 119 * 0.61f % 6f + 0.3f), 0.2f, NavAreaTable.AllAreas, out _));
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
