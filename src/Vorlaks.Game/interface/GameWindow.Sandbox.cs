@@ -118,6 +118,9 @@ public sealed partial class GameWindow : IDoorHud
             _constructMoveRoutine = StartRoutine(ConstructMoveRoutine());
     }
 
+    private ValueTween<Color>? _moveIconFade;
+    private ValueTween<float>? _rotateButtonFade;
+
     /// <summary>The move tool's colour says whether it would grab something; the rotate buttons show while it holds.</summary>
     public void ChangeMoveToolColor(bool canMove, bool immediate)
     {
@@ -134,12 +137,20 @@ public sealed partial class GameWindow : IDoorHud
         else
         {
             // The HUD asks for this each time it shows or hides; a fade to where a still control already is changes
-            // nothing, so none is made.
+            // nothing, so none is played. The fades are kept and played again: the colour changes as the aim moves.
             if (_constructMoveIcon != null && (_constructMoveIcon.Color != color || Tweening(_constructMoveIcon)))
-                _constructMoveIcon.TweenColor(color, MoveToolFadeSeconds);
+            {
+                _moveIconFade = _moveIconFade is null
+                    ? _constructMoveIcon.TweenColor(color, MoveToolFadeSeconds)
+                    : TweenSystem.For(_constructMoveIcon).Restart(_moveIconFade.SetEnd(color));
+            }
             var alpha = _constructCanMove && inUse ? 1 : 0;
             if (_constructRotateButton != null && (_constructRotateButton.Alpha != alpha || Tweening(_constructRotateButton)))
-                _constructRotateButton.TweenFade(alpha, MoveToolFadeSeconds);
+            {
+                _rotateButtonFade = _rotateButtonFade is null
+                    ? _constructRotateButton.TweenFade(alpha, MoveToolFadeSeconds)
+                    : TweenSystem.For(_constructRotateButton).Restart(_rotateButtonFade.SetEnd(alpha));
+            }
         }
 
         if (_constructMoveButton != null)
