@@ -7,9 +7,6 @@ namespace Vorlaks.Game;
 /// </summary>
 public static class GameEvents
 {
-    private static readonly object[] BoxedInts = Enumerable.Range(0, 256).Select(i => (object)i).ToArray();
-    private static readonly object[] BoxedAdTypes = Enum.GetValues<AdType>().Select(type => (object)type).ToArray();
-
     public static Action<QuestType, object?>? OnQuestEvent
     {
         get => LaunchState.Part<Slot>().Handler;
@@ -25,21 +22,27 @@ public static class GameEvents
     /// </summary>
     public static void Raise(QuestType type, int value)
     {
-        if (OnQuestEvent is not { } handler)
+        var slot = LaunchState.Part<Slot>();
+        if (slot.Handler is not { } handler)
             return;
-        handler(type, (uint)value < (uint)BoxedInts.Length ? BoxedInts[value] : value);
+        handler(type, (uint)value < (uint)slot.BoxedInts.Length ? slot.BoxedInts[value] : value);
     }
 
     /// <summary>An ad kind goes out boxed once for all: every rewarded video watched raises one.</summary>
     public static void Raise(QuestType type, AdType value)
     {
-        if (OnQuestEvent is not { } handler)
+        var slot = LaunchState.Part<Slot>();
+        if (slot.Handler is not { } handler)
             return;
-        handler(type, (uint)value < (uint)BoxedAdTypes.Length ? BoxedAdTypes[(int)value] : value);
+        handler(type, (uint)value < (uint)slot.BoxedAdTypes.Length ? slot.BoxedAdTypes[(int)value] : value);
     }
 
+    // The boxes come with the slot, made when the interface sets its handler at launch: made at the first value
+    // raised instead (a match's first pickup), they were some 9 KB in the middle of a match.
     private sealed class Slot
     {
         public Action<QuestType, object?>? Handler;
+        public readonly object[] BoxedInts = Enumerable.Range(0, 256).Select(i => (object)i).ToArray();
+        public readonly object[] BoxedAdTypes = Enum.GetValues<AdType>().Select(type => (object)type).ToArray();
     }
 }
