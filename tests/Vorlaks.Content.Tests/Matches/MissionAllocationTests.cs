@@ -22,19 +22,10 @@ public sealed class MissionAllocationTests : IDisposable
     private static double BytesIn(FrameProfiler profiler, string section) =>
         profiler.Allocations().Where(a => a.Name == section).Sum(a => a.BytesPerFrame * profiler.Frames);
 
-    /// <summary>The first try runs everything once and the player dies; the retry loads the map, its player and brutes anew.</summary>
+    /// <summary>The retry loads the map, its player and brutes anew; it is played up to its wave with the player open to blows.</summary>
     private void Retry(MapType map)
     {
-        _game.StartMission(map);
-        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
-        var player = Player.Instance!;
-        player.IsInvulnerable = false;
-        _game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 1, "the spawn protection to end");
-        player.GetDamage(player.Health + 1, null);
-        _game.StepUntil(() => _game.Respawn.Opened, 4, "the death view");
-        _game.Seconds(RespawnWindow.RespawnButtonDelay);
-        _game.Click(_game.Respawn._respawnButton!);
-        _game.WaitForTheRound();
+        _game.DieAndRetry(map);
         _game.StepUntil(() => Level.WaveStarted && Player.Instance!.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 7, "the retry's wave and the end of its spawn protection");
     }
 

@@ -17,6 +17,21 @@ internal static class MissionPlay
 
     public static Level Level => Map.Instance!.CurrentLevel!;
 
+    /// <summary>The first try runs everything once and the player dies at its first wave; Respawn retries, loading the map, its player and brutes anew.</summary>
+    public static void DieAndRetry(this PlayedGame game, MapType map)
+    {
+        game.StartMission(map);
+        game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
+        var player = Player.Instance!;
+        player.IsInvulnerable = false;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 1, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        game.StepUntil(() => game.Respawn.Opened, 4, "the death view");
+        game.Seconds(RespawnWindow.RespawnButtonDelay);
+        game.Click(game.Respawn._respawnButton!);
+        game.WaitForTheRound();
+    }
+
     /// <summary>Every living wave vorlak takes a killing hit from the player.</summary>
     public static void KillTheLiving()
     {

@@ -95,17 +95,7 @@ public sealed class MissionWavesTests : IDisposable
     [InlineData(MapType.BigCity_Mission)]
     public void ARetriedMission_StartsItsFirstWaveOnBrutesMadeWhileTheMapLoadedAgain_WithoutGarbage(MapType map)
     {
-        // The first try runs everything once; the player then dies, and the retry loads the map and its brutes anew.
-        _game.StartMission(map);
-        _game.StepUntil(() => Level.WaveStarted, 7, "the countdown to end");
-        var player = Player.Instance!;
-        player.IsInvulnerable = false;
-        _game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 1, "the spawn protection to end");
-        player.GetDamage(player.Health + 1, null);
-        _game.StepUntil(() => _game.Respawn.Opened, 4, "the death view");
-        _game.Seconds(RespawnWindow.RespawnButtonDelay);
-        _game.Click(_game.Respawn._respawnButton!);
-        _game.WaitForTheRound();
+        _game.DieAndRetry(map);
         Player.Instance!.IsInvulnerable = true;
 
         var profiler = new FrameProfiler { PerScript = true };
