@@ -16,6 +16,9 @@ internal sealed class BehaviourList
 
     public int Count => _count;
 
+    /// <summary>How many the array holds before it must grow.</summary>
+    public int Capacity => _items.Length;
+
     /// <summary>Where the running pass is: the index of the behaviour being ticked, so a throw can be pinned on it.</summary>
     public int Cursor { get; internal set; }
 
@@ -26,6 +29,12 @@ internal sealed class BehaviourList
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         SetSlot(behaviour, _count);
         _items[_count++] = behaviour;
+    }
+
+    /// <summary>Room for <paramref name="capacity"/> behaviours, so joining mid-match does not grow the array.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _items.Length) Array.Resize(ref _items, capacity);
     }
 
     public void Remove(Behaviour behaviour)

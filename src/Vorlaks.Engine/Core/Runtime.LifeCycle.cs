@@ -83,6 +83,34 @@ public sealed partial class Runtime
         Call(b, static x => x.RunOnDisable());
     }
 
+    /// <summary>
+    /// Gives the update lists room now for every behaviour of the scene that could wake, shown or put away, the pool's
+    /// waiting copies too, so a gun first taken out mid-match joins them without growing them. A scene calls it while
+    /// it loads; the lists may grow past it, never shrink.
+    /// </summary>
+    public void ReserveUpdateLists()
+    {
+        var behaviours = new List<Behaviour>();
+        AppendEveryComponent(behaviours);
+        int updates = 0, fixedUpdates = 0, lateUpdates = 0;
+        foreach (var b in behaviours)
+        {
+            var hooks = b.Hooks;
+            if ((hooks & HookMask.Update) != 0 && b.UpdateSlot < 0) updates++;
+            if ((hooks & HookMask.FixedUpdate) != 0 && b.FixedUpdateSlot < 0) fixedUpdates++;
+            if ((hooks & HookMask.LateUpdate) != 0 && b.LateUpdateSlot < 0) lateUpdates++;
+        }
+        _updaters.EnsureCapacity(_updaters.Count + updates);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + fixedUpdates);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + lateUpdates);
+        _pendingStarts.EnsureCapacity(behaviours.Count);
+        _startScratch.EnsureCapacity(behaviours.Count);
+    }
+
+    /// <summary>The bytes the update lists' arrays and the start lists hold now; what a behaviour joining them mid-match must not grow.</summary>
+    internal long UpdateListBytes =>
+        (long)(_updaters.Capacity + _fixedUpdaters.Capacity + _lateUpdaters.Capacity + _pendingStarts.Capacity + _startScratch.Capacity) * IntPtr.Size;
+
     private void Register(Behaviour b)
     {
         var hooks = b.Hooks;

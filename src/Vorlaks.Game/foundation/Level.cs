@@ -122,5 +122,6 @@ public partial class Level : Behaviour
             render.UploadAhead();
         if (Runtime is { } owner && owner.TryGetSystem<AudioSystem>(out var audio))
             audio.LoadAhead();
+        Runtime?.ReserveUpdateLists();
     }
 }
