@@ -122,7 +122,9 @@ public sealed partial class Character
     /// <summary>Loot's extra magazines: copies of the current magazine object beside it, each with its look.</summary>
     public void AddMagazine(int count)
     {
-        Log.Info("CoUNT " + count);
+        // Written through the gun's kept buffer: a pickup of the gun in hand makes no string.
+        if (_equippedWeapon is Weapon gun) Log.Info(gun.NumberLine("CoUNT ", count));
+        else Log.Info("CoUNT " + count);
         var magazine = _equippedWeaponMagazine;
         var manager = _weaponAttachmentManager;
         if (magazine == null || manager == null || Runtime is null) return;

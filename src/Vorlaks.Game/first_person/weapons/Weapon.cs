@@ -92,7 +92,8 @@ public sealed class Weapon : WeaponBehaviour
 
     private ReadOnlySpan<char> CapacityLine() => NumberLine("magazineBehaviour ", Capacity);
 
-    private ReadOnlySpan<char> NumberLine(string head, int number)
+    /// <summary>A head and a number in the gun's kept buffer, for a log line that makes no string; valid until the next line.</summary>
+    internal ReadOnlySpan<char> NumberLine(string head, int number)
     {
         var line = _numberLine.AsSpan();
         head.CopyTo(line);
