@@ -95,10 +95,10 @@ public sealed class Weapon : WeaponBehaviour
     /// <summary>A head and a number in the gun's kept buffer, for a log line that makes no string; valid until the next line.</summary>
     internal ReadOnlySpan<char> NumberLine(string head, int number)
     {
-        var line = _numberLine.AsSpan();
-        head.CopyTo(line);
-        number.TryFormat(line[head.Length..], out int written);
-        return line[..(head.Length + written)];
+        var line = new LineWriter(_numberLine);
+        if (line.Append(head))
+            line.Append(number);
+        return line.Written;
     }
 
     public override Sprite? GetSpriteBody() => spriteBody;
