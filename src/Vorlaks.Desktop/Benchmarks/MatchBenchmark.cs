@@ -138,7 +138,7 @@ internal sealed class MatchBenchmark : IBenchmark
     {
         var m = r.Match;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1} loading_frames={r.Loading.Count} loading_worst={r.Loading.WorstMs:F2} loading_bytes_per_frame={r.Loading.BytesPerFrame}");
+            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} in_play_frames={r.InPlayFrames} us_per_bot={r.MicrosecondsPerBot:F1} loading_frames={r.Loading.Count} loading_worst={r.Loading.WorstMs:F2} loading_bytes_per_frame={r.Loading.BytesPerFrame}");
         if (r.Multiple > 1 && perBotAtOne > 0)
             line += string.Create(CultureInfo.InvariantCulture, $" per_bot_vs_x1={r.MicrosecondsPerBot / perBotAtOne:F2}");
         if (r.Bare is { } bare && bare.Median > 0)
