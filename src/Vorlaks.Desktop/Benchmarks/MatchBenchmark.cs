@@ -11,7 +11,8 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// 60 s of game time at 1/60 s with the soak's player walking at the nearest vorlak and firing; again with 2× and
 /// 4× the roster. Per line: frame median, p99, worst (overall and after the first second), bytes allocated a
 /// frame, bots alive, time per bot; and the bare baseline (<see cref="MatchBareLoop"/>) stepped after each frame,
-/// with the ratio. Goals: median ≤ 2 ms, p99 ≤ 4 ms, no frame over 8 ms after the first second, time per bot at
+/// with the ratio. Each map's lines follow an unmeasured round of it, so they all run on code the runtime has
+/// finished optimising. Goals: median ≤ 2 ms, p99 ≤ 4 ms, no frame over 8 ms after the first second, time per bot at
 /// 4× within 1.5× of 1×, 0 bytes a frame. <c>--frames N</c> plays N frames instead of 3,600; <c>--map NAME</c>
 /// measures one map.
 /// </summary>
@@ -69,8 +70,14 @@ internal sealed class MatchBenchmark : IBenchmark
             }
             foreach (var map in maps)
             {
+                // Headless, a round runs many times faster than the real one, and the runtime optimises the code a
+                // match runs hot only after it has been called for a while of real time: without a round to settle
+                // it, the 1× line ran on code still being optimised and the 2× and 4× lines on code that was not.
+                bool settled = new MatchBenchRound(game, map).Play(1, frames, null) is not null;
+                if (!settled)
+                    context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
                 double perBotAtOne = 0;
-                foreach (int multiple in Multiples)
+                foreach (int multiple in settled ? Multiples : [])
                 {
                     var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
                     var round = new MatchBenchRound(game, map);
