@@ -10,6 +10,8 @@ namespace Vorlaks.Engine.UI;
 /// </summary>
 public sealed partial class Text : Graphic, ILayoutElement
 {
+    private const int LinesAhead = 4;
+
     [SerializeField] private string _text = string.Empty;
     [SerializeField] private UiFont? _font;
     [SerializeField] private int _fontSize = 32;
@@ -21,7 +23,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     [SerializeField] private bool _richText = true;
     [SerializeField] private float _lineSpacing = 1f;
 
-    private readonly List<TextLine> _lines = new();
+    // Room for a few lines from the start, so a text first laid out mid-match (a death view's title, opened by the
+    // round's first death) fills it without growing it.
+    private readonly List<TextLine> _lines = new(LinesAhead);
     private readonly List<ColorSpan> _spans = new();
     private readonly List<TextLine> _measureScratch = new();
     private readonly StringBuilder _shownBuilder = new();
