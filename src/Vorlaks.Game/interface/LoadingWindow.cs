@@ -84,6 +84,7 @@ public sealed class LoadingWindow : WindowCore
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
         (windows?.Respawn as RespawnWindow)?.MakeAhead();
         (windows?.Spectating as SpectatingWindow)?.MakeAhead();
+        (windows?.RewardModalWindow as RewardModalWindow)?.MakeAhead();
         Sounds.Instance?.LoadClips();
         yield return OneSecond;
 

@@ -10,8 +10,8 @@ namespace Vorlaks.Content.Tests.Matches;
 /// What a bot does over and over in a match allocates nothing once it has done it once (measured on the game's
 /// own thread): a vorlak's new life that the level's comeback starts, and the hits it takes, on an ordinary map and
 /// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again;
-/// each human's first death, its ragdoll's colliders switched on for the first time; a roster grown in a started round
-/// crowding its zone.
+/// each human's first death, its ragdoll's colliders switched on for the first time; the match's first strike; a roster
+/// grown in a started round crowding its zone.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
@@ -155,6 +155,16 @@ public sealed class BotGarbageTests : IDisposable
         string[] chasing = ["routine Vorlak.WanderRoutine", "routine Vorlak.ChaseRoutine", "routine Vorlak.JumpAttackRoutine"];
         var bytes = profiler.Allocations().Where(a => chasing.Contains(a.Name)).Sum(a => a.BytesPerFrame * profiler.Frames);
         Assert.True(bytes == 0, $"the chases and their leap watches allocated {bytes:F0} B");
+    }
+
+    [Fact]
+    public void TheMatchsFirstStrike_LooksForItsTargetWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var vorlak = ALivingVorlak();
+
+        // The launch's first reach query: its list was made with the vorlaks' copies, not here.
+        Assert.Equal(0, BytesOf(vorlak.HitTargetInReach));
     }
 
     [Fact]

@@ -10,8 +10,6 @@ namespace Vorlaks.Engine.UI;
 /// </summary>
 public sealed partial class Text : Graphic, ILayoutElement
 {
-    private const int LinesAhead = 4;
-
     [SerializeField] private string _text = string.Empty;
     [SerializeField] private UiFont? _font;
     [SerializeField] private int _fontSize = 32;
@@ -23,9 +21,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     [SerializeField] private bool _richText = true;
     [SerializeField] private float _lineSpacing = 1f;
 
-    // Room for a few lines from the start, so a text first laid out mid-match (a death view's title, opened by the
-    // round's first death) fills it without growing it.
-    private readonly List<TextLine> _lines = new(LinesAhead);
+    // Room for what a first layout lays (one line, as its first add would make), so a text first shown mid-match
+    // (a window opened at a touch) grows nothing.
+    private readonly List<TextLine> _lines = new(4);
     private readonly List<ColorSpan> _spans = new();
     private readonly List<TextLine> _measureScratch = new();
     private readonly StringBuilder _shownBuilder = new();
