@@ -95,6 +95,9 @@ public sealed class LootManager : Singleton<LootManager>
     {
         base.Awake();
         NewLists();
+        // A taken pickup leaves its list through the runtime's default comparer of pickups, made at its first use: made
+        // here, while the map loads, rather than at the match's first pickup.
+        _ = EqualityComparer<Loot>.Default;
     }
 
     protected override void Start() => StartManager();
