@@ -37,7 +37,8 @@ namespace Vorlaks.Engine.Physics;
 /// moved in one step (the tree's list of them);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
 /// trigger pairs and 67 touching ones were measured at four times the busiest roster), the overlap pairs themselves
-/// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points;</item>
+/// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points; a roster grown
+/// once a level runs asks for the room its own crowd needs (<see cref="ReserveTriggerPairs"/>);</item>
 /// <item>1,024 joints switched on at once: ten a ragdoll, for every human at four times the largest roster;</item>
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
@@ -123,14 +124,26 @@ public sealed partial class PhysicsWorld
         SortOnce();
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
-        _triggerPairs.EnsureCapacity(PairRoom);
-        _pairPool.EnsureCapacity(PairRoom);
-        while (_pairPool.Count < PairRoom) _pairPool.Push(new Pair());
+        ReserveTriggerPairs(PairRoom);
         _touchPairPool.EnsureCapacity(WorldContactRoom);
         while (_touchPairPool.Count < WorldContactRoom) _touchPairPool.Push(new Pair { Points = new(4) });
-        _messages.EnsureCapacity(PairRoom);
-        _keyScratch.EnsureCapacity(PairRoom);
         _joints.EnsureCapacity(JointRoom);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="pairs"/> trigger pairs at once, for a roster that outgrows the room a world starts with
+    /// (bots added once a level runs): the table of overlapping colliders, a record made now for each pair and room in
+    /// the pool for all of them to come back at once, the step's messages (every pair's, with the touching ones') and
+    /// the keys of the pairs that end in one step. A list never gives its room back; fewer pairs than the world has room
+    /// for change nothing.
+    /// </summary>
+    public void ReserveTriggerPairs(int pairs)
+    {
+        _triggerPairs.EnsureCapacity(pairs);
+        _pairPool.EnsureCapacity(pairs);
+        while (_pairPool.Count + _triggerPairs.Count < pairs) _pairPool.Push(new Pair());
+        _messages.EnsureCapacity(pairs + WorldContactRoom);
+        _keyScratch.EnsureCapacity(pairs);
     }
 
     /// <summary>

@@ -41,6 +41,51 @@ public sealed class PlayerLivesAllocationTests
 
     private static readonly LootType[] GeneralKinds = [LootType.Jump, LootType.Weapon_3, LootType.Weapon_4, LootType.Weapon_16];
 
+    /// <summary>
+    /// The round's first death, by a vorlak's touch the physics world delivers, allocates nothing on the game's thread
+    /// from the touch until its death view has settled: the kill, the red tint, the hands going, then on Labyrinth the
+    /// respawn window with the scoreboard until its button wakes, on the deathmatch map the spectating window, the
+    /// player's camera going dark, until its respawn offer runs out. What they make the first time is made while the
+    /// map loads.
+    /// </summary>
+    [Theory]
+    [InlineData(MapType.Labyrinth)]
+    [InlineData(MapType.Deathmatch)]
+    public void TheRoundsFirstDeath_OpensItsDeathViewWithoutAllocating(MapType map)
+    {
+        using var game = new PlayedGame(seed: 23);
+        game.StartMatchFromTheMenu(map);
+        game.WaitForTheRound();
+        foreach (var bot in Bots())
+            bot.SceneObject.SetActive(false);
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        var respawn = game.Respawn;
+        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
+        Func<bool> settled = map == MapType.Deathmatch
+            ? () => spectating.Opened && spectating._menuButton!.ActiveSelf
+            : () => respawn.Opened && respawn._respawnButtonCanvasGroup!.Interactable;
+        var vorlak = PlayedGame.Level.Vorlaks[0];
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        vorlak.SceneObject.SetActive(true);
+        vorlak.Transform.Position = player.Transform.Position;
+        var frames = 0;
+        for (; frames < 12 / PlayedGame.Delta && !settled(); frames++)
+        {
+            game.Step();
+            if (player.IsDead && vorlak.SceneObject.ActiveSelf)
+                vorlak.SceneObject.SetActive(false);
+        }
+
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(player.IsDead, "The vorlak's touch did not kill the player.");
+        Assert.True(settled(), $"The death view had not settled after {frames} frames.");
+        Assert.Equal(map == MapType.Deathmatch, spectating.Opened);
+        Assert.Equal(map != MapType.Deathmatch, respawn.Opened);
+        Assert.True(bytes == 0, $"The first death on {map} allocated {bytes} B over its {frames} frames.");
+    }
+
     [Fact]
     public void TheScoreboardsRows_AreMadeUnderTheLoadingWindow_SoTheFirstDeathMakesNone()
     {
