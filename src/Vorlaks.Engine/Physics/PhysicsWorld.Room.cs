@@ -121,6 +121,7 @@ public sealed partial class PhysicsWorld
         _bodies.EnsureCapacity(AwakeBodyRoom);
         _controllers.EnsureCapacity(AwakeBodyRoom);
         ReserveQueryRoom(ShapeRoom);
+        SortOnce();
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
         ReserveTriggerPairs(PairRoom);
@@ -198,6 +199,19 @@ public sealed partial class PhysicsWorld
         _proxyScratch.Capacity = 2 * shapes;
         ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
         _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
+    }
+
+    /// <summary>
+    /// A query's answers are sorted; the runtime sets up the sort of colliders (some 128 B) the first time it sorts two
+    /// of them, which would be a crowd's first reach query mid-match (a brute's, on a mission). Two empty places are
+    /// sorted now instead.
+    /// </summary>
+    private void SortOnce()
+    {
+        _colliderScratch.Add(null!);
+        _colliderScratch.Add(null!);
+        _colliderScratch.Sort(ColliderComparer);
+        _colliderScratch.Clear();
     }
 
     private static object StaticProperty(Type owner, string name)
