@@ -8,6 +8,9 @@ public sealed partial class NavMesh
     private int[] _islandFirst = [];
     // True when every portal has one leading back: then an island is exactly what a search from any of its rectangles reaches.
     private bool _islandsTwoWay;
+    // The last least distance worked out: the agents chasing one target ask for the same one frame after frame.
+    private int _leastIsland = -1, _leastMask;
+    private float _leastX, _leastZ, _least;
 
     /// <summary>
     /// True (default): a search for an end on another island stops at the first rectangle as near the end as any of
@@ -68,6 +71,7 @@ public sealed partial class NavMesh
         _islandFirst[island] = listed;
         _islandsTwoWay = twoWay;
         _islandsDirty = false;
+        _leastIsland = -1;
     }
 
     private bool LeadsTo(int from, int to)
@@ -97,6 +101,7 @@ public sealed partial class NavMesh
         if (!StopsUnreachableSearchEarly) return float.NegativeInfinity;
         int island = IslandOf(startNode);
         if (!_islandsTwoWay || island == IslandOf(endNode)) return float.NegativeInfinity;
+        if (island == _leastIsland && x == _leastX && z == _leastZ && areaMask == _leastMask) return _least;
         float least = float.MaxValue;
         for (int i = _islandFirst[island], last = _islandFirst[island + 1]; i < last; i++)
         {
@@ -104,6 +109,7 @@ public sealed partial class NavMesh
             if (!InMask(rect.Area, areaMask)) return float.NegativeInfinity;
             least = MathF.Min(least, DistanceToRect(ref rect, x, z));
         }
+        (_leastIsland, _leastX, _leastZ, _leastMask, _least) = (island, x, z, areaMask, least);
         return least;
     }
 }

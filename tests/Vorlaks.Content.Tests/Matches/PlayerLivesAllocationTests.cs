@@ -124,6 +124,31 @@ public sealed class PlayerLivesAllocationTests
     }
 
     [Fact]
+    public void TheRoundsFirstRespawn_WithEveryPickupOut_AllocatesNothing()
+    {
+        using var game = new PlayedGame(seed: 23);
+        StartWithTheVorlaksAway(game);
+        // Every list of pickups full at once, one more out than the last attempt to lay one counted: the respawn keeps
+        // clear of them all.
+        var loot = LootManager.Instance!;
+        var map = MapType.Labyrinth;
+        var most = LootLimits.General(PlayerType.Human, Level.GameType.Normal) + LootLimits.Weapon5(map) + LootLimits.Rockets(map) + LootLimits.Weapon20;
+        game.StepUntil(() => loot.AllLootInstances.Count == most, 60, "every pickup to be laid");
+        Die(game);
+        var respawn = game.Respawn;
+        game.StepUntil(() => respawn.Opened && respawn._respawnButtonCanvasGroup is { Interactable: true }, 8, "the respawn button");
+
+        var profiler = new FrameProfiler { PerScript = true };
+        game.Runtime.Profiler = profiler;
+        game.Click(respawn._respawnButton!);
+        game.Runtime.Profiler = null;
+
+        Assert.False(Player.Instance!.IsDead);
+        var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.Equal(("input: UiSystem", 0.0), ("input: UiSystem", bytes.GetValueOrDefault("input: UiSystem")));
+    }
+
+    [Fact]
     public void DeathmatchRespawnsThroughTheRewardedVideoAfterTheFirst_AllocateNothing_AndEachRecordIsOnDisk()
     {
         using var game = new PlayedGame(seed: 23);

@@ -42,7 +42,8 @@ public class NavMeshPathTests
     /// <summary>
     /// A search for an end it cannot reach stops once it opens a rectangle as near the end as its island allows; the
     /// path must be the one the whole search finds. Starts all over both rooms, aimed at the island platform, then at
-    /// the east room once both gaps are carved shut, then again once one gap is open (the islands have changed).
+    /// the east room once both gaps are carved shut, with and without a crate along the wall, then again once one gap
+    /// is open (the islands have changed).
     /// </summary>
     [Fact]
     public void CalculatePath_UnreachableEnd_IsTheWholeSearchsPath()
@@ -57,6 +58,14 @@ public class NavMeshPathTests
         foreach (NavMesh mesh in new[] { quick, whole }) mesh.AddCarve(new Vector3(10, 0.5f, 8), gapHalf, Quaternion.Identity);
         Vector3[] eastRoom = [EastRoom, new(18, 0, 8), new(11.5f, 0, 5)];
         AssertSamePaths(quick, whole, eastRoom, NavPathStatus.Partial);
+
+        // A long crate along the wall takes the west room's floor nearest the east room away; lifting it brings it back.
+        int[] crates = [.. new[] { quick, whole }.Select(mesh => mesh.AddCarve(new Vector3(7, 0.5f, 5), new Vector3(1.5f, 0.5f, 5), Quaternion.Identity))];
+        AssertSamePaths(quick, whole, eastRoom, null);
+        quick.RemoveCarve(crates[0]);
+        whole.RemoveCarve(crates[1]);
+        // The end asked for last first, as chasers ask again for a target that stood still while the crate went.
+        AssertSamePaths(quick, whole, [.. eastRoom.Reverse()], NavPathStatus.Partial);
 
         quick.RemoveCarve(gaps[0]);
         whole.RemoveCarve(gaps[1]);
