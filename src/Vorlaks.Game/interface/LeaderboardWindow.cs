@@ -107,6 +107,7 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
         }
 
         _combatants.Clear();
+        SortOnceAhead();
         PlayersLoaded = true;
         _fill = null;
     }
@@ -156,6 +157,13 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
         var prefab = Runtime?.Resources.Load<SceneObject>(SpacerPrefabPath);
         return prefab is null || _itemsRoot == null ? null : Instantiate(prefab, _itemsRoot.Transform);
     }
+
+    // Two placeholder rows the loading sorts, scored by a kept nought, so the runtime readies its sort of rows (some 88 B
+    // the first time) behind the loading window rather than at the match's first kill; the list shown stays as it is.
+    private readonly List<LeaderboardRow> _sortAhead = [default, default];
+    private static readonly Func<LeaderboardRow, int> NoScore = static _ => 0;
+
+    private void SortOnceAhead() => LeaderboardOrder.Sort(_sortAhead, NoScore);
 
     private void Sort()
     {
