@@ -41,6 +41,10 @@ public sealed partial class PhysicsWorld
                 _proxyScratch.Clear();
                 var box = shape.WorldBoundingBox;
                 _world.DynamicTree.Query(ref sink, box);
+                // The tree hands its shapes out in the order of its branches, which Jitter2 rebuilds in an order of
+                // its own that differs from one process to the next; in the colliders' order, a trigger meeting
+                // several colliders in one step hears of them in the same order in every run.
+                if (_proxyScratch.Count > 1) _proxyScratch.Sort(ProxyOrder);
                 for (int c = 0; c < _proxyScratch.Count; c++)
                 {
                     if (_proxyScratch[c] is not RigidBodyShape otherShape || otherShape is not IColliderProxy proxy) continue;
@@ -65,6 +69,18 @@ public sealed partial class PhysicsWorld
         _proxyScratch.Clear();
         QueueExits(_triggerPairs, trigger: true);
     }
+
+    private static readonly Comparison<IDynamicTreeProxy> ProxyOrder = CompareProxies;
+
+    /// <summary>By the owning collider's id, then by shape; shapes no collider owns go last.</summary>
+    private static int CompareProxies(IDynamicTreeProxy x, IDynamicTreeProxy y)
+    {
+        int byCollider = ColliderIdOf(x).CompareTo(ColliderIdOf(y));
+        if (byCollider != 0) return byCollider;
+        return (x is Shape sx ? sx.ShapeId : ulong.MaxValue).CompareTo(y is Shape sy ? sy.ShapeId : ulong.MaxValue);
+    }
+
+    private static int ColliderIdOf(IDynamicTreeProxy proxy) => proxy is IColliderProxy owned ? owned.Owner.ColliderId : int.MaxValue;
 
     private static bool Overlaps(RigidBodyShape a, RigidBody bodyA, RigidBodyShape b, RigidBody bodyB)
     {
