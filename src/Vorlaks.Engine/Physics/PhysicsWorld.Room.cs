@@ -187,6 +187,7 @@ public sealed partial class PhysicsWorld
         _proxyScratch.Capacity = 2 * shapes;
         ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
         _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
+        _overlapScratch.Capacity = Math.Max(_overlapScratch.Capacity, 2 * shapes);
     }
 
     private static object StaticProperty(Type owner, string name)
