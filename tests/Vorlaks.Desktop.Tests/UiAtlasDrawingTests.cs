@@ -183,39 +183,7 @@ public sealed class UiAtlasDrawingTests
             }
         });
 
-    private static void InWindow(Action test)
-    {
-        using var display = new VirtualDisplay();
-        string? before = Environment.GetEnvironmentVariable("DISPLAY");
-        // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
-        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
-        SetNativeEnvironment("DISPLAY", display.Name);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "atlas test");
-        try
-        {
-            Assert.True(Raylib.IsWindowReady());
-            test();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            Environment.SetEnvironmentVariable("DISPLAY", before);
-            SetNativeEnvironment("DISPLAY", before);
-        }
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
-
-    private static void SetNativeEnvironment(string name, string? value)
-    {
-        if (value is null) UnsetEnv(name);
-        else SetEnv(name, value, 1);
-    }
+    private static void InWindow(Action test) => WindowedRun.InWindow(Width, Height, "atlas test", test);
 
     private static void Text(UiDrawList list, UiFont font, string text, int[] sizes)
     {

@@ -47,11 +47,17 @@ internal sealed class MatchBenchRound
         // A mission map loads again when the player dies: the frames under the loading window copy the map and
         // are no match frame, so they are counted apart instead of passing for the match's own cost.
         var loading = new bool[frames];
+        // The time per bot is read from the frames where the match is played: not under the loading window and with
+        // the player alive (a dead player's frames are the death view's, with the bots left standing), each frame's
+        // time shared by the bots its level holds then (a mission drops the brutes it loses; one loaded again brings
+        // the map's own roster back), so lines whose player died early compare with lines whose player did not.
+        var perBot = new FrameTimes(frames);
         // The grown roster spawned after the loading window's collection; a map with this many bots would have
         // built them before it, so they are moved out of the youngest generation the same way.
         if (multiple > 1)
             GC.Collect();
-        int played = 0, deaths = 0;
+        int played = 0, respawns = 0;
+        bool wasDead = false;
         int firstSecond = (int)MathF.Round(1f / SoakGame.Delta);
         // The death view wakes its respawn button after a delay; a player clicks it a moment later.
         int respawnWait = (int)MathF.Ceiling((RespawnWindow.RespawnButtonDelay + 0.2f) / SoakGame.Delta);
@@ -75,16 +81,21 @@ internal sealed class MatchBenchRound
             bool loadingBefore = LoadingShows;
             bool dead = Player.Instance is not { IsDead: false };
             if (!dead)
+            {
+                // A click on the death view may only lead to its next offer (a mission's "Restart" comes after the
+                // respawn offer), so a respawn is counted once the player is alive again.
+                if (wasDead) respawns++;
                 deadSince = -1;
+            }
             else if (deadSince < 0)
                 deadSince = played;
             else if (played - deadSince > respawnWait && TryRespawn())
             {
-                deaths++;
                 deadSince = -1;
                 _shooter.TakeTheRifle();
             }
 
+            wasDead = dead;
             if (jit != null) jit.Frame = played;
             // A collection lands in whichever frame allocates when the budget runs out; counted so a spike it
             // made is not blamed on the code that happened to be running.
@@ -115,6 +126,8 @@ internal sealed class MatchBenchRound
                 frameProfiler.Reset();
             }
 
+            if (!dead && !loading[played] && Roster(Map.Instance?.CurrentLevel) is > 0 and var present)
+                perBot.Add(times[played] * 1000.0 / present);
             if (bare != null)
                 bareTimes[played] = bare.Frame();
             bytes[played] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -124,17 +137,21 @@ internal sealed class MatchBenchRound
         _game.Runtime.Profiler = null;
         sampler?.Stop();
         _shooter.LetGo();
-        int alive = level.Vorlaks.Count(v => v && !v.IsDead) + level.Humans.Count(h => h && !h.IsDead);
+        // A mission loaded again is a new level: its bots are the ones alive now.
+        var last = Map.Instance?.CurrentLevel ?? level;
+        int alive = last.Vorlaks.Count(v => v && !v.IsDead) + last.Humans.Count(h => h && !h.IsDead);
         var underLoading = loading.AsSpan(0, played);
-        var result = new MatchBenchResult(multiple, opening, bots, alive, played, deaths,
+        var result = new MatchBenchResult(multiple, opening, bots, alive, played, respawns,
             FrameStats.Of(times.AsSpan(0, played), firstSecond, underLoading),
             bare != null ? FrameStats.Of(bareTimes.AsSpan(0, played), firstSecond, underLoading) : null,
             BytesPerFrame(bytes, loading, firstSecond, played, loadingFrames: false),
             BytesPerFrame(bytes, loading, frames / 2, played, loadingFrames: false), collections,
-            LoadingFrames(loading, played, times, bytes));
+            LoadingFrames(loading, played, times, bytes), perBot.Count, perBot.Median);
         LeaveForTheMenu();
         return result;
     }
+
+    private static int Roster(Level? level) => level is null ? 0 : level.Vorlaks.Count + level.Humans.Count;
 
     private static bool LoadingShows => Interface.Instance is { LoadingOpen: true };
 

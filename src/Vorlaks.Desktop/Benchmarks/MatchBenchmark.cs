@@ -11,7 +11,8 @@ namespace Vorlaks.Desktop.Benchmarks;
 /// 60 s of game time at 1/60 s with the soak's player walking at the nearest vorlak and firing; again with 2× and
 /// 4× the roster. Per line: frame median, p99, worst (overall and after the first second), bytes allocated a
 /// frame, bots alive, time per bot; and the bare baseline (<see cref="MatchBareLoop"/>) stepped after each frame,
-/// with the ratio. Goals: median ≤ 2 ms, p99 ≤ 4 ms, no frame over 8 ms after the first second, time per bot at
+/// with the ratio. Each map's lines follow an unmeasured round of it, so they all run on code the runtime has
+/// finished optimising. Goals: median ≤ 2 ms, p99 ≤ 4 ms, no frame over 8 ms after the first second, time per bot at
 /// 4× within 1.5× of 1×, 0 bytes a frame. <c>--frames N</c> plays N frames instead of 3,600; <c>--map NAME</c>
 /// measures one map.
 /// </summary>
@@ -69,8 +70,14 @@ internal sealed class MatchBenchmark : IBenchmark
             }
             foreach (var map in maps)
             {
+                // Headless, a round runs many times faster than the real one, and the runtime optimises the code a
+                // match runs hot only after it has been called for a while of real time: without a round to settle
+                // it, the 1× line ran on code still being optimised and the 2× and 4× lines on code that was not.
+                bool settled = new MatchBenchRound(game, map).Play(1, frames, null) is not null;
+                if (!settled)
+                    context.Output.WriteLine($"match: {map} did not start from the menu; skipped");
                 double perBotAtOne = 0;
-                foreach (int multiple in Multiples)
+                foreach (int multiple in settled ? Multiples : [])
                 {
                     var profiler = options.Detail ? new FrameProfiler { PerScript = true } : null;
                     var round = new MatchBenchRound(game, map);
@@ -138,7 +145,7 @@ internal sealed class MatchBenchmark : IBenchmark
     {
         var m = r.Match;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} us_per_bot={r.MicrosecondsPerBot:F1} loading_frames={r.Loading.Count} loading_worst={r.Loading.WorstMs:F2} loading_bytes_per_frame={r.Loading.BytesPerFrame}");
+            $"match: {map} x{r.Multiple} bots={r.Bots} frames={r.Frames} frame_ms_median={m.Median:F3} p99={m.P99:F3} worst_after_1s={m.WorstAfterFirstSecond:F2} worst={m.Worst:F2}@{r.Frames switch { 0 => 0, _ => m.WorstFrame }} alloc_bytes_per_frame={r.AllocatedPerFrame} steady_alloc_bytes_per_frame={r.SteadyAllocatedPerFrame} collections={r.Collections} bots_alive={r.BotsAlive} respawns={r.Respawns} in_play_frames={r.InPlayFrames} us_per_bot={r.MicrosecondsPerBot:F1} loading_frames={r.Loading.Count} loading_worst={r.Loading.WorstMs:F2} loading_bytes_per_frame={r.Loading.BytesPerFrame}");
         if (r.Multiple > 1 && perBotAtOne > 0)
             line += string.Create(CultureInfo.InvariantCulture, $" per_bot_vs_x1={r.MicrosecondsPerBot / perBotAtOne:F2}");
         if (r.Bare is { } bare && bare.Median > 0)

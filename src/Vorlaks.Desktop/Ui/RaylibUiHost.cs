@@ -42,7 +42,10 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
     public void DrawOverlay(IGraphicsBackend graphics)
         => _renderer.Render(_runtime.GetSystem<UiSystem>().DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), graphics);
 
-    /// <summary>Every text of the scene, shown or put away, at the size it draws in this window: its glyphs go into the atlas now.</summary>
+    /// <summary>
+    /// Every text of the scene, shown or put away, at the size it draws in this window and at each size a pulse above
+    /// it swells it through: their glyphs go into the atlas now.
+    /// </summary>
     public void UploadAhead(IGraphicsBackend graphics)
     {
         var screen = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
@@ -55,23 +58,36 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
         }
         var sizes = new Dictionary<(string Path, int Size), UiFont>();
         foreach (var text in texts)
-            if (ScreenPixelSize(text, screen) is { } size)
+        {
+            if (ScreenPixelSizes(text, screen) is not var (smallest, largest)) continue;
+            for (int size = smallest; size <= largest; size++)
                 sizes.TryAdd((text.Font.Path, size), text.Font);
+        }
         _renderer.PrepareAhead(sizes.Select(s => (s.Value, s.Key.Size)).ToList());
     }
 
-    /// <summary>The text's size in screen pixels as the layout makes it: its size times its canvas's scale and every scale on the way up; null outside a canvas.</summary>
-    private static int? ScreenPixelSize(Text text, Vector2 screen)
+    /// <summary>
+    /// The text's size in screen pixels as the layout makes it (its size times its canvas's scale and every scale on the
+    /// way up), widened to the sizes the pulses on the way up take it to; null outside a canvas.
+    /// </summary>
+    private static (int Smallest, int Largest)? ScreenPixelSizes(Text text, Vector2 screen)
     {
-        float scale = 1f;
+        float scale = 1f, reached = 1f;
         for (var at = text.Transform; at != null; at = at.Parent)
         {
             scale *= at.LocalScale.Y;
+            if (at.SceneObject.GetComponent<IScalePulse>() is { } pulse) reached *= pulse.ScaleReached;
             if (at.SceneObject.GetComponent<Canvas>() is { } canvas)
-                return Math.Max(1, (int)MathF.Round(text.ShownFontSize * scale * Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight)));
+            {
+                float pixels = text.ShownFontSize * scale * Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+                int rest = PixelSize(pixels), pulsed = PixelSize(pixels * reached);
+                return (Math.Min(rest, pulsed), Math.Max(rest, pulsed));
+            }
         }
         return null;
     }
+
+    private static int PixelSize(float pixels) => Math.Max(1, (int)MathF.Round(pixels));
 
     public void Dispose()
     {

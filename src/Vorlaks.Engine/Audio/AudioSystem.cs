@@ -124,8 +124,22 @@ public sealed class AudioSystem : RuntimeSystem
         }
     }
 
-    internal void AddListener(AudioListener listener) { if (!_listeners.Contains(listener)) _listeners.Add(listener); }
-    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+    internal void AddListener(AudioListener listener) { if (IndexOfListener(listener) < 0) _listeners.Add(listener); }
+
+    internal void RemoveListener(AudioListener listener)
+    {
+        int at = IndexOfListener(listener);
+        if (at >= 0) _listeners.RemoveAt(at);
+    }
+
+    // By reference: the list's own search would make the type's default comparer at the launch's first listener
+    // switched off, the player's camera going dark at the first death on the deathmatch map.
+    private int IndexOfListener(AudioListener listener)
+    {
+        for (int i = 0; i < _listeners.Count; i++)
+            if (ReferenceEquals(_listeners[i], listener)) return i;
+        return -1;
+    }
 
     protected internal override void OnLateFrame()
     {

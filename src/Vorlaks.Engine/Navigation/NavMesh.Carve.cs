@@ -70,6 +70,7 @@ public sealed partial class NavMesh
         if (span <= _carveSpanRoom) return;
         _carveSpanRoom = span;
         foreach (NavTile tile in Tiles) tile.ReserveForCarving(2 * (2 * span + 4));
+        ReserveIslandRoom();
     }
 
     private void CheckCarve(int handle)

@@ -57,7 +57,7 @@ public sealed partial class NavMesh
     /// <summary>How far a path's ends may lie from the mesh (the agent radius plus two cells), metres.</summary>
     public float PathEndRange => Agent.Radius + 2f * CellSize;
 
-    /// <summary>A* over rectangles; each is entered at the point of its portal nearest to where the search came from. Returns the end node or, when it cannot be reached, the node nearest to the end.</summary>
+    /// <summary>A* over rectangles; each is entered at the point of its portal nearest to where the search came from. Returns the end node or, when it cannot be reached, the node nearest to the end (the first opened of the nearest).</summary>
     private int Search(int startNode, int endNode, Vector3 start, Vector3 end, int areaMask)
     {
         if (startNode == endNode) return endNode;
@@ -67,6 +67,7 @@ public sealed partial class NavMesh
         _open.Push(Distance(start.X, start.Z, end.X, end.Z), startNode);
         int best = startNode;
         float bestDistance = float.MaxValue;
+        float enough = LeastReachableDistance(startNode, endNode, end.X, end.Z, areaMask);
         while (_open.TryPop(out int node))
         {
             NavTile tile = Tiles[node >> 16];
@@ -77,7 +78,13 @@ public sealed partial class NavMesh
             float px = tile.SearchX[r], pz = tile.SearchZ[r], cost = tile.SearchCost[r];
             ref NavRect rect = ref tile.Rects[r];
             float h = DistanceToRect(ref rect, end.X, end.Z);
-            if (h < bestDistance) { bestDistance = h; best = node; }
+            if (h < bestDistance)
+            {
+                bestDistance = h;
+                best = node;
+                // Nothing the search has still to open lies nearer the unreachable end.
+                if (h <= enough) return best;
+            }
             for (int p = rect.FirstPortal, last = rect.FirstPortal + rect.PortalCount; p < last; p++)
             {
                 ref NavPortal portal = ref tile.Portals[p];

@@ -2,9 +2,6 @@ namespace Vorlaks.Engine.Navigation;
 
 public sealed partial class NavMesh
 {
-    private readonly List<int> _islandStack = new();
-    private bool _islandsDirty;
-
     /// <summary>Groups a tile's floor cells into rectangles of one area, greedily: widest first, then as tall as the rows allow.</summary>
     private void BuildTileRects(NavTile tile)
     {
@@ -146,45 +143,5 @@ public sealed partial class NavMesh
         if (tz > 0) BuildTilePortals(Tiles[tx + (tz - 1) * TilesX]);
         if (tz < TilesZ - 1) BuildTilePortals(Tiles[tx + (tz + 1) * TilesX]);
         _islandsDirty = true;
-    }
-
-    /// <summary>Numbers the connected groups of rectangles, so "reachable" is one comparison.</summary>
-    private void BuildIslands()
-    {
-        foreach (NavTile tile in Tiles)
-            for (int r = 0; r < tile.RectCount; r++) tile.Rects[r].Island = -1;
-        int island = 0;
-        foreach (NavTile tile in Tiles)
-        {
-            for (int r = 0; r < tile.RectCount; r++)
-            {
-                if (tile.Rects[r].Island >= 0) continue;
-                tile.Rects[r].Island = island;
-                _islandStack.Clear();
-                _islandStack.Add(PackNode(tile.Index, r));
-                while (_islandStack.Count > 0)
-                {
-                    int node = _islandStack[^1];
-                    _islandStack.RemoveAt(_islandStack.Count - 1);
-                    NavTile owner = Tiles[node >> 16];
-                    ref NavRect rect = ref owner.Rects[node & 0xFFFF];
-                    for (int p = rect.FirstPortal; p < rect.FirstPortal + rect.PortalCount; p++)
-                    {
-                        ref NavRect next = ref RectOf(owner.Portals[p].Neighbour);
-                        if (next.Island >= 0) continue;
-                        next.Island = island;
-                        _islandStack.Add(owner.Portals[p].Neighbour);
-                    }
-                }
-                island++;
-            }
-        }
-        _islandsDirty = false;
-    }
-
-    internal int IslandOf(int node)
-    {
-        if (_islandsDirty) BuildIslands();
-        return RectOf(node).Island;
     }
 }

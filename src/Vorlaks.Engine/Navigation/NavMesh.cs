@@ -70,6 +70,7 @@ public sealed partial class NavMesh
             tile.RememberBaked();
             tile.ReserveForCarving(0);
         }
+        ReserveIslandRoom();
         BuildIslands();
     }
 

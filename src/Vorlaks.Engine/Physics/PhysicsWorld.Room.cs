@@ -38,7 +38,8 @@ namespace Vorlaks.Engine.Physics;
 /// moved in one step (the tree's list of them);</item>
 /// <item>this world's tables of overlapping and touching colliders, and the step's messages: 2,048 pairs at once (1,830
 /// trigger pairs and 67 touching ones were measured at four times the busiest roster), the overlap pairs themselves
-/// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points;</item>
+/// made ahead too (a few dozen bytes each, having no points), and 128 touch pairs with their points; a roster grown
+/// once a level runs asks for the room its own crowd needs (<see cref="ReserveTriggerPairs"/>);</item>
 /// <item>1,024 joints switched on at once: ten a ragdoll, for every human at four times the largest roster;</item>
 /// <item>256 pairs kept apart by <see cref="IgnoreCollision"/>: every shot in flight ignores its shooter's colliders,
 /// and a map makes some thirty shots a gun ahead.</item>
@@ -121,17 +122,30 @@ public sealed partial class PhysicsWorld
         _bodies.EnsureCapacity(AwakeBodyRoom);
         _controllers.EnsureCapacity(AwakeBodyRoom);
         ReserveQueryRoom(ShapeRoom);
+        SortOnce();
         _contactPairs.EnsureCapacity(WorldContactRoom);
         _ignoredPairs.EnsureCapacity(IgnoredPairRoom);
-        _triggerPairs.EnsureCapacity(PairRoom);
-        _pairPool.EnsureCapacity(PairRoom);
-        while (_pairPool.Count < PairRoom) _pairPool.Push(new Pair());
+        ReserveTriggerPairs(PairRoom);
         _touchPairPool.EnsureCapacity(WorldContactRoom);
         while (_touchPairPool.Count < WorldContactRoom) _touchPairPool.Push(new Pair { Points = new(4) });
-        _messages.EnsureCapacity(PairRoom);
         _bodyContacts.EnsureCapacity(WorldContactRoom);
-        _keyScratch.EnsureCapacity(PairRoom);
         _joints.EnsureCapacity(JointRoom);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="pairs"/> trigger pairs at once, for a roster that outgrows the room a world starts with
+    /// (bots added once a level runs): the table of overlapping colliders, a record made now for each pair and room in
+    /// the pool for all of them to come back at once, the step's messages (every pair's, with the touching ones') and
+    /// the keys of the pairs that end in one step. A list never gives its room back; fewer pairs than the world has room
+    /// for change nothing.
+    /// </summary>
+    public void ReserveTriggerPairs(int pairs)
+    {
+        _triggerPairs.EnsureCapacity(pairs);
+        _pairPool.EnsureCapacity(pairs);
+        while (_pairPool.Count + _triggerPairs.Count < pairs) _pairPool.Push(new Pair());
+        _messages.EnsureCapacity(pairs + WorldContactRoom);
+        _keyScratch.EnsureCapacity(pairs);
     }
 
     /// <summary>
@@ -188,6 +202,24 @@ public sealed partial class PhysicsWorld
         ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
         _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
         _overlapScratch.Capacity = Math.Max(_overlapScratch.Capacity, 2 * shapes);
+    }
+
+    /// <summary>
+    /// A query's answers are sorted; the runtime sets up the sort of colliders (some 128 B) the first time it sorts two
+    /// of them, which would be a crowd's first reach query mid-match (a brute's, on a mission). Two empty places are
+    /// sorted now instead.
+    /// </summary>
+    private void SortOnce()
+    {
+        _colliderScratch.Add(null!);
+        _colliderScratch.Add(null!);
+        _colliderScratch.Sort(ColliderComparer);
+        _colliderScratch.Clear();
+        // The same for the order a body's contacts are read in, which the first body touching two things sorts.
+        _bodyContacts.Add(default);
+        _bodyContacts.Add(default);
+        _bodyContacts.Sort(BodyContactOrder);
+        _bodyContacts.Clear();
     }
 
     private static object StaticProperty(Type owner, string name)

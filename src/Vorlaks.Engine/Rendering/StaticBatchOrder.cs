@@ -18,6 +18,7 @@ internal sealed class StaticBatchOrder
     public void DrawOpaque(List<StaticBatch> batches, RenderPass pass)
     {
         Clear();
+        Reserve(batches.Count);
         var eye = pass.CameraPosition;
         foreach (var batch in batches)
         {
@@ -37,6 +38,20 @@ internal sealed class StaticBatchOrder
     }
 
     public static bool IsOpaque(Material material) => material.Color.A >= 1f && material.MainTexture is null;
+
+    /// <summary>
+    /// Room for every batch the map has, made the first frame its batches are drawn (behind the loading window), so a
+    /// view that takes in more of them than any before grows nothing mid-match.
+    /// </summary>
+    private void Reserve(int batches)
+    {
+        if (_opaque.Length < batches)
+        {
+            Array.Resize(ref _opaque, batches);
+            Array.Resize(ref _distances, batches);
+        }
+        _seeThrough.EnsureCapacity(batches);
+    }
 
     private void AddOpaque(StaticBatch batch, float distance)
     {

@@ -13,15 +13,10 @@ public abstract class Tween
     private Action? _onUpdate;
     private Action? _onComplete;
 
-    protected Tween(float duration)
-    {
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
-        Duration = duration;
-    }
+    protected Tween(float duration) => SetDuration(duration);
 
     /// <summary>Length of one round in seconds.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds waited before the first round; played once, not per loop. Default 0.</summary>
     public float Delay => _delay;
@@ -61,6 +56,15 @@ public abstract class Tween
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
+        return this;
+    }
+
+    /// <summary>A new length of a round, for a kept tween about to be restarted (<see cref="TweenRunner.Restart"/>).</summary>
+    public Tween SetDuration(float duration)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
+        Duration = duration;
         return this;
     }
 

@@ -131,12 +131,52 @@ public sealed partial class Character
         var source = magazine.SceneObject.GetComponent<MeshRenderer>();
         for (int i = 0; i < count; i++)
         {
+            // A used magazine made new again stands for a copy, so a player who fires as much as he picks up makes no object.
+            if (manager.TakeUsedMagazine(magazine) is { } reused)
+            {
+                MakeCopyOf(reused, magazine, source);
+                manager.AddMagazine(reused);
+                continue;
+            }
             var copy = Runtime.Instantiate(magazine.SceneObject, magazine.Transform.Position, magazine.Transform.Rotation, magazine.Transform.Parent);
             if (copy.GetComponent<MagazineBehaviour>() is not { } added) continue;
             added.Used = false;
             manager.AddMagazine(added);
             if (source != null && copy.GetComponent<MeshRenderer>() is { } renderer) renderer.Materials = source.Materials;
         }
+    }
+
+    /// <summary>
+    /// Puts on <paramref name="target"/> what instantiating <paramref name="magazine"/> beside it would give: the
+    /// object's name, tag, layer, shown flag, pose and place last among its siblings, the magazine's and its look's
+    /// settings, and the current look's materials.
+    /// </summary>
+    private static void MakeCopyOf(MagazineBehaviour target, MagazineBehaviour magazine, MeshRenderer? look)
+    {
+        var copy = target.SceneObject;
+        var original = magazine.SceneObject;
+        copy.Name = original.Name;
+        copy.Tag = original.Tag;
+        copy.Layer = original.Layer;
+        var pose = copy.Transform;
+        pose.SetAsLastSibling();
+        pose.LocalScale = magazine.Transform.LocalScale;
+        pose.SetPositionAndRotation(magazine.Transform.Position, magazine.Transform.Rotation);
+        target.TakeSettingsOf(magazine);
+        target.Used = false;
+        if (copy.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            if (look != null)
+            {
+                renderer.Enabled = look.Enabled;
+                renderer.Mesh = look.Mesh;
+                renderer.IsStatic = look.IsStatic;
+                if (renderer.MaterialCount == look.MaterialCount)
+                    for (int slot = 0; slot < look.MaterialCount; slot++) renderer.SetMaterial(slot, look.GetMaterial(slot));
+                else renderer.Materials = look.Materials;
+            }
+        }
+        copy.SetActive(original.ActiveSelf);
     }
 
     /// <summary>Every magazine beside the current one takes its materials (after a skin change).</summary>

@@ -11,4 +11,6 @@ public abstract class MagazineBehaviour : Behaviour
     public abstract int SetAmmunitionTotal(int total);
     public abstract Sprite? GetSprite();
     public abstract bool Used { get; set; }
+    /// <summary>Takes every setting a copy of <paramref name="source"/> would have (a used magazine made new again).</summary>
+    public abstract void TakeSettingsOf(MagazineBehaviour source);
 }

@@ -26,7 +26,18 @@ public sealed partial class Movement
     }
 
     /// <summary>Releases the jump: after the side's extra rise the character hovers for the side's time, then falls.</summary>
-    public override void StopJump() => StartRoutine(JumpReleaseRoutine());
+    public override void StopJump() => KeptRoutine.Start(this, _jumpReleases, this, MakeJumpRelease);
+
+    // A player jumps again and again, so each release runs on a kept body; releases close together run side by side,
+    // each on its own, as separate routines would.
+    private readonly List<JumpReleaseRoutine> _jumpReleases = [];
+
+    private static readonly Func<Movement, JumpReleaseRoutine> MakeJumpRelease = static movement => new JumpReleaseRoutine(movement);
+
+    /// <summary>Releases going at once made with the character (two: a hop's release inside a jump's rise), and the stand-up beside them.</summary>
+    private const int JumpReleasesAhead = 2;
+
+    private void MakeJumpReleasesAhead() => KeptRoutine.MakeAhead(this, _jumpReleases, JumpReleasesAhead, JumpReleasesAhead + 1, this, MakeJumpRelease);
 
     public override void ShortJump()
     {
@@ -34,31 +45,45 @@ public sealed partial class Movement
         StopJump();
     }
 
-    private IEnumerator JumpReleaseRoutine()
+    /// <summary>The side's extra rise, then the hover, a frame at a time, then the fall.</summary>
+    private sealed class JumpReleaseRoutine(Movement movement) : KeptRoutine
     {
-        var side = PlayerSide.Type;
-        bool flying = side == PlayerType.Human && PlayerSide.JumpTime > 0f;
-        float hover = flying ? 1f : side == PlayerType.SuperTitan ? titanJumpTime : 0f;
+        private float _hover;
+        private bool _risen;
 
-        if (side is PlayerType.Vorlak or PlayerType.SuperTitan) yield return MonsterRiseAfterRelease;
-        else if (!flying) yield return HumanRiseAfterRelease;
-        // A landing during the extra rise already ended the jump; hovering now would float the next fall.
-        if (!_jumping) yield break;
-        _hovering = true;
+        protected override void OnRestart() => _risen = false;
 
-        while (true)
+        protected override bool Step(int step)
         {
-            if (hover <= 0f)
+            var m = movement;
+            if (step == 0)
             {
-                _jumping = false;
-                _hovering = false;
-                if (titanAnimator != null) titanAnimator.SetTrigger("JumpEnd");
-                yield break;
+                var side = PlayerSide.Type;
+                bool flying = side == PlayerType.Human && PlayerSide.JumpTime > 0f;
+                _hover = flying ? 1f : side == PlayerType.SuperTitan ? m.titanJumpTime : 0f;
+                if (side is PlayerType.Vorlak or PlayerType.SuperTitan) return Yield(MonsterRiseAfterRelease);
+                if (!flying) return Yield(HumanRiseAfterRelease);
             }
-            hover -= Time.DeltaTime;
+
+            if (!_risen)
+            {
+                _risen = true;
+                // A landing during the extra rise already ended the jump; hovering now would float the next fall.
+                if (!m._jumping) return false;
+                m._hovering = true;
+            }
+
+            if (_hover <= 0f)
+            {
+                m._jumping = false;
+                m._hovering = false;
+                if (m.titanAnimator != null) m.titanAnimator.SetTrigger("JumpEnd");
+                return false;
+            }
+
+            _hover -= m.Time.DeltaTime;
             // A new jump started meanwhile: it owns the jump now.
-            if (!_hovering) yield break;
-            yield return null;
+            return m._hovering;
         }
     }
 

@@ -70,7 +70,11 @@ public sealed partial class Movement : MovementBehaviour
     /// <summary>After a jump release: vertical velocity held at 0, no gravity.</summary>
     public bool IsHovering => _hovering;
 
-    protected override void Awake() => _playerCharacter = GetComponent<CharacterBehaviour>();
+    protected override void Awake()
+    {
+        _playerCharacter = GetComponent<CharacterBehaviour>();
+        MakeJumpReleasesAhead();
+    }
 
     protected override void Start()
     {

@@ -19,6 +19,8 @@ public abstract class WeaponAttachmentManagerBehaviour : Behaviour
     /// <summary>Takes up to one magazine's worth from the spare rounds and returns how many it took.</summary>
     public abstract int ChangeBulletCount();
     public abstract void AddMagazine(MagazineBehaviour magazine);
+    /// <summary>A used magazine like <paramref name="like"/>, taken out of the list to be added again as a new one, or null when none can be.</summary>
+    public abstract MagazineBehaviour? TakeUsedMagazine(MagazineBehaviour like);
     public abstract int GetAllBulletCount();
     public abstract int GetBulletCountExceptCurrent();
 }

@@ -112,7 +112,8 @@ public partial class Level : Behaviour
     /// Makes now what the level's objects would make when first shown mid-match (a jetpack's flame, a gun's flash),
     /// then uploads and loads what they draw and play, so nothing first seen or heard mid-match reads its file or
     /// allocates then. Start calls it last, after the copies; whoever adds bots once the level has started calls it
-    /// again for them (and their death effects). What is made already is left as it is.
+    /// again for them (and their death effects, and the room their triggers' pairs need). What is made already is left
+    /// as it is.
     /// </summary>
     public void PrepareAhead()
     {
@@ -123,5 +124,31 @@ public partial class Level : Behaviour
         if (Runtime is { } owner && owner.TryGetSystem<AudioSystem>(out var audio))
             audio.LoadAhead();
         Runtime?.ReserveUpdateLists();
+        if (Runtime is { } world && world.TryGetSystem<PhysicsWorld>(out var physics))
+            physics.ReserveTriggerPairs(TriggerPairsAtMost);
+    }
+
+    /// <summary>
+    /// Trigger pairs about one vorlak at most, its notice sphere's and its body's: the map pieces, pickups and zones
+    /// around it, the humans near it and their fallen parts, the vorlaks it meets as the roster roams (18 measured on
+    /// Labyrinth at four times its roster, the most of any map).
+    /// </summary>
+    public const int TriggerPairsAboutAVorlak = 24;
+
+    /// <summary>
+    /// The trigger pairs the roster can make at once: <see cref="TriggerPairsAboutAVorlak"/> each, and on a map whose
+    /// bots start in their zones, the crowd they start in, where each vorlak's notice sphere holds every other vorlak's
+    /// body and meets every other sphere (a pair of two triggers counts once): three pairs for every two vorlaks. Four
+    /// times the deathmatch roster's 60 vorlaks make 6,750 (4,314 measured as they start, 5,540 without the grown
+    /// humans among them); every map's own roster stays within the room the physics world starts with.
+    /// </summary>
+    public int TriggerPairsAtMost
+    {
+        get
+        {
+            int vorlaks = Vorlaks.Count;
+            int crowd = _gameType == GameType.Normal ? 0 : 3 * vorlaks * (vorlaks - 1) / 2;
+            return TriggerPairsAboutAVorlak * vorlaks + crowd;
+        }
     }
 }

@@ -40,6 +40,8 @@ public sealed partial class RespawnWindow : WindowCore
     [SerializeField] internal CanvasGroup? _respawnButtonCanvasGroup;
 
     private EnableRespawnButtonRoutine? _enableRespawnButton;
+    // The kept factory, reached while the map loads: a lambda written at the showing would make its delegate at the first death.
+    private static readonly Func<RespawnWindow, EnableRespawnButtonRoutine> MakeEnableRespawnButton = static window => new EnableRespawnButtonRoutine(window);
     // Kept, so each video asked for hands the ad manager the same callback rather than a new one.
     private Action? _onRespawnWithWeaponRewarded;
     private Action? _onRespawnWithSkinRewarded;
@@ -108,7 +110,7 @@ public sealed partial class RespawnWindow : WindowCore
         base.Show();
         SetRespawnButtonInteractable(false);
         StopRoutine(_enableRespawnButton?.Run);
-        KeptRoutine.Start(this, ref _enableRespawnButton, this, static window => new EnableRespawnButtonRoutine(window));
+        KeptRoutine.Start(this, ref _enableRespawnButton, this, MakeEnableRespawnButton);
 
         ShowSideToggles(side, map);
 
@@ -151,7 +153,7 @@ public sealed partial class RespawnWindow : WindowCore
     /// </summary>
     public void MakeAhead()
     {
-        (_enableRespawnButton ??= new EnableRespawnButtonRoutine(this)).MakeHandlesAhead(this, RoutinesAtOnce);
+        (_enableRespawnButton ??= MakeEnableRespawnButton(this)).MakeHandlesAhead(this, RoutinesAtOnce);
         _onRespawnWithWeaponRewarded ??= OnRespawnWithWeaponRewarded;
         _onRespawnWithSkinRewarded ??= OnRespawnWithSkinRewarded;
     }

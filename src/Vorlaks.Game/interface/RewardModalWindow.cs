@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Tweens;
 using Vorlaks.Engine.UI;
@@ -9,6 +8,8 @@ namespace Vorlaks.Game;
 /// The offer shown while the player stands on a pickup paid for with a rewarded video: a bar fills while the
 /// player stays, and a full bar or the yes button accepts. The window hides by itself a few seconds after the
 /// last touch of the pickup. Every way out runs the hidden callback, before the accept callback on acceptance.
+/// A player walks onto such pickups again and again, so the bar's fill and drain, the hiding's timer and the
+/// buttons' handlers are kept and played again; they are made while the map loads (<see cref="MakeAhead"/>).
 /// Hooks: OnDisable empties the bar.
 /// </summary>
 public sealed class RewardModalWindow : WindowCore, IRewardPrompt
@@ -24,7 +25,34 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
 
     private Action? _onAccept;
     private Action? _onHidden;
-    private Routine? _autoHide;
+    private AutoHideRoutine? _autoHide;
+    private Action? _yes;
+    private Action? _no;
+    private Action? _barFilled;
+    private bool _buttonsBound;
+    private ValueTween<float>? _fill;
+    private ValueTween<float>? _drain;
+
+    /// <summary>The hiding's timer, twice in the frame a touch stops the last one and starts it again.</summary>
+    private const int RoutinesAtOnce = 2;
+
+    private static readonly Func<RewardModalWindow, AutoHideRoutine> MakeAutoHide = static window => new AutoHideRoutine(window);
+
+    /// <summary>
+    /// What an offer plays (the bar's two tweens, the timer and its handles, the buttons' handlers), made while the map
+    /// loads: the first offer comes at a touch mid-match. Offers afterwards make none of it again.
+    /// </summary>
+    public void MakeAhead()
+    {
+        BindButtons();
+        (_autoHide ??= MakeAutoHide(this)).MakeHandlesAhead(this, RoutinesAtOnce);
+        if (_bar == null || _fill is not null)
+            return;
+        // Made and stopped at once: each offer plays them again.
+        _fill = MakeFill(_stopProgressTime);
+        _drain = MakeDrain();
+        _bar.KillTweens();
+    }
 
     public float BarFill => _bar?.FillAmount ?? 0;
 
@@ -32,6 +60,8 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
 
     protected override void OnDisable()
     {
+        // The offer gives the pointer back as every window does, so the view is captured again once it hides.
+        base.OnDisable();
         if (_bar == null)
             return;
         _bar.FillAmount = 0;
@@ -42,13 +72,9 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
     public void Promt(Action? accept, Action? hidden)
     {
         Show();
-        // Always cleared, even on a hidden button: a second prompt must not leave an old listener that accepts twice.
-        _yesButton?.OnClick.RemoveAllListeners();
-        _noButton?.OnClick.RemoveAllListeners();
+        BindButtons();
         _onAccept = accept;
         _onHidden = hidden;
-        _yesButton?.OnClick.AddListener(OnYes);
-        _noButton?.OnClick.AddListener(OnNo);
         RestartAutoHide();
     }
 
@@ -78,7 +104,25 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
         if (_bar == null)
             return;
         _bar.KillTweens();
-        _bar.TweenFillAmount(0, DrainSeconds).SetEase(Ease.Linear);
+        if (_drain is null)
+            _drain = MakeDrain();
+        else
+            TweenSystem.For(_bar).Restart(_drain);
+    }
+
+    /// <summary>
+    /// The buttons' handlers, bound once (the layout's placeholders cleared, even on a hidden button): they read the
+    /// latest offer's callbacks, so a second prompt never leaves an old listener that accepts twice.
+    /// </summary>
+    private void BindButtons()
+    {
+        if (_buttonsBound)
+            return;
+        _buttonsBound = true;
+        _yesButton?.OnClick.RemoveAllListeners();
+        _noButton?.OnClick.RemoveAllListeners();
+        _yesButton?.OnClick.AddListener(_yes ??= OnYes);
+        _noButton?.OnClick.AddListener(_no ??= OnNo);
     }
 
     public override void Hide()
@@ -109,17 +153,44 @@ public sealed class RewardModalWindow : WindowCore, IRewardPrompt
         accept?.Invoke();
     }
 
-    private void FillBar(float seconds) => _bar!.TweenFillAmount(1, seconds).SetEase(Ease.Linear).OnComplete(OnBarFilled);
+    private void FillBar(float seconds)
+    {
+        if (_fill is null)
+            _fill = MakeFill(seconds);
+        else
+            TweenSystem.For(_bar!).Restart(_fill.SetDuration(seconds));
+    }
+
+    private ValueTween<float> MakeFill(float seconds)
+    {
+        var fill = _bar!.TweenFillAmount(1, seconds);
+        fill.SetEase(Ease.Linear).OnComplete(_barFilled ??= OnBarFilled);
+        return fill;
+    }
+
+    private ValueTween<float> MakeDrain()
+    {
+        var drain = _bar!.TweenFillAmount(0, DrainSeconds);
+        drain.SetEase(Ease.Linear);
+        return drain;
+    }
 
     private void RestartAutoHide()
     {
-        StopRoutine(_autoHide);
-        _autoHide = SceneObject.ActiveInHierarchy ? StartRoutine(AutoHideRoutine()) : null;
+        StopRoutine(_autoHide?.Run);
+        if (SceneObject.ActiveInHierarchy)
+            KeptRoutine.Start(this, ref _autoHide, this, MakeAutoHide);
     }
 
-    private IEnumerator AutoHideRoutine()
+    /// <summary>Hides the offer <see cref="_hideTime"/> seconds after the last touch.</summary>
+    private sealed class AutoHideRoutine(RewardModalWindow window) : KeptRoutine
     {
-        yield return new WaitForSeconds(_hideTime);
-        Hide();
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+                return Wait(window._hideTime);
+            window.Hide();
+            return false;
+        }
     }
 }

@@ -48,6 +48,18 @@ public sealed class ScreenEffects : Singleton<ScreenEffects>, IScreenEffects
     }
 
     /// <summary>
+    /// Makes the death's tint while the map loads, stopped at once: the round's first death then plays it again as
+    /// every later death does, rather than making it mid-match. A tint already kept is left as it is.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (_tint is not null || _weaponVolume is not { } filter)
+            return;
+        _tint = TweenSystem.For(filter).Track(MakeTint(filter, DeathColor, ScreenTint.DeathSeconds), filter, "color");
+        _tint.Kill();
+    }
+
+    /// <summary>
     /// The tint's tween: the last one played again when it went to the same colour over the same time (each death
     /// tints the same way), a new one otherwise; apart, so the closures are made only for a new tween.
     /// </summary>

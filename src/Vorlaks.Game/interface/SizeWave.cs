@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlaks.Engine;
 using Vorlaks.Engine.Tweens;
+using Vorlaks.Engine.UI;
 
 namespace Vorlaks.Game;
 
@@ -9,7 +10,7 @@ namespace Vorlaks.Game;
 /// pulse; OnDestroy stops it. A pulse kept on its object is stopped and played again from the scale it then has,
 /// on the one tween it made.
 /// </summary>
-public sealed class SizeWave : Behaviour
+public sealed class SizeWave : Behaviour, IScalePulse
 {
     [SerializeField] internal float scale = 1.3f;
     [SerializeField] internal float time = 1.2f;
@@ -18,6 +19,8 @@ public sealed class SizeWave : Behaviour
     private ValueTween<Vector3>? _tween;
     // Stopped before it woke (a pulse made ahead on an object still put away): waking does not start it.
     private bool _still;
+
+    public float ScaleReached => scale;
 
     /// <summary>The pulse plays.</summary>
     public bool Playing => _tween is { IsActive: true };

@@ -20,6 +20,8 @@ public sealed class SpectatingWindow : WindowCore
     [SerializeField] internal SceneObject? _menuButton;
 
     private RespawnAdCountdownRoutine? _countdown;
+    // The kept factory, reached while the map loads: a lambda written at the showing would make its delegate at the first death.
+    private static readonly Func<SpectatingWindow, RespawnAdCountdownRoutine> MakeCountdown = static window => new RespawnAdCountdownRoutine(window);
     // Kept, so each respawn offer taken hands the ad manager the same callback rather than a new one.
     private Action? _onRespawnRewarded;
     private Action? _onRestartReady;
@@ -40,7 +42,7 @@ public sealed class SpectatingWindow : WindowCore
             level.ShowSpectatingCamera(true);
         ScreenTint.ShowWeaponEffect(ScreenEffectKind.Normal, 0);
         StopRoutine(_countdown?.Run);
-        KeptRoutine.Start(this, ref _countdown, this, static window => new RespawnAdCountdownRoutine(window));
+        KeptRoutine.Start(this, ref _countdown, this, MakeCountdown);
     }
 
     /// <summary>Respawn offer button: a rewarded video brings the player back into the running round.</summary>
@@ -65,7 +67,7 @@ public sealed class SpectatingWindow : WindowCore
     /// </summary>
     public void MakeAhead()
     {
-        (_countdown ??= new RespawnAdCountdownRoutine(this)).MakeHandlesAhead(this, RoutinesAtOnce);
+        (_countdown ??= MakeCountdown(this)).MakeHandlesAhead(this, RoutinesAtOnce);
         _onRespawnRewarded ??= OnRespawnRewarded;
         _onRestartReady ??= OnRestartReady;
     }

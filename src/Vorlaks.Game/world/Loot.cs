@@ -52,7 +52,13 @@ public sealed class Loot : Behaviour, IReusable
     /// <summary>The pickup reacts to touches; true at creation.</summary>
     public bool Armed { get; private set; } = true;
 
-    protected override void Awake() => TurnOrdinaryWithoutRewardedVideos();
+    protected override void Awake()
+    {
+        TurnOrdinaryWithoutRewardedVideos();
+        // The offer's callbacks are made with the copy (while the map loads), not at its first touch.
+        _showPromptedVideo = ShowPromptedVideo;
+        _promptHidden = OnPromptHidden;
+    }
 
     /// <summary>Laid again from the pool: armed, untaken and unprompted, as a new pickup is (its settings are the prefab's again).</summary>
     public void OnReuse()

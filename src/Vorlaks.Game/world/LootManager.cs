@@ -52,6 +52,8 @@ public sealed class LootManager : Singleton<LootManager>
 
     private readonly List<Loot> _instances = [];
     private readonly List<Vector3> _positions = [];
+    // The most pickups the routines started since the manager last started can have out at once.
+    private int _lootRoom;
     private PlayerType _side;
     private bool _searchFailureLogged;
     private readonly HashSet<LootType> _missingPrefabs = [];
@@ -95,6 +97,9 @@ public sealed class LootManager : Singleton<LootManager>
     {
         base.Awake();
         NewLists();
+        // A taken pickup leaves its list through the runtime's default comparer of pickups, made at its first use: made
+        // here, while the map loads, rather than at the match's first pickup.
+        _ = EqualityComparer<Loot>.Default;
     }
 
     protected override void Start() => StartManager();
@@ -194,6 +199,7 @@ public sealed class LootManager : Singleton<LootManager>
         }
 
         var map = Round.Current.Map;
+        _lootRoom = 0;
         Lay(DrawGeneral, GeneralTable(map), generalLoot, GeneralLimit);
         if (_side == PlayerType.Vorlak)
         {
@@ -229,6 +235,12 @@ public sealed class LootManager : Singleton<LootManager>
             if (PrefabOf(each) is { } prefab)
                 Runtime!.Pool.Warm(prefab, copies);
         }
+
+        // The lists every pickup is read into (the spacing's and a respawn's) get room for them all too: a respawn once
+        // more pickups are out than the last attempt to lay one counted would grow them.
+        _lootRoom += copies;
+        _instances.EnsureCapacity(_lootRoom);
+        _positions.EnsureCapacity(_lootRoom);
 
         StartRoutine(SpawnRoutine(kind, list, limit));
     }

@@ -25,20 +25,31 @@ public sealed partial class Player : IPlayerActions
 
         if (pressed)
         {
-            if (_jumpObject != null && !_flying)
-                _jumpObject.SetBool(FlyParameter, true);
+            if (WingsAwake && !_flying)
+                _jumpObject!.SetBool(FlyParameter, true);
             _flying = true;
-            _jumpMusic?.Play();
+            PlayJumpMusic();
             CharacterCore?.Jump();
         }
         else
         {
-            if (_jumpObject != null && _flying)
-                _jumpObject.SetBool(FlyParameter, false);
+            if (WingsAwake && _flying)
+                _jumpObject!.SetBool(FlyParameter, false);
             _flying = false;
             _jumpMusic?.Stop();
             CharacterCore?.StopJump();
         }
+    }
+
+    // Wings still hidden have not woken, so their animator has no parameters yet: setting one would only log that it
+    // is missing (a line made at every press and release of a jump), as the wings show folded either way.
+    private bool WingsAwake => _jumpObject != null && _jumpObject.HasParameter(FlyParameter);
+
+    // Without a clip the source would only log that it has none to play, a line made at every jump.
+    private void PlayJumpMusic()
+    {
+        if (_jumpMusic is { Clip: not null })
+            _jumpMusic.Play();
     }
 
     /// <summary>The HUD's short-jump button: one hop, on foot.</summary>

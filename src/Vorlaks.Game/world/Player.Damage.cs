@@ -103,7 +103,10 @@ public sealed partial class Player
     private void MakeBlowsAndDeathAhead()
     {
         KeptRoutine.MakeAhead(this, _knockBacks, KnockBacksAhead, RoutinesAtOnce, this, MakeKnockBack);
-        _deathRoutine ??= new DeathRoutine(this) { Run = RoutineHandleAhead(RoutinesAtOnce) };
+        if (_deathRoutine is not null)
+            return;
+        _deathRoutine = MakeDeath(this);
+        _deathRoutine.Run = RoutineHandleAhead(RoutinesAtOnce);
     }
 
     /// <summary>

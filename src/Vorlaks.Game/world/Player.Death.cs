@@ -16,6 +16,9 @@ public sealed partial class Player
 
     private DeathRoutine? _deathRoutine;
 
+    // The kept factory, reached while the map loads: a lambda written at the death would make its delegate at the first one.
+    private static readonly Func<Player, DeathRoutine> MakeDeath = static player => new DeathRoutine(player);
+
     /// <summary>The player dies: its cry, the death camera or the vorlak's burst, and after 2 s the respawn window (spectating on deathmatch).</summary>
     public void Death()
     {
@@ -23,7 +26,7 @@ public sealed partial class Player
             Sounds.Instance?.PlaySound(SoundKind.PlayerDead, 1);
         if (_myType == PlayerType.SuperTitan && _bodyView != null)
             _bodyView.SetActive(false);
-        KeptRoutine.Start(this, ref _deathRoutine, this, static player => new DeathRoutine(player));
+        KeptRoutine.Start(this, ref _deathRoutine, this, MakeDeath);
         (Hud as ICarHud)?.ShowGetInCarButton(false, null);
         if (PlayerType == PlayerType.SuperTitan)
             Hud?.PauseMissionTimer(true);
@@ -81,7 +84,7 @@ public sealed partial class Player
         ((IPlayerActions)this).Attack(ActionPhase.Canceled);
         Round.Current.UserInterface?.SetControlsInteractive(false);
         Hud?.ShowPlayerHUD(false);
-        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Death, 1);
+        ScreenTint.ShowWeaponEffect(ScreenEffectKind.Death, ScreenTint.DeathSeconds);
     }
 
     private void ShowDeathView()

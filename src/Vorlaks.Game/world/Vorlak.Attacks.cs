@@ -181,8 +181,12 @@ public partial class Vorlak
         // One leap at a time: a second one would start from the raised height and never come down.
         if (_leaping || _previewRoot == null)
             return;
-        KeptRoutine.Start(this, ref _leap, this, static v => new LeapRoutine(v));
+        KeptRoutine.Start(this, ref _leap, this, MakeLeap);
     }
+
+    // Kept with the type and read while a copy is made: a lambda written at the leap would make its delegate at a
+    // launch's first leap, mid-match.
+    private static readonly Func<Vorlak, LeapRoutine> MakeLeap = static v => new LeapRoutine(v);
 
     private sealed class LeapRoutine(Vorlak vorlak) : KeptRoutine
     {

@@ -28,7 +28,7 @@ public partial class Vorlak
 
         Health -= amount;
         if (Round.Current.Map.IsMissionMap())
-            KeptRoutine.Start(this, ref _hitGrace, this, static v => new HitGraceRoutine(v));
+            KeptRoutine.Start(this, ref _hitGrace, this, MakeHitGrace);
 
         if (_health <= 0)
         {
@@ -65,6 +65,10 @@ public partial class Vorlak
     }
 
     private HitGraceRoutine? _hitGrace;
+
+    // Kept with the type and read while a mission's copy is made: a lambda written at the hit would make its delegate at
+    // the launch's first hit on a mission map, mid-match.
+    private static readonly Func<Vorlak, HitGraceRoutine> MakeHitGrace = static v => new HitGraceRoutine(v);
 
     /// <summary>On mission maps at most one hit a frame counts.</summary>
     private sealed class HitGraceRoutine(Vorlak vorlak) : KeptRoutine

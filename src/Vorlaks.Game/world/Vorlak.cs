@@ -170,11 +170,13 @@ public partial class Vorlak : PlayersCore, IPlayer, IReusable
         _chaseRun ??= RoutineHandleAhead(RunningAtOnce);
         // Only a vorlak with a picture leaps.
         if (_previewRoot != null)
-            (_leap ??= new LeapRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_leap ??= MakeLeap(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         while (_jumpAttacks.Count < LeapWatchesAhead)
             _jumpAttacks.Add(new JumpAttackRoutine(this) { Run = RoutineHandleAhead(RunningAtOnce) });
         if (Round.Current.Map.IsMissionMap())
-            (_hitGrace ??= new HitGraceRoutine(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+            (_hitGrace ??= MakeHitGrace(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
+        // The launch's list for reach queries is made with the first copy, not at the first strike.
+        _ = Overlaps;
         // The dust of a brute's blow stays put away until its first blow, which must not be what sets it up.
         _attackFx?.GetComponent<IMadeAhead>()?.MakeAhead();
     }

@@ -10,7 +10,8 @@ namespace Vorlaks.Content.Tests.Matches;
 /// What a bot does over and over in a match allocates nothing once it has done it once (measured on the game's
 /// own thread): a vorlak's new life that the level's comeback starts, and the hits it takes, on an ordinary map and
 /// on a mission map, where a hit also holds off the next one for the rest of its frame; a human's body shown again;
-/// each human's first death, its ragdoll's colliders switched on for the first time.
+/// each human's first death, its ragdoll's colliders switched on for the first time; the match's first strike; a roster
+/// grown in a started round crowding its zone.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class BotGarbageTests : IDisposable
@@ -99,6 +100,32 @@ public sealed class BotGarbageTests : IDisposable
     }
 
     [Fact]
+    public void ARosterGrownInItsZone_FindsAndEndsItsCrowdsTriggerPairsWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Deathmatch);
+        // The humans are kept off the map, so their pickups (heard in the same handlers) stay out of it.
+        foreach (var human in Level.Humans)
+            human.SceneObject.SetActive(false);
+        // As the benchmark's larger matches grow a started round: four times the vorlaks, spawned into their zone
+        // together, then made ahead for. Their notice spheres overlap thousands of times over, more than the physics
+        // world has room for as it starts, and part of the crowd's pairs end as it spreads out.
+        var kind = Level.Vorlaks[0].Preset;
+        var grown = 4 * Level.Vorlaks.Count;
+        for (var i = Level.Vorlaks.Count; i < grown; i++)
+            Level.Vorlaks.Add(Level.SpawnVorlak(kind, Level.GetRandomPointInVorlaksZone(), i)!);
+        Level.PrepareAhead();
+
+        var profiler = new FrameProfiler { PerScript = true };
+        _game.Runtime.Profiler = profiler;
+        _game.Seconds(10);
+        _game.Runtime.Profiler = null;
+
+        string[] pairing = ["physics: trigger collection", "physics: messages (scripts' handlers)"];
+        var bytes = profiler.Allocations().Where(a => pairing.Contains(a.Name)).ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.All(pairing, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
+    }
+
+    [Fact]
     public void AVorlakChasingAgainAndAgain_KeepsItsOverlappingLeapWatchesWithoutGarbage()
     {
         _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
@@ -128,6 +155,16 @@ public sealed class BotGarbageTests : IDisposable
         string[] chasing = ["routine Vorlak.WanderRoutine", "routine Vorlak.ChaseRoutine", "routine Vorlak.JumpAttackRoutine"];
         var bytes = profiler.Allocations().Where(a => chasing.Contains(a.Name)).Sum(a => a.BytesPerFrame * profiler.Frames);
         Assert.True(bytes == 0, $"the chases and their leap watches allocated {bytes:F0} B");
+    }
+
+    [Fact]
+    public void TheMatchsFirstStrike_LooksForItsTargetWithoutGarbage()
+    {
+        _game.StartRoundAsAnInvulnerablePlayer(MapType.Labyrinth);
+        var vorlak = ALivingVorlak();
+
+        // The launch's first reach query: its list was made with the vorlaks' copies, not here.
+        Assert.Equal(0, BytesOf(vorlak.HitTargetInReach));
     }
 
     [Fact]

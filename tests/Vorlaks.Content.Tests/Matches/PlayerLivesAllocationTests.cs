@@ -41,6 +41,51 @@ public sealed class PlayerLivesAllocationTests
 
     private static readonly LootType[] GeneralKinds = [LootType.Jump, LootType.Weapon_3, LootType.Weapon_4, LootType.Weapon_16];
 
+    /// <summary>
+    /// The round's first death, by a vorlak's touch the physics world delivers, allocates nothing on the game's thread
+    /// from the touch until its death view has settled: the kill, the red tint, the hands going, then on Labyrinth the
+    /// respawn window with the scoreboard until its button wakes, on the deathmatch map the spectating window, the
+    /// player's camera going dark, until its respawn offer runs out. What they make the first time is made while the
+    /// map loads.
+    /// </summary>
+    [Theory]
+    [InlineData(MapType.Labyrinth)]
+    [InlineData(MapType.Deathmatch)]
+    public void TheRoundsFirstDeath_OpensItsDeathViewWithoutAllocating(MapType map)
+    {
+        using var game = new PlayedGame(seed: 23);
+        game.StartMatchFromTheMenu(map);
+        game.WaitForTheRound();
+        foreach (var bot in Bots())
+            bot.SceneObject.SetActive(false);
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        var respawn = game.Respawn;
+        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
+        Func<bool> settled = map == MapType.Deathmatch
+            ? () => spectating.Opened && spectating._menuButton!.ActiveSelf
+            : () => respawn.Opened && respawn._respawnButtonCanvasGroup!.Interactable;
+        var vorlak = PlayedGame.Level.Vorlaks[0];
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        vorlak.SceneObject.SetActive(true);
+        vorlak.Transform.Position = player.Transform.Position;
+        var frames = 0;
+        for (; frames < 12 / PlayedGame.Delta && !settled(); frames++)
+        {
+            game.Step();
+            if (player.IsDead && vorlak.SceneObject.ActiveSelf)
+                vorlak.SceneObject.SetActive(false);
+        }
+
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(player.IsDead, "The vorlak's touch did not kill the player.");
+        Assert.True(settled(), $"The death view had not settled after {frames} frames.");
+        Assert.Equal(map == MapType.Deathmatch, spectating.Opened);
+        Assert.Equal(map != MapType.Deathmatch, respawn.Opened);
+        Assert.True(bytes == 0, $"The first death on {map} allocated {bytes} B over its {frames} frames.");
+    }
+
     [Fact]
     public void TheScoreboardsRows_AreMadeUnderTheLoadingWindow_SoTheFirstDeathMakesNone()
     {
@@ -76,6 +121,31 @@ public sealed class PlayerLivesAllocationTests
         Assert.Equal(0, blows);
         var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
         Assert.All(DeathAndRespawnSections, section => Assert.Equal((section, 0.0), (section, bytes.GetValueOrDefault(section))));
+    }
+
+    [Fact]
+    public void TheRoundsFirstRespawn_WithEveryPickupOut_AllocatesNothing()
+    {
+        using var game = new PlayedGame(seed: 23);
+        StartWithTheVorlaksAway(game);
+        // Every list of pickups full at once, one more out than the last attempt to lay one counted: the respawn keeps
+        // clear of them all.
+        var loot = LootManager.Instance!;
+        var map = MapType.Labyrinth;
+        var most = LootLimits.General(PlayerType.Human, Level.GameType.Normal) + LootLimits.Weapon5(map) + LootLimits.Rockets(map) + LootLimits.Weapon20;
+        game.StepUntil(() => loot.AllLootInstances.Count == most, 60, "every pickup to be laid");
+        Die(game);
+        var respawn = game.Respawn;
+        game.StepUntil(() => respawn.Opened && respawn._respawnButtonCanvasGroup is { Interactable: true }, 8, "the respawn button");
+
+        var profiler = new FrameProfiler { PerScript = true };
+        game.Runtime.Profiler = profiler;
+        game.Click(respawn._respawnButton!);
+        game.Runtime.Profiler = null;
+
+        Assert.False(Player.Instance!.IsDead);
+        var bytes = profiler.Allocations().ToDictionary(a => a.Name, a => a.BytesPerFrame * profiler.Frames);
+        Assert.Equal(("input: UiSystem", 0.0), ("input: UiSystem", bytes.GetValueOrDefault("input: UiSystem")));
     }
 
     [Fact]

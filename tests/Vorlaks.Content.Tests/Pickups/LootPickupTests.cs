@@ -110,6 +110,23 @@ public sealed class LootPickupTests : IDisposable
     }
 
     [Fact]
+    public void ThePrompt_FreesTheCursorWhileUp_AndGivesItBackToTheViewOnceItHides()
+    {
+        _match.ClearTheField();
+        var controls = _match.Game.Controls;
+        Assert.False(controls.PointerTaken, "Something held the pointer before the prompt.");
+        _match.Lay(LootType.Weapon_2, Home);
+        _match.Touch(Home);
+        Assert.True(_match.Prompt.Opened);
+        Assert.True(controls.PointerTaken, "The prompt's buttons did not get the pointer.");
+
+        _match.LeaveFor(_match.FloorAway(Home, 6));
+        _match.Game.StepUntil(() => !_match.Prompt.Opened, 4, "the prompt to hide by itself");
+
+        Assert.False(controls.PointerTaken, "The hidden prompt kept the pointer, so the view stays uncaptured.");
+    }
+
+    [Fact]
     public void WalkingAwayFromThePrompt_ReArmsOnlyThePromptingPickup()
     {
         _match.ClearTheField();

@@ -32,19 +32,14 @@ public sealed class SandboxContactAllocationTests
         Assert.Equal((picked, 0.0), (picked, bytes[Messages]));
     }
 
-    /// <summary>Stands the player a few metres before the nearest pickup and walks on until the pickup has gone.</summary>
+    /// <summary>The player walks into the pickup nearest to him.</summary>
     private static LootType WalkIntoTheNearestPickup(SandboxMatch match)
     {
         var eye = match.Player.Transform.Position;
         var loot = LootManager.Instance!.AllLootInstances.MinBy(l => (l.Transform.Position - eye).LengthSquared());
         Assert.NotNull(loot);
         var type = loot!.Type;
-        // Pickups lie inert for a few seconds after the player has spawned.
-        match.Game.StepUntil(() => loot.Armed, LootManager.SpawnDisableSeconds + 1, $"the {type} to be armed");
-        match.StandBefore(loot.Transform.Position, 3, match.Player.Transform.Position - loot.Transform.Position);
-        match.Game.Devices.Press(KeyCode.W);
-        match.Game.StepUntil(() => !LootManager.Instance!.AllLootInstances.Contains(loot), 5, $"the player to pick up the {type}");
-        match.Game.Devices.Release(KeyCode.W);
+        match.WalkInto(loot);
         return type;
     }
 }

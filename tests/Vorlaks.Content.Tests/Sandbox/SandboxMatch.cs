@@ -55,6 +55,19 @@ internal sealed class SandboxMatch : IDisposable
         Game.Step();
     }
 
+    /// <summary>Once <paramref name="loot"/> is armed, stands the player a few metres before it and walks on until it has gone.</summary>
+    public void WalkInto(Loot loot)
+    {
+        var type = loot.Type;
+        // Pickups lie inert for a few seconds after they are laid.
+        Game.StepUntil(() => loot.Armed, LootManager.SpawnDisableSeconds + 1, $"the {type} to be armed");
+        StandBefore(loot.Transform.Position, 3, Player.Transform.Position - loot.Transform.Position);
+        Game.Devices.Press(KeyCode.W);
+        // Taken, a pickup leaves the manager's lists (one laid by hand was never in them) still naming who took it.
+        Game.StepUntil(() => !LootManager.Instance!.AllLootInstances.Contains(loot) && loot.Picker is not null, 5, $"the player to pick up the {type}");
+        Game.Devices.Release(KeyCode.W);
+    }
+
     /// <summary>Moves the mouse <paramref name="dx"/> pixels to the right, a little every frame (held left button drags, captured cursor looks).</summary>
     public void SweepMouse(float dx, int frames = 10)
     {

@@ -39,6 +39,54 @@ public class NavMeshPathTests
         Assert.InRange(last.Z, 1.5f, 2.5f);
     }
 
+    /// <summary>
+    /// A search for an end it cannot reach stops once it opens a rectangle as near the end as its island allows; the
+    /// path must be the one the whole search finds. Starts all over both rooms, aimed at the island platform, then at
+    /// the east room once both gaps are carved shut, with and without a crate along the wall, then again once one gap
+    /// is open (the islands have changed).
+    /// </summary>
+    [Fact]
+    public void CalculatePath_UnreachableEnd_IsTheWholeSearchsPath()
+    {
+        NavMesh quick = NavFixtures.BakeRooms(), whole = NavFixtures.BakeRooms();
+        whole.StopsUnreachableSearchEarly = false;
+        Vector3[] island = [new(32, 0, 2), new(30.6f, 0, 0.7f), new(33.4f, 0, 3.4f)];
+        AssertSamePaths(quick, whole, island, NavPathStatus.Partial);
+
+        var gapHalf = new Vector3(0.6f, 0.5f, 1.2f);
+        int[] gaps = [.. new[] { quick, whole }.Select(mesh => mesh.AddCarve(new Vector3(10, 0.5f, 2), gapHalf, Quaternion.Identity))];
+        foreach (NavMesh mesh in new[] { quick, whole }) mesh.AddCarve(new Vector3(10, 0.5f, 8), gapHalf, Quaternion.Identity);
+        Vector3[] eastRoom = [EastRoom, new(18, 0, 8), new(11.5f, 0, 5)];
+        AssertSamePaths(quick, whole, eastRoom, NavPathStatus.Partial);
+
+        // A long crate along the wall takes the west room's floor nearest the east room away; lifting it brings it back.
+        int[] crates = [.. new[] { quick, whole }.Select(mesh => mesh.AddCarve(new Vector3(7, 0.5f, 5), new Vector3(1.5f, 0.5f, 5), Quaternion.Identity))];
+        AssertSamePaths(quick, whole, eastRoom, null);
+        quick.RemoveCarve(crates[0]);
+        whole.RemoveCarve(crates[1]);
+        // The end asked for last first, as chasers ask again for a target that stood still while the crate went.
+        AssertSamePaths(quick, whole, [.. eastRoom.Reverse()], NavPathStatus.Partial);
+
+        quick.RemoveCarve(gaps[0]);
+        whole.RemoveCarve(gaps[1]);
+        AssertSamePaths(quick, whole, eastRoom, NavPathStatus.Complete);
+    }
+
+    private static void AssertSamePaths(NavMesh quick, NavMesh whole, Vector3[] ends, NavPathStatus? westRoomStatus)
+    {
+        NavPath fast = new(), slow = new();
+        foreach (Vector3 end in ends)
+            for (float x = 0.75f; x < 20f; x += 1.25f)
+                for (float z = 0.75f; z < 10f; z += 1.25f)
+                {
+                    var start = new Vector3(x, 0, z);
+                    Assert.Equal(whole.CalculatePath(start, end, NavAreaTable.AllAreas, slow), quick.CalculatePath(start, end, NavAreaTable.AllAreas, fast));
+                    Assert.Equal(slow.Status, fast.Status);
+                    Assert.Equal(slow.Corners, fast.Corners);
+                    if (westRoomStatus is { } expected && x < 9f && slow.Status != NavPathStatus.Invalid) Assert.Equal(expected, fast.Status);
+                }
+    }
+
     [Fact]
     public void CalculatePath_OpenFloor_IsOneStraightSegment()
     {

@@ -177,10 +177,12 @@ public class TweenRunnerTests
     }
 
     [Theory]
-    [InlineData("finished", 20)]
-    [InlineData("killed", 3)]
-    [InlineData("playing", 4)]
-    public void Restart_PlaysTheKeptTweenAsANewOneWithItsSettings(string state, int framesBefore)
+    [InlineData("finished", 20, 0.5f)]
+    [InlineData("killed", 3, 0.5f)]
+    [InlineData("playing", 4, 0.5f)]
+    [InlineData("finished", 20, 0.3f)]
+    [InlineData("playing", 4, 0.8f)]
+    public void Restart_PlaysTheKeptTweenAsANewOneWithItsSettings(string state, int framesBefore, float duration)
     {
         var (runner, kept, fresh, tween) = KeptBesideFresh();
         int completes = 0;
@@ -190,9 +192,9 @@ public class TweenRunnerTests
         Assert.Equal(state == "playing", tween.IsActive);
 
         kept.Value = fresh.Value = 3f;
-        runner.Restart(tween.SetEnd(-4f));
-        runner.To(() => fresh.Value, v => fresh.Value = v, -4f, 0.5f).SetDelay(0.2f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo);
-        for (int frame = 0; frame < 14; frame++)
+        runner.Restart(tween.SetEnd(-4f).SetDuration(duration));
+        runner.To(() => fresh.Value, v => fresh.Value = v, -4f, duration).SetDelay(0.2f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo);
+        for (int frame = 0; frame < 4 + (int)MathF.Ceiling(2 * duration / Frame); frame++)
         {
             runner.Update(Frame, Frame);
             Assert.Equal(fresh.Value, kept.Value);
@@ -250,9 +252,14 @@ public class TweenRunnerTests
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void Constructor_BadDuration_IsRejectedByName(float duration)
+    public void BadDuration_MadeOrSet_IsRejectedByName(float duration)
     {
         var ex = Assert.Throws<ArgumentOutOfRangeException>(() => new TweenRunner().To(() => 0f, _ => { }, 1f, duration));
         Assert.Equal("duration", ex.ParamName);
+        // A kept tween given a new length is held to the same rule, and keeps its old one.
+        var kept = new TweenRunner().To(() => 0f, _ => { }, 1f, 0.5f);
+        ex = Assert.Throws<ArgumentOutOfRangeException>(() => kept.SetDuration(duration));
+        Assert.Equal("duration", ex.ParamName);
+        Assert.Equal(0.5f, kept.Duration);
     }
 }

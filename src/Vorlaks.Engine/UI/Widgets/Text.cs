@@ -21,7 +21,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     [SerializeField] private bool _richText = true;
     [SerializeField] private float _lineSpacing = 1f;
 
-    private readonly List<TextLine> _lines = new();
+    // Room for what a first layout lays (one line, as its first add would make), so a text first shown mid-match
+    // (a window opened at a touch) grows nothing.
+    private readonly List<TextLine> _lines = new(4);
     private readonly List<ColorSpan> _spans = new();
     private readonly List<TextLine> _measureScratch = new();
     private readonly StringBuilder _shownBuilder = new();

@@ -92,6 +92,11 @@ public sealed class ProjectileScript : Behaviour, IReusable
         (_destroyDelay ??= MakeDestroyDelay(this)).Run ??= RoutineHandleAhead(RunningAtOnce);
         SceneObject.GetComponentsInChildren(true, _renderers);
         _renderers.Clear();
+        // The blasts' list gets room, as each copy wakes (while the map loads), for every collider the world then holds,
+        // all of which a 50 m blast could reach: the launch's first blast mid-match grows nothing.
+        var blast = t_blast ??= new List<Collider>();
+        if (Runtime?.GetSystem<PhysicsWorld>() is { } world)
+            blast.EnsureCapacity(world.Colliders.Count);
     }
 
     protected override void Start()

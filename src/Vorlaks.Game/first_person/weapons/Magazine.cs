@@ -22,4 +22,12 @@ public sealed class Magazine : MagazineBehaviour
 
     /// <summary>Set when the automatic reload changes it out; a used magazine no longer counts.</summary>
     public override bool Used { get; set; }
+
+    public override void TakeSettingsOf(MagazineBehaviour source)
+    {
+        Enabled = source.Enabled;
+        _ammunitionTotal = source.GetAmmunitionTotal();
+        sprite = source.GetSprite();
+        Used = source.Used;
+    }
 }

@@ -1,4 +1,5 @@
 using Vorlaks.Engine;
+using Vorlaks.Engine.Rendering;
 
 namespace Vorlaks.Game;
 
@@ -76,6 +77,38 @@ public sealed class WeaponAttachmentManager : WeaponAttachmentManagerBehaviour
         magazineArray.Add(magazine);
         Hud?.ShowAddAmmoButtonHighLight(false);
     }
+
+    /// <summary>
+    /// Takes a used magazine out of the list to be made a fresh copy of the current one, so a pickup need not make an
+    /// object: the count and order of magazines still to come stay as they were. The first magazine stays (the spare
+    /// rounds are counted in its capacity). A used magazine is never touched again and still draws where the magazines
+    /// sit, so a shown one is taken only while another shown used one is left, and the gun looks as it would have.
+    /// Only a magazine of <paramref name="like"/>'s own type is taken.
+    /// </summary>
+    public override MagazineBehaviour? TakeUsedMagazine(MagazineBehaviour like)
+    {
+        int hidden = -1, shown = -1, shownLeft = 0;
+        for (int i = 0; i < magazineIndex && i < magazineArray.Count; i++)
+        {
+            if (magazineArray[i] is not { Used: true } magazine || !magazine) continue;
+            bool active = magazine.SceneObject.ActiveSelf;
+            if (active) shownLeft++;
+            if (i == 0 || !SameShape(magazine, like)) continue;
+            if (!active) hidden = i;
+            else shown = i;
+        }
+        int taken = hidden >= 0 ? hidden : shownLeft > 1 ? shown : -1;
+        if (taken < 0) return null;
+        var used = magazineArray[taken]!;
+        magazineArray.RemoveAt(taken);
+        magazineIndex--;
+        return used;
+    }
+
+    /// <summary>Of one type and both drawn or neither, so the one can be made what a copy of the other would be.</summary>
+    private static bool SameShape(MagazineBehaviour magazine, MagazineBehaviour like)
+        => magazine.GetType() == like.GetType()
+           && (magazine.SceneObject.GetComponent<MeshRenderer>() is null) == (like.SceneObject.GetComponent<MeshRenderer>() is null);
 
     public override int GetAllBulletCount()
     {
