@@ -41,12 +41,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies whose contacts <see cref="CollectContacts"/> walks; a contact between two of them is read from its first body only.</summary>
     private static bool IsWalked(RigidBody body) => body.Tag is Rigidbody or CharacterController;
 
+    /// <summary>One contact of the body being read, with what it is read in order by.</summary>
+    private readonly record struct BodyContact(long PairKey, ulong Shape1, ulong Shape2, Arbiter Arbiter, Collider First, Collider Second);
+
+    private readonly List<BodyContact> _bodyContacts = new();
+    private static readonly Comparison<BodyContact> BodyContactOrder = CompareBodyContacts;
+
     private void CollectContactsOf(RigidBody body)
     {
+        // Jitter2 lists a body's contacts in the order its broadphase found them, and that order follows a hash
+        // seeded afresh in every process; read in the order of the colliders' ids instead, the same seed sends the
+        // same messages in the same order in every run, which a listener keeping the latest one depends on.
+        var contacts = _bodyContacts;
+        contacts.Clear();
         foreach (var arbiter in body.Contacts)
         {
             var body1 = arbiter.Body1;
-            var body2 = arbiter.Body2;
             if (body1 != body && IsWalked(body1)) continue;
             ref var data = ref arbiter.Handle.Data;
             if (data.UsageMask == 0) continue;
@@ -55,6 +65,15 @@ public sealed partial class PhysicsWorld
             if (first is null || second is null || first == second) continue;
             // The contact's bodies follow the key's shape order; make sure before naming sides.
             if (first.Body != body1) (first, second) = (second, first);
+            contacts.Add(new BodyContact(PairKey(first, second), data.Key.Key1, data.Key.Key2, arbiter, first, second));
+        }
+        if (contacts.Count > 1) contacts.Sort(BodyContactOrder);
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var (_, _, _, arbiter, first, second) = contacts[i];
+            var body1 = arbiter.Body1;
+            var body2 = arbiter.Body2;
+            ref var data = ref arbiter.Handle.Data;
             bool firstIsA = first.ColliderId < second.ColliderId;
             var a = firstIsA ? first : second;
             var b = firstIsA ? second : first;
@@ -68,6 +87,16 @@ public sealed partial class PhysicsWorld
             AddPoint(pair, ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, body2, first, second, firstIsA);
             AddPoint(pair, ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, body2, first, second, firstIsA);
         }
+        contacts.Clear();
+    }
+
+    /// <summary>By the pair of colliders, then (for colliders of several shapes) by the pair of shapes.</summary>
+    private static int CompareBodyContacts(BodyContact x, BodyContact y)
+    {
+        int byPair = x.PairKey.CompareTo(y.PairKey);
+        if (byPair != 0) return byPair;
+        int byShape = x.Shape1.CompareTo(y.Shape1);
+        return byShape != 0 ? byShape : x.Shape2.CompareTo(y.Shape2);
     }
 
     private const PhysicsMessage CollisionMessages = PhysicsMessage.CollisionEnter | PhysicsMessage.CollisionStay | PhysicsMessage.CollisionExit;

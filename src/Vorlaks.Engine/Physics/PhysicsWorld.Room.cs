@@ -20,9 +20,10 @@ namespace Vorlaks.Engine.Physics;
 /// then one for each vorlak or part that touches it), so only a rare pile grows them;</item>
 /// <item>the world's contacts: room for 128 touching pairs of shapes at once (at most 92 were measured), in its
 /// contact table, its pool of contact records and its sorting lists, and in this world's own table of touching
-/// colliders; 1,024 awake bodies and islands (959 bodies at four times the roster), and as many islands falling
-/// asleep in one step (a map's whole cast settles in its first second), and as many bodies and character
-/// controllers in this world's own lists (a human shown again adds its six ragdoll bodies and its controller);</item>
+/// colliders and the list a body's contacts are put in order in; 1,024 awake bodies and islands (959 bodies at
+/// four times the roster), and as many islands falling asleep in one step (a map's whole cast settles in its first
+/// second), and as many bodies and character controllers in this world's own lists (a human shown again adds its
+/// six ragdoll bodies and its controller);</item>
 /// <item>1,024 spare islands, each with room for 17 bodies (16 measured: two ragdolls and the four vorlaks on them).
 /// Which island a crowd gathers in is whichever the world handed out last (a ragdoll's parts come back on one at a
 /// time, each into the island the world last gave up), so every one gets the room, not only the few that happened
@@ -127,6 +128,7 @@ public sealed partial class PhysicsWorld
         ReserveTriggerPairs(PairRoom);
         _touchPairPool.EnsureCapacity(WorldContactRoom);
         while (_touchPairPool.Count < WorldContactRoom) _touchPairPool.Push(new Pair { Points = new(4) });
+        _bodyContacts.EnsureCapacity(WorldContactRoom);
         _joints.EnsureCapacity(JointRoom);
     }
 
@@ -199,6 +201,7 @@ public sealed partial class PhysicsWorld
         _proxyScratch.Capacity = 2 * shapes;
         ControllerScratch.Capacity = Math.Max(ControllerScratch.Capacity, 2 * shapes);
         _colliderScratch.Capacity = Math.Max(_colliderScratch.Capacity, 2 * shapes);
+        _overlapScratch.Capacity = Math.Max(_overlapScratch.Capacity, 2 * shapes);
     }
 
     /// <summary>
@@ -212,6 +215,11 @@ public sealed partial class PhysicsWorld
         _colliderScratch.Add(null!);
         _colliderScratch.Sort(ColliderComparer);
         _colliderScratch.Clear();
+        // The same for the order a body's contacts are read in, which the first body touching two things sorts.
+        _bodyContacts.Add(default);
+        _bodyContacts.Add(default);
+        _bodyContacts.Sort(BodyContactOrder);
+        _bodyContacts.Clear();
     }
 
     private static object StaticProperty(Type owner, string name)

@@ -9,6 +9,8 @@ namespace Vorlaks.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _proxyScratch = new();
+    // The colliders one trigger shape overlaps this step, put in order before their pairs are touched.
+    private readonly List<Collider> _overlapScratch = new();
 
     /// <summary>Collects tree candidates into a list without boxing or allocating.</summary>
     private struct ProxySink : ISink<IDynamicTreeProxy>
@@ -41,6 +43,7 @@ public sealed partial class PhysicsWorld
                 _proxyScratch.Clear();
                 var box = shape.WorldBoundingBox;
                 _world.DynamicTree.Query(ref sink, box);
+                _overlapScratch.Clear();
                 for (int c = 0; c < _proxyScratch.Count; c++)
                 {
                     if (_proxyScratch[c] is not RigidBodyShape otherShape || otherShape is not IColliderProxy proxy) continue;
@@ -54,15 +57,25 @@ public sealed partial class PhysicsWorld
                     {
                         // The general search is dear: a pair already found this step (through another shape) is not searched again.
                         if (_triggerPairs.TryGetValue(PairKey(trigger, other), out var known) && known.SeenStep == _stepIndex) continue;
+                        if (_overlapScratch.Contains(other)) continue;
                         overlaps = Overlaps(shape, triggerBody, otherShape, otherBody);
                     }
-                    if (!overlaps) continue;
+                    if (overlaps) _overlapScratch.Add(other);
+                }
+                // The tree hands its shapes out in the order of its branches, which Jitter2 rebuilds in an order of
+                // its own that differs from one process to the next; in the colliders' order, a trigger meeting
+                // several colliders in one step hears of them in the same order in every run.
+                if (_overlapScratch.Count > 1) _overlapScratch.Sort(ColliderComparer);
+                for (int o = 0; o < _overlapScratch.Count; o++)
+                {
+                    var other = _overlapScratch[o];
                     bool triggerIsA = trigger.ColliderId < other.ColliderId;
                     Touch(_triggerPairs, triggerIsA ? trigger : other, triggerIsA ? other : trigger, trigger: true);
                 }
             }
         }
         _proxyScratch.Clear();
+        _overlapScratch.Clear();
         QueueExits(_triggerPairs, trigger: true);
     }
 

@@ -82,7 +82,8 @@ public sealed class LootPickupTests : IDisposable
         _match.LeaveFor(_match.FloorAway(at, 6));
         _match.Seconds(1.5f);
         _match.Touch(at);
-        Assert.False(loot, "The pickup stayed inert after the respawn's pause.");
+        // A pickup taken goes back to the pool, and the manager may lay that same object again elsewhere at once.
+        Assert.False(loot && loot.Transform.Position == at, "The pickup stayed inert after the respawn's pause.");
     }
 
     [Theory]

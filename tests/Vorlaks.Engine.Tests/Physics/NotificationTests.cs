@@ -52,6 +52,35 @@ public class NotificationTests
         Assert.True(body.Transform.Position.Y < 0f, $"crate at {body.Transform.Position}");
     }
 
+    /// <summary>
+    /// A level plank lands on eight posts in one step (or, as a trigger, passes into them). Jitter2 finds the
+    /// plank's contacts in an order set by a hash seeded afresh in every process, and hands out the tree's shapes
+    /// in the order of its branches; the plank hears of the posts in the order they were made, so a seed plays
+    /// the same way in every run.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "CollisionEnter:")]
+    [InlineData(true, "TriggerEnter:")]
+    public void ManyMetInOneStep_AreHeardInTheOrderTheCollidersWereMade(bool plankIsTrigger, string enter)
+    {
+        using var scene = new PhysicsScene();
+        // Made in an order that is neither left to right nor the tree's, each post its own collider.
+        int[] places = [5, 1, 7, 3, 0, 6, 2, 4];
+        var posts = new List<string>();
+        foreach (int place in places)
+        {
+            var post = scene.Box("post" + place, new Vector3(place * 1.2f - 4.2f, -0.5f, 0f), new Vector3(0.4f, 1f, 0.4f));
+            posts.Add(post.Name);
+        }
+        var plank = scene.Box("plank", new Vector3(0f, 0.3f, 0f), new Vector3(10f, 0.2f, 1f));
+        plank.IsTrigger = plankIsTrigger;
+        scene.Body(plank);
+        var heard = plank.SceneObject.AddComponent<PhysicsEventRecorder>();
+        scene.Steps(30);
+        var enters = heard.Events.Where(e => e.StartsWith(enter, StringComparison.Ordinal)).Select(e => e[enter.Length..]).ToList();
+        Assert.Equal(posts, enters);
+    }
+
     private static (PhysicsScene scene, PhysicsEventRecorder zone, CharacterController walker) TriggerZone()
     {
         var scene = new PhysicsScene();
