@@ -77,14 +77,15 @@ public sealed class LoadingWindow : WindowCore
             yield return null;
 
         _target = 1;
-        // The first death tints the picture and shows the scoreboard and a death window: the tint, the rows and what
-        // the windows wake with are made now, behind the bar; and the cries are read, which would be read from disk
-        // when first heard.
+        // The first death tints the picture and shows the scoreboard and a death window: the tint, the rows, what
+        // the windows wake with and the writer of the respawn video's revenue line are made now, behind the bar; and
+        // the cries are read, which would be read from disk when first heard.
         ScreenEffects.Instance?.MakeAhead();
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
         (windows?.Respawn as RespawnWindow)?.MakeAhead();
         (windows?.Spectating as SpectatingWindow)?.MakeAhead();
         (windows?.RewardModalWindow as RewardModalWindow)?.MakeAhead();
+        AdManager.Instance?.MakeAhead();
         Sounds.Instance?.LoadClips();
         yield return OneSecond;
 

@@ -136,6 +136,16 @@ public sealed partial class AdManager
             Log.Info($"[AdManager] Impression record sent for \"{impression.Placement}\"");
     }
 
+    /// <summary>
+    /// What the launch's first paid video would make mid-match, made while a map loads: the attribution's writer and
+    /// its file kept open.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (RequireRuntime().GetSystem<PlatformServices>().Attribution is IMadeAhead attribution)
+            attribution.MakeAhead();
+    }
+
     // A shown placement pays the same impression each time, so its record is made once and sent again.
     private AdRevenueRecord RevenueRecord(AdImpression impression, string country)
     {

@@ -141,6 +141,25 @@ public class AnalyticsFileTests
         Assert.Equal(expected, File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void AdRevenue_MadeAhead_TheFirstRecordAllocatesNothing_AndIsTheFilesOnlyLine()
+    {
+        using var harness = new SceneHarness();
+        var record = new AdRevenueRecord("Desktop", "mediation", 0, "USD",
+            new OrderedDictionary<string, string> { ["placement"] = "DeathmatchRespawn" });
+        // Another folder's attribution tracks one first, so what the runtime readies once a process is out of the count.
+        using (var warm = new DesktopAttribution(Path.Combine(harness.DataFolder, "warm"), new ManualTimeProvider()))
+            warm.TrackAdRevenue(record);
+        using var attribution = new DesktopAttribution(harness.DataFolder, new ManualTimeProvider());
+        attribution.MakeAhead();
+        Assert.Empty(Lines(harness, DesktopAttribution.FileName));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        attribution.TrackAdRevenue(record);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains("\"placement\":\"DeathmatchRespawn\"", Lines(harness, DesktopAttribution.FileName).Single());
+    }
+
     [Theory]
     [InlineData(double.NaN, "\"NaN\"")]
     [InlineData(2.5, "2.5")]

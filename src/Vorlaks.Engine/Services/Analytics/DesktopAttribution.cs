@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Vorlaks.Engine.Services.Analytics;
 
 /// <summary>Attribution on a desktop: each ad-revenue record becomes a JSON line in <see cref="FileName"/>, written at once.</summary>
-public sealed class DesktopAttribution : IAttribution, IDisposable
+public sealed class DesktopAttribution : IAttribution, IMadeAhead, IDisposable
 {
     public const string FileName = "analytics-attribution.jsonl";
 
@@ -21,24 +21,30 @@ public sealed class DesktopAttribution : IAttribution, IDisposable
     {
         ArgumentNullException.ThrowIfNull(record);
         _line.ResetWrittenCount();
-        _file.FormatInto(_line, record, static (writer, record) =>
-        {
-            writer.WriteString("kind", "ad_revenue");
-            writer.WriteString("network", record.NetworkName);
-            writer.WriteString("mediation", record.MediationNetwork);
-            writer.WritePropertyName("revenue");
-            // A finite amount is written as it stands, not boxed; the rest as the parameters write them.
-            if (double.IsFinite(record.Revenue)) writer.WriteNumberValue(record.Revenue);
-            else JsonParameters.WriteValue(writer, record.Revenue);
-            writer.WriteString("currency", record.Currency);
-            writer.WriteStartObject("parameters");
-            WriteParameters(writer, record.Parameters);
-            writer.WriteEndObject();
-        });
+        _file.FormatInto(_line, record, WriteRecord);
         _file.Append(_line.WrittenSpan, 1);
     }
 
+    /// <summary>The first record's writer and open file, made while a map loads rather than at the first video paid mid-match.</summary>
+    public void MakeAhead() => _file.MakeAhead(_line);
+
     public void Dispose() => _file.Dispose();
+
+    // Made with the type rather than at the first record, which would make the delegate then.
+    private static readonly Action<Utf8JsonWriter, AdRevenueRecord> WriteRecord = static (writer, record) =>
+    {
+        writer.WriteString("kind", "ad_revenue");
+        writer.WriteString("network", record.NetworkName);
+        writer.WriteString("mediation", record.MediationNetwork);
+        writer.WritePropertyName("revenue");
+        // A finite amount is written as it stands, not boxed; the rest as the parameters write them.
+        if (double.IsFinite(record.Revenue)) writer.WriteNumberValue(record.Revenue);
+        else JsonParameters.WriteValue(writer, record.Revenue);
+        writer.WriteString("currency", record.Currency);
+        writer.WriteStartObject("parameters");
+        WriteParameters(writer, record.Parameters);
+        writer.WriteEndObject();
+    };
 
     private static void WriteParameters(Utf8JsonWriter writer, IReadOnlyDictionary<string, string> parameters)
     {

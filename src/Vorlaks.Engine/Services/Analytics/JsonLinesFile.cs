@@ -78,6 +78,27 @@ public sealed class JsonLinesFile : IDisposable
         lines.Advance(NewLine.Length);
     }
 
+    /// <summary>
+    /// Makes now what the first <see cref="FormatInto"/> and byte <see cref="Append(ReadOnlySpan{byte}, int)"/> would
+    /// make: the kept writer (over <paramref name="lines"/>) and the file kept open, created empty when missing.
+    /// False (and logged) when the file cannot be opened; an append then tries again.
+    /// </summary>
+    public bool MakeAhead(IBufferWriter<byte> lines)
+    {
+        _writer ??= new Utf8JsonWriter(lines);
+        try
+        {
+            FileToAppendTo();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CloseAppending();
+            Log.Warning($"[Analytics] Could not open {Path}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Appends lines already formatted as bytes (each ending in its line end); false (and logged) when the file could not be written.</summary>
     public bool Append(ReadOnlySpan<byte> lines, int count)
     {
