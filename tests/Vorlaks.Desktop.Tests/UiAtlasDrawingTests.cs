@@ -123,6 +123,45 @@ public sealed class UiAtlasDrawingTests
         });
 
     /// <summary>
+    /// A picture readied ahead (a weapon's, for the HUD, while the map loads) draws first mid-match copying nothing
+    /// into the atlas; one not readied copies itself in at its first drawing.
+    /// </summary>
+    [Fact]
+    public void APictureReadiedAhead_DrawsFirstWithoutAllocating() => InWindow(() =>
+        {
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var graphics = new NullGraphicsBackend();
+            long Allocated(UiTexture picture)
+            {
+                var list = new UiDrawList();
+                ref var drawn = ref list.Add(UiDrawKind.Sprite);
+                drawn.Rect = new RectF(10, 10, 128, 64);
+                drawn.Texture = picture;
+                drawn.Region = new RectF(0, 0, picture.Width, picture.Height);
+                Frame(() => { });
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                renderer.Render(list, Width, Height, graphics);
+                Raylib.EndDrawing();
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            // Warmed up along both paths measured below, on pictures of their own.
+            var warm = Picture("warm", 64, (_, _) => 255);
+            renderer.PlaceAhead(warm);
+            Allocated(warm);
+            Allocated(Picture("warm drawn", 64, (_, _) => 200));
+
+            var readied = Picture("readied", 64, (x, _) => (byte)(x * 4));
+            renderer.PlaceAhead(readied);
+            Assert.Equal(0, Allocated(readied));
+            Assert.NotEqual(0, Allocated(Picture("not readied", 64, (_, y) => (byte)(y * 4))));
+            renderer.Dispose();
+            fonts.Dispose();
+        });
+
+    /// <summary>
     /// What the HUD draws right after a radial fill (the jump button's icon over its jump-time fill) keeps its own
     /// picture: the fan is drawn as triangles, and the picture after it must not come out as a plain white block.
     /// </summary>
