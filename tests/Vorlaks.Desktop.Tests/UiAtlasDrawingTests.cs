@@ -97,12 +97,7 @@ public sealed class UiAtlasDrawingTests
             {
                 var list = new UiDrawList();
                 Text(list, uiFont, text, [size]);
-                Frame(() => { });
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Raylib.BeginDrawing();
-                renderer.Render(list, Width, Height, graphics);
-                Raylib.EndDrawing();
-                return GC.GetAllocatedBytesForCurrentThread() - before;
+                return AllocatedDrawing(renderer, list, graphics);
             }
 
             // Warmed up along the very paths measured below (a size prepared ahead, a size drawn once before), at sizes
@@ -139,12 +134,7 @@ public sealed class UiAtlasDrawingTests
                 drawn.Rect = new RectF(10, 10, 128, 64);
                 drawn.Texture = picture;
                 drawn.Region = new RectF(0, 0, picture.Width, picture.Height);
-                Frame(() => { });
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Raylib.BeginDrawing();
-                renderer.Render(list, Width, Height, graphics);
-                Raylib.EndDrawing();
-                return GC.GetAllocatedBytesForCurrentThread() - before;
+                return AllocatedDrawing(renderer, list, graphics);
             }
 
             // Warmed up along both paths measured below, on pictures of their own.
@@ -221,6 +211,17 @@ public sealed class UiAtlasDrawingTests
                 Assert.True(off == 0, $"{what} after a radial fill: {off} pixels differ from {what} drawn alone");
             }
         });
+
+    /// <summary>What one frame drawing <paramref name="list"/> allocates, after a frame of nothing.</summary>
+    private static long AllocatedDrawing(RaylibUiRenderer renderer, UiDrawList list, IGraphicsBackend graphics)
+    {
+        Frame(() => { });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Raylib.BeginDrawing();
+        renderer.Render(list, Width, Height, graphics);
+        Raylib.EndDrawing();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     private static void InWindow(Action test) => WindowedRun.InWindow(Width, Height, "atlas test", test);
 
