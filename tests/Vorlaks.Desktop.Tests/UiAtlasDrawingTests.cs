@@ -97,12 +97,7 @@ public sealed class UiAtlasDrawingTests
             {
                 var list = new UiDrawList();
                 Text(list, uiFont, text, [size]);
-                Frame(() => { });
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Raylib.BeginDrawing();
-                renderer.Render(list, Width, Height, graphics);
-                Raylib.EndDrawing();
-                return GC.GetAllocatedBytesForCurrentThread() - before;
+                return AllocatedDrawing(renderer, list, graphics);
             }
 
             // Warmed up along the very paths measured below (a size prepared ahead, a size drawn once before), at sizes
@@ -118,6 +113,40 @@ public sealed class UiAtlasDrawingTests
             Assert.Equal(0, Allocated("01:48", 33));
             Allocated("Kills 3", 21);
             Assert.Equal(0, Allocated("MossyKnees 17", 21));
+            renderer.Dispose();
+            fonts.Dispose();
+        });
+
+    /// <summary>
+    /// A picture readied ahead (a weapon's, for the HUD, while the map loads) draws first mid-match copying nothing
+    /// into the atlas; one not readied copies itself in at its first drawing.
+    /// </summary>
+    [Fact]
+    public void APictureReadiedAhead_DrawsFirstWithoutAllocating() => InWindow(() =>
+        {
+            var fonts = new RaylibFontCache();
+            var renderer = new RaylibUiRenderer(fonts);
+            var graphics = new NullGraphicsBackend();
+            long Allocated(UiTexture picture)
+            {
+                var list = new UiDrawList();
+                ref var drawn = ref list.Add(UiDrawKind.Sprite);
+                drawn.Rect = new RectF(10, 10, 128, 64);
+                drawn.Texture = picture;
+                drawn.Region = new RectF(0, 0, picture.Width, picture.Height);
+                return AllocatedDrawing(renderer, list, graphics);
+            }
+
+            // Warmed up along both paths measured below, on pictures of their own.
+            var warm = Picture("warm", 64, (_, _) => 255);
+            renderer.PlaceAhead(warm);
+            Allocated(warm);
+            Allocated(Picture("warm drawn", 64, (_, _) => 200));
+
+            var readied = Picture("readied", 64, (x, _) => (byte)(x * 4));
+            renderer.PlaceAhead(readied);
+            Assert.Equal(0, Allocated(readied));
+            Assert.NotEqual(0, Allocated(Picture("not readied", 64, (_, y) => (byte)(y * 4))));
             renderer.Dispose();
             fonts.Dispose();
         });
@@ -182,6 +211,17 @@ public sealed class UiAtlasDrawingTests
                 Assert.True(off == 0, $"{what} after a radial fill: {off} pixels differ from {what} drawn alone");
             }
         });
+
+    /// <summary>What one frame drawing <paramref name="list"/> allocates, after a frame of nothing.</summary>
+    private static long AllocatedDrawing(RaylibUiRenderer renderer, UiDrawList list, IGraphicsBackend graphics)
+    {
+        Frame(() => { });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Raylib.BeginDrawing();
+        renderer.Render(list, Width, Height, graphics);
+        Raylib.EndDrawing();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     private static void InWindow(Action test) => WindowedRun.InWindow(Width, Height, "atlas test", test);
 

@@ -24,6 +24,7 @@ internal sealed class RaylibUiHost : IOverlayPass, IDisposable
         _fonts.RasteriseAhead(UiFont.Default, RaylibFontCache.MeasureSize);
         var ui = runtime.GetSystem<UiSystem>();
         ui.Measurer = new RaylibFontMeasurer(_fonts);
+        ui.ReadyPicture = _renderer.PlaceAhead;
         runtime.GetSystem<DesktopControls>();
         runtime.GetSystem<RenderSystem>().AddOverlay(this);
     }

@@ -64,6 +64,9 @@ internal sealed partial class RaylibUiRenderer : IDisposable
         foreach (var (font, size) in sizes) _atlas.PlaceAhead(_fonts.Get(font, size));
     }
 
+    /// <summary>Copies a picture into the atlas now (when it goes there), so its first drawing copies nothing.</summary>
+    public void PlaceAhead(UiTexture picture) => _atlas.TryGetPicture(picture, out _);
+
     public void Dispose()
     {
         foreach (var (texture, _) in _textures.Values)

@@ -39,6 +39,22 @@ public sealed partial class UiSystem : RuntimeSystem
     /// <summary>Enabled canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>
+    /// Set by the window's host: readies a picture where its drawing reads it from (the atlas), as its first drawing
+    /// would; none headless.
+    /// </summary>
+    public Action<UiTexture>? ReadyPicture { get; set; }
+
+    /// <summary>
+    /// A picture the game will show later in place of one shown now (a weapon's in the HUD once it is picked up), made
+    /// while the map loads: the host readies it now, so its first showing mid-match copies nothing.
+    /// </summary>
+    public void ShowLaterAhead(UiTexture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        ReadyPicture?.Invoke(picture);
+    }
+
     /// <summary>Pixels a pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 

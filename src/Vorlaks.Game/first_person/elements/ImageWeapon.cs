@@ -46,8 +46,10 @@ public sealed class ImageWeapon : Element
     {
         _weaponScratch.Clear();
         inventory.SceneObject.GetComponentsInChildren(true, _weaponScratch);
+        // Each weapon's picture is made now, and its host readies it: a pickup mid-match shows it without copying it in.
+        var ui = Runtime?.GetSystem<UiSystem>();
         foreach (var weapon in _weaponScratch)
-            if (weapon.GetSpriteBody() is { } sprite) Picture(sprite);
+            if (weapon.GetSpriteBody() is { } sprite && Picture(sprite) is { } picture) ui?.ShowLaterAhead(picture.Texture);
         _weaponScratch.Clear();
     }
 
