@@ -25,21 +25,21 @@ public partial class Level
         var weapons = new List<Weapon>();
         GetComponentsInChildren(true, weapons);
         foreach (var weapon in weapons)
-            MakeShotCopies(pool, weapon.prefabProjectile);
+            MakeShotCopies(pool, weapon.prefabProjectile, ImpactCopiesAhead(weapons, weapon.prefabProjectile));
         var guns = new List<SimpleWeapon>();
         GetComponentsInChildren(true, guns);
         foreach (var gun in guns)
-            MakeShotCopies(pool, gun._projectile);
+            MakeShotCopies(pool, gun._projectile, ImpactCopiesAhead(weapons, gun._projectile));
         var characters = new List<Character>();
         GetComponentsInChildren(true, characters);
         foreach (var character in characters)
-            MakeShotCopies(pool, character.grenadePrefab);
+            MakeShotCopies(pool, character.grenadePrefab, EffectCopiesAhead);
         MakeDeathEffectCopies();
         ServiceLocator.Find<IAudioManagerService>()?.MakeVoicesAhead(VoicesAhead);
     }
 
     /// <summary>A shot and what it leaves. The steered rocket takes the player's view when it wakes, so it is made only when fired.</summary>
-    private static void MakeShotCopies(ObjectPool pool, SceneObject? shot)
+    private static void MakeShotCopies(ObjectPool pool, SceneObject? shot, int impactCopies)
     {
         if (shot == null)
             return;
@@ -47,13 +47,36 @@ public partial class Level
         {
             foreach (var impacts in (List<SceneObject>[])[bullet.bloodImpactPrefabs, bullet.metalImpactPrefabs, bullet.dirtImpactPrefabs, bullet.concreteImpactPrefabs])
                 foreach (var impact in impacts)
-                    MakeEffectCopies(pool, impact);
+                    if (impact != null)
+                        pool.Warm(impact, impactCopies);
         }
         else if (shot.GetComponent<ProjectileScript>() is { } blast && !blast.justFlyForward)
             MakeEffectCopies(pool, blast.explosionPrefab);
         else
             return;
         pool.Warm(shot, ShotCopiesAhead);
+    }
+
+    /// <summary>
+    /// Impacts a shot's effects may have out at once. Each stays <see cref="Projectile.ImpactEffectSeconds"/>, so the
+    /// player's fastest gun firing this shot at a wall, held down or pressed as fast as it cycles, has its rounds a
+    /// second times its pellets times those seconds out, and one shot more on the frame the oldest goes back (900
+    /// rounds a minute: 31 impacts; the ten-pellet shotgun at 120: 50). One
+    /// effect serves several surfaces (dust is dirt's and concrete's) and the bots' guns fire the same shots, so
+    /// <see cref="EffectCopiesAhead"/> more are made for them. A shot no gun of the player fires gets those alone.
+    /// </summary>
+    private static int ImpactCopiesAhead(List<Weapon> weapons, SceneObject? shot)
+    {
+        int fastest = 0;
+        foreach (var weapon in weapons)
+        {
+            if (weapon.prefabProjectile != shot)
+                continue;
+            var settings = weapon.settings;
+            int shots = (int)MathF.Ceiling(settings.RoundsPerMinutes / 60f * Projectile.ImpactEffectSeconds) + 1;
+            fastest = Math.Max(fastest, shots * settings.ShotCount);
+        }
+        return EffectCopiesAhead + fastest;
     }
 
     /// <summary>Bots a death effect is made ahead for, beyond the first <see cref="EffectCopiesAhead"/>.</summary>

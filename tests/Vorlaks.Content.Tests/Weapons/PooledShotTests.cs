@@ -122,7 +122,10 @@ public sealed class PooledShotTests
 
         Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.BulletPath));
         Assert.Equal(Level.ShotCopiesAhead, Waiting(ProjectilePrefabs.GrenadePath));
-        foreach (var effect in (string[])[ProjectilePrefabs.BloodPath, ProjectilePrefabs.SparksPath, ProjectilePrefabs.DustPath, ProjectilePrefabs.ExplosionPath, Vorlak.DeathEffectPath])
+        // A bullet's impacts get room for the fastest gun's two seconds on top; the others have the same count each.
+        foreach (var effect in (string[])[ProjectilePrefabs.BloodPath, ProjectilePrefabs.SparksPath, ProjectilePrefabs.DustPath])
+            Assert.True(Waiting(effect) > Level.EffectCopiesAhead, $"{effect}: {Waiting(effect)} made ahead.");
+        foreach (var effect in (string[])[ProjectilePrefabs.ExplosionPath, Vorlak.DeathEffectPath])
             Assert.Equal(Level.EffectCopiesAhead, Waiting(effect));
         Assert.Equal(0, Waiting(ProjectilePrefabs.ControlledRocketPath));
         Assert.Empty(range.All<ControlledRocketCamera>());
