@@ -78,14 +78,15 @@ public sealed class LoadingWindow : WindowCore
 
         _target = 1;
         // The first death tints the picture and shows the scoreboard and a death window: the tint, the rows, what
-        // the windows wake with and the writer of the respawn video's revenue line are made now, behind the bar; and
-        // the cries are read, which would be read from disk when first heard.
+        // the windows wake with, the writer of the respawn video's revenue line and the respawn's log line are made now,
+        // behind the bar; and the cries are read, which would be read from disk when first heard.
         ScreenEffects.Instance?.MakeAhead();
         (windows?.Scoreboard as ScoreboardWindow)?.MakeRowsAhead();
         (windows?.Respawn as RespawnWindow)?.MakeAhead();
         (windows?.Spectating as SpectatingWindow)?.MakeAhead();
         (windows?.RewardModalWindow as RewardModalWindow)?.MakeAhead();
         AdManager.Instance?.MakeAhead();
+        Player.Instance?.MakeSpawnLineAhead();
         Sounds.Instance?.LoadClips();
         yield return OneSecond;
 

@@ -96,6 +96,19 @@ public sealed partial class Player
         ShowSkin(SkinPreset);
     }
 
+    /// <summary>
+    /// The line of a respawn at the side's fixed spawn, made while the map loads: the round's first respawn comes
+    /// mid-match. Where a respawn lands on a random point there is no line to make ahead.
+    /// </summary>
+    public void MakeSpawnLineAhead()
+    {
+        var level = Map.Instance?.CurrentLevel;
+        if (level == null || !level || PlayerType != PlayerType.Human || level.CurrentGameType is not (Level.GameType.Deathmatch or Level.GameType.Sandbox))
+            return;
+        if (level.PlayerSpawnPoint?.Position is { } spawn)
+            SpawnLine(spawn);
+    }
+
     /// <summary>The respawn's log line; the side's spawn point is the same each time, so its line is made once.</summary>
     private string SpawnLine(Vector3 position)
     {

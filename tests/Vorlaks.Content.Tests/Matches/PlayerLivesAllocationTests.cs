@@ -177,6 +177,34 @@ public sealed class PlayerLivesAllocationTests
     }
 
     [Fact]
+    public void TheRoundsFirstRespawnAtTheSidesSpawn_LogsALineMadeWhileTheMapLoaded()
+    {
+        // A match before it readies what the process makes once, so only the round's own first respawn is counted.
+        using (var warm = new PlayedGame(seed: 23))
+            DieThenRespawnAsTheVideosRewardDoes(warm);
+        using var game = new PlayedGame(seed: 23);
+        Assert.Equal(0, DieThenRespawnAsTheVideosRewardDoes(game));
+    }
+
+    /// <summary>A deathmatch round's first death, then the respawn the video's reward calls; the bytes of that respawn.</summary>
+    private static long DieThenRespawnAsTheVideosRewardDoes(PlayedGame game)
+    {
+        game.StartMatchFromTheMenu(MapType.Deathmatch);
+        game.WaitForTheRound();
+        var player = Player.Instance!;
+        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
+        player.GetDamage(player.Health + 1, null);
+        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
+        game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        var respawn = Assert.IsType<RespawnWindow>(game.Respawn);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        respawn.DeathmatchRespawn();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(Player.Instance!.IsDead);
+        return bytes;
+    }
+
+    [Fact]
     public void TheRespawnOfferClickedAgainWhileItsVideoIsUp_IsIgnored_AndAllocatesNothing()
     {
         using var game = new PlayedGame(seed: 23);
