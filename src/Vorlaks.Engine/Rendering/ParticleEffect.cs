@@ -152,7 +152,7 @@ public sealed class ParticleEffect : Renderer
             float size = _size[i] * (1f + (s.EndSizeFactor - 1f) * t);
             var start = _color[i];
             var color = new Color(start.R + (s.EndColor.R - start.R) * t, start.G + (s.EndColor.G - start.G) * t, start.B + (s.EndColor.B - start.B) * t, start.A + (s.EndColor.A - start.A) * t);
-            pass.DrawBillboard(texture, uv, _position[i], new Vector2(size), color);
+            pass.DrawBillboard(texture, uv, _position[i], new Vector2(pass.ParticleSize(_position[i], size)), color);
         }
     }
 

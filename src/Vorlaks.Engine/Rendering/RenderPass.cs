@@ -15,6 +15,9 @@ internal sealed class RenderPass
     public Vector3 CameraPosition { get; private set; }
     public Quaternion CameraRotation { get; private set; }
     public int CullingMask { get; private set; }
+
+    /// <summary>The view's height at one unit in front of the camera: twice the tangent of half its field of view.</summary>
+    private float _viewHeightPerDepth;
     public RenderStats Stats;
 
     private IReadOnlyList<Light> _pointLights = Array.Empty<Light>();
@@ -28,6 +31,7 @@ internal sealed class RenderPass
         CameraPosition = camera.Transform.Position;
         CameraRotation = camera.Transform.Rotation;
         CullingMask = camera.CullingMask;
+        _viewHeightPerDepth = 2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         _lastSpriteTexture = new TextureHandle(-1);
     }
 
@@ -85,6 +89,21 @@ internal sealed class RenderPass
     {
         Backend.DrawBillboard(texture, uv, AxisConversion.ToBackend(position), size, tint);
         CountSprite(texture);
+    }
+
+    /// <summary>A particle never grows past this share of the view's height on screen.</summary>
+    public const float MaxParticleScreenShare = 0.5f;
+
+    /// <summary>
+    /// A particle's size (world units) held to <see cref="MaxParticleScreenShare"/> of the view's height at its depth:
+    /// smoke or dust right in front of the lens would otherwise cover the screen many times over, every pixel of it
+    /// blended, for no more than a haze the capped size already gives.
+    /// </summary>
+    public float ParticleSize(Vector3 position, float size)
+    {
+        float depth = Vector3.Dot(position - CameraPosition, Vector3.Transform(Vector3.UnitZ, CameraRotation));
+        float most = MaxParticleScreenShare * _viewHeightPerDepth * MathF.Max(depth, 0f);
+        return MathF.Min(size, most);
     }
 
     /// <summary>A flat strip from <paramref name="a"/> to <paramref name="b"/> (our frame), turned about its length to face the camera.</summary>

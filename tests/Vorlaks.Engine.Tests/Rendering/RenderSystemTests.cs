@@ -228,6 +228,25 @@ public sealed class RenderSystemTests
         Assert.Throws<FormatException>(() => FlipBook.Parse("""{"columns":2}""", "bad", "/tmp"));
     }
 
+    /// <summary>A particle right before the lens is held to half the view's height there; farther ones keep their size.</summary>
+    [Theory]
+    [InlineData(0.2f, 4f, 0.11547f)] // the default 60° view is 0.23 high 0.2 units away: half of that, not 4
+    [InlineData(1f, 4f, 0.5774f)]
+    [InlineData(20f, 4f, 4f)]       // far enough to be smaller than half the view: untouched
+    public void Particles_NearTheLens_AreHeldToHalfTheViewsHeight(float depth, float size, float drawn)
+    {
+        var (h, backend, _) = Scene();
+        using var _h = h;
+        var fx = h.Create("Dust");
+        fx.Transform.Position = new Vector3(0, 0, depth);
+        var effect = fx.AddComponent<ParticleEffect>();
+        effect.Settings = new ParticleSettings { SizeMin = size, SizeMax = size, SpeedMin = 0f, SpeedMax = 0f };
+        effect.Emit(1);
+        h.Step();
+        var billboard = Assert.Single(backend.Draws, d => d.Kind == RecordedDrawKind.Billboard);
+        Assert.Equal(drawn, billboard.Size.X, 3);
+    }
+
     [Fact]
     public void SharedPrimitive_UsedByTwoRuntimes_UploadsToEachBackend()
     {
