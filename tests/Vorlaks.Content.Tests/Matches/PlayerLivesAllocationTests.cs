@@ -191,11 +191,7 @@ public sealed class PlayerLivesAllocationTests
     {
         game.StartMatchFromTheMenu(MapType.Deathmatch);
         game.WaitForTheRound();
-        var player = Player.Instance!;
-        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
-        player.GetDamage(player.Health + 1, null);
-        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
-        game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        KillOnceProtectionEnds(game);
         var respawn = Assert.IsType<RespawnWindow>(game.Respawn);
         long before = GC.GetAllocatedBytesForCurrentThread();
         respawn.DeathmatchRespawn();
@@ -215,10 +211,7 @@ public sealed class PlayerLivesAllocationTests
         // The first respawn pays for what is made once.
         RespawnThroughTheVideo(game);
         var player = Player.Instance!;
-        game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
-        player.GetDamage(player.Health + 1, null);
-        var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
-        game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        var spectating = KillOnceProtectionEnds(game);
         game.Click(spectating._respawnAdButton!);
         game.Click(spectating._respawnAdButton!);
 
@@ -315,14 +308,21 @@ public sealed class PlayerLivesAllocationTests
         return bytes;
     }
 
-    /// <summary>Once the spawn protection is over, a killing hit; the respawn offer's button clicked, and the stand-in video watched to its end.</summary>
-    private static void RespawnThroughTheVideo(PlayedGame game)
+    /// <summary>Once the spawn protection is over, a killing hit; the spectating window it opens.</summary>
+    private static SpectatingWindow KillOnceProtectionEnds(PlayedGame game)
     {
         var player = Player.Instance!;
         game.StepUntil(() => player.DamageEnabled, Configuration.Data.PlayerNonDamageTime + 10, "the spawn protection to end");
         player.GetDamage(player.Health + 1, null);
         var spectating = Assert.IsType<SpectatingWindow>(game.Windows.Spectating);
         game.StepUntil(() => spectating.Opened, 4, "the spectating window");
+        return spectating;
+    }
+
+    /// <summary>A killing hit once the spawn protection is over; the respawn offer's button clicked, and the stand-in video watched to its end.</summary>
+    private static void RespawnThroughTheVideo(PlayedGame game)
+    {
+        var spectating = KillOnceProtectionEnds(game);
         game.Click(spectating._respawnAdButton!);
         game.StepUntil(() => !Player.Instance!.IsDead, (float)RewardedVideoCountdown.DurationSeconds + 2, "the respawn after the video");
     }
