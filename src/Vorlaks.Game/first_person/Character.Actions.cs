@@ -164,17 +164,14 @@ public sealed partial class Character
         pose.SetPositionAndRotation(magazine.Transform.Position, magazine.Transform.Rotation);
         target.TakeSettingsOf(magazine);
         target.Used = false;
-        if (copy.GetComponent<MeshRenderer>() is { } renderer)
+        if (look != null && copy.GetComponent<MeshRenderer>() is { } renderer)
         {
-            if (look != null)
-            {
-                renderer.Enabled = look.Enabled;
-                renderer.Mesh = look.Mesh;
-                renderer.IsStatic = look.IsStatic;
-                if (renderer.MaterialCount == look.MaterialCount)
-                    for (int slot = 0; slot < look.MaterialCount; slot++) renderer.SetMaterial(slot, look.GetMaterial(slot));
-                else renderer.Materials = look.Materials;
-            }
+            renderer.Enabled = look.Enabled;
+            renderer.Mesh = look.Mesh;
+            renderer.IsStatic = look.IsStatic;
+            if (renderer.MaterialCount == look.MaterialCount)
+                for (int slot = 0; slot < look.MaterialCount; slot++) renderer.SetMaterial(slot, look.GetMaterial(slot));
+            else renderer.Materials = look.Materials;
         }
         copy.SetActive(original.ActiveSelf);
     }

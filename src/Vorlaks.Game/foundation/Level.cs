@@ -138,7 +138,7 @@ public partial class Level : Behaviour
     /// <summary>
     /// The trigger pairs the roster can make at once: <see cref="TriggerPairsAboutAVorlak"/> each, and on a map whose
     /// bots start in their zones, the crowd they start in, where each vorlak's notice sphere holds every other vorlak's
-    /// body and meets every other sphere (a pair of two triggers counts once): three pairs for every two vorlaks. Four
+    /// body and meets every other sphere (a pair of two triggers counts once): three pairs for every pair of vorlaks. Four
     /// times the deathmatch roster's 60 vorlaks make 6,750 (4,314 measured as they start, 5,540 without the grown
     /// humans among them); every map's own roster stays within the room the physics world starts with.
     /// </summary>
