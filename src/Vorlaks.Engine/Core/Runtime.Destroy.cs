@@ -74,6 +74,8 @@ public sealed partial class Runtime
                 }
             }
         }
+        // The batch done (a whole map, when one is left) is not kept alive until the next destroy.
+        _destroyScratch.Clear();
     }
 
     /// <summary>Children first: disable and destroy notifications, then the object reads as missing.</summary>

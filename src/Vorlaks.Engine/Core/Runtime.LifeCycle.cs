@@ -154,6 +154,8 @@ public sealed partial class Runtime
                 if (b.IsEnabledInLists) Register(b);
             }
         }
+        // A map's whole cast starts in one pass; the pass done must not keep it alive until the next one.
+        _startScratch.Clear();
     }
 
     private static bool IsDestroyPendingInTree(Behaviour b)

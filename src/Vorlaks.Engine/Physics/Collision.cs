@@ -41,4 +41,12 @@ public sealed class Collision
             _contacts.Add(flip ? new ContactPoint(p.Point, -p.Normal, p.Separation, p.OtherCollider, p.ThisCollider) : p);
         }
     }
+
+    /// <summary>Lets go of the colliders once the message is delivered, so a kept copy holds no left map alive.</summary>
+    internal void Clear()
+    {
+        Collider = null!;
+        RelativeVelocity = default;
+        _contacts.Clear();
+    }
 }

@@ -39,6 +39,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _messages.Count; i++)
             if (_messages[i].Event == PairEvent.Exit) Recycle(_messages[i].Pair);
         _messages.Clear();
+        // The two messages are reused from step to step; the last one sent must not keep its colliders (and so
+        // their whole scene) alive after a map is left, until some later map's first collision.
+        _collisionForA.Clear();
+        _collisionForB.Clear();
     }
 
     /// <summary>

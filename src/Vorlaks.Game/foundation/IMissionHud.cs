@@ -24,4 +24,7 @@ public interface IMissionHud
 
     /// <summary>The timed wave's countdown; <paramref name="onEnd"/> runs when it reaches 0.</summary>
     void StartMissionWaveTimer(int seconds, int index, Action? onEnd);
+
+    /// <summary>A level going away: its wave's clock stops, and no clock keeps <paramref name="onEnd"/> (nor the level with it).</summary>
+    void ForgetMissionWaveTimer(Action onEnd);
 }

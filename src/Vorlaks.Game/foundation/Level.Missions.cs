@@ -152,6 +152,8 @@ public partial class Level
     {
         // A retried mission is a new level: the old one's first-wave listener must not start it again.
         StopListeningForTheFirstWave();
+        // The HUD outlives the level; its wave clock must not end (or keep) a level that is gone.
+        if (_onWaveTimeEnd is { } onWaveTimeEnd) MissionHud?.ForgetMissionWaveTimer(onWaveTimeEnd);
     }
 
     private Vector3 MissionSpawnPoint() =>

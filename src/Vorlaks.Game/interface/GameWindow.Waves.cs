@@ -40,6 +40,22 @@ public sealed partial class GameWindow
         _missionWaveTimerRoutine = null;
     }
 
+    public void ForgetMissionWaveTimer(Action onEnd)
+    {
+        foreach (var clock in _waveClocks)
+        {
+            if (clock.Wave.OnTimeEnd != onEnd) continue;
+            if (clock.Run is { } run && run == _missionWaveTimerRoutine) StopMissionWaveTimer();
+            clock.Wave = default;
+        }
+    }
+
+    /// <summary>Every wave clock stopped: none keeps the wave end of the level that set it.</summary>
+    private void ForgetAllWaveClocks()
+    {
+        foreach (var clock in _waveClocks) clock.Wave = default;
+    }
+
     /// <summary>A paused wave timer keeps its second and goes on from it when unpaused (a titan's death pauses it).</summary>
     public void PauseMissionTimer(bool paused) => _missionTimerPaused = paused;
 
@@ -108,6 +124,8 @@ public sealed partial class GameWindow
 
             if (_time <= 0)
             {
+                // The clock is done with the wave; its end (often the next wave's start) runs on the copy taken above.
+                Wave = default;
                 onTimeEnd?.Invoke();
                 return false;
             }

@@ -49,6 +49,11 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
     {
         if (MenuWindow.SelectedMap.IsSandboxMap())
         {
+            // No list on a sandbox; the last match's rows go, or its combatants (and their map) stay alive through it.
+            if (_fill != null)
+                StopRoutine(_fill);
+            _fill = null;
+            ClearRows();
             PlayersLoaded = true;
             return;
         }
@@ -70,7 +75,7 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
         Sort();
     }
 
-    private IEnumerator LoadPlayersRoutine(bool force)
+    private void ClearRows()
     {
         foreach (var row in _rows)
         {
@@ -82,6 +87,12 @@ public sealed class LeaderboardWindow : WindowCore, ILeaderboardScores
             Destroy(_spacerRow);
         _spacerRow = null;
         _rows.Clear();
+        _combatants.Clear();
+    }
+
+    private IEnumerator LoadPlayersRoutine(bool force)
+    {
+        ClearRows();
         // Always a frame's wait: the old rows go, and a map loaded this frame has placed its player by then.
         yield return null;
 

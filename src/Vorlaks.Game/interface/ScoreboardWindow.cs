@@ -47,6 +47,9 @@ public sealed class ScoreboardWindow : WindowCore
     {
         if (MenuWindow.SelectedMap.IsSandboxMap())
         {
+            // No scores on a sandbox; the last match's rows go, or its combatants (and their map) stay alive through them.
+            _humanRows.Clear();
+            _vorlakRows.Clear();
             base.Hide();
             return;
         }

@@ -33,6 +33,77 @@ public sealed class LeftMapMemoryTests
         Assert.False(first.IsAlive, "Something the game keeps holds a map two matches back.");
     }
 
+    [Fact]
+    public void AMissionLeftDuringATimedWave_IsLetGoOnceTheNextMatchIsPlayed()
+    {
+        using var game = new PlayedGame();
+        var mission = PlayToTheTimedWaveThenLeave(game);
+
+        game.CloseTheQuests();
+        game.StartMatchFromTheMenu(MapType.Labyrinth);
+        game.WaitForTheRound();
+        game.Seconds(1f);
+        Assert.True(Interface.Instance!.LeaveMatch());
+        game.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(mission.IsAlive, "Something the game keeps holds a mission two matches back.");
+    }
+
+    [Fact]
+    public void AMatchPlayedBeforeASandbox_IsLetGoOnceTheSandboxIsLeft()
+    {
+        using var game = new PlayedGame();
+        var match = PlayARoundThenLeave(game, MapType.Labyrinth);
+
+        // A sandbox lists nobody on the leaderboard, so nothing there replaces the match's rows.
+        game.CloseTheQuests();
+        game.StartMatchFromTheMenu(MapType.Sandbox);
+        game.WaitForTheRound();
+        game.Seconds(1f);
+        Assert.True(Interface.Instance!.LeaveMatch());
+        game.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(match.IsAlive, "Something the game keeps holds the match played before the sandbox.");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayARoundThenLeave(PlayedGame game, MapType map)
+    {
+        game.CloseTheQuests();
+        game.StartRoundAsAnInvulnerablePlayer(map);
+        var level = new WeakReference(PlayedGame.Level);
+        game.Seconds(3f);
+        Assert.True(Interface.Instance!.LeaveMatch());
+        game.Step(2);
+        Assert.True(game.Menu.Opened);
+        return level;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayToTheTimedWaveThenLeave(PlayedGame game)
+    {
+        game.CloseTheQuests();
+        game.StartMission(MapType.Lloydminster_Mission);
+        var level = new WeakReference(MissionPlay.Level);
+        // The first wave is cleared; the second runs on the HUD's clock.
+        game.StepUntil(() =>
+        {
+            MissionPlay.KillTheLiving();
+            return MissionPlay.Level.SurvivedWaves == 1 && MissionPlay.Level.WaveStarted;
+        }, 30, "the timed wave");
+        game.Seconds(2f);
+        Assert.True(Interface.Instance!.LeaveMatch());
+        game.Step(2);
+        Assert.True(game.Menu.Opened);
+        return level;
+    }
+
     /// <summary>Not inlined, so no local of the test's frame keeps the map alive.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayWithAnOfferUpThenLeave(LootMatch match)
