@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld
         ReserveTree(_world.DynamicTree);
         ReserveIslands();
         ReadyPenetrationSearch();
+        ReadySolverCodeOnce();
         _colliders.EnsureCapacity(ShapeRoom);
         _shapeOwners.EnsureCapacity(ShapeRoom);
         _bodies.EnsureCapacity(AwakeBodyRoom);
