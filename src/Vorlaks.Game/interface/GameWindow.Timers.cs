@@ -43,7 +43,6 @@ public sealed partial class GameWindow
         _countdownRoutine = null;
         _roundTimerRoutine = null;
         _missionWaveTimerRoutine = null;
-        ForgetAllWaveClocks();
         SetActive(_startTimerPanel, false);
         SetActive(_roundTimerPanel, false);
         SetActive(_waveText?.SceneObject, false);

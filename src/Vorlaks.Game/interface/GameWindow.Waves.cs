@@ -50,12 +50,6 @@ public sealed partial class GameWindow
         }
     }
 
-    /// <summary>Every wave clock stopped: none keeps the wave end of the level that set it.</summary>
-    private void ForgetAllWaveClocks()
-    {
-        foreach (var clock in _waveClocks) clock.Wave = default;
-    }
-
     /// <summary>A paused wave timer keeps its second and goes on from it when unpaused (a titan's death pauses it).</summary>
     public void PauseMissionTimer(bool paused) => _missionTimerPaused = paused;
 
@@ -124,8 +118,6 @@ public sealed partial class GameWindow
 
             if (_time <= 0)
             {
-                // The clock is done with the wave; its end (often the next wave's start) runs on the copy taken above.
-                Wave = default;
                 onTimeEnd?.Invoke();
                 return false;
             }
