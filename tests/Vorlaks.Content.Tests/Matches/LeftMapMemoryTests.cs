@@ -6,7 +6,8 @@ namespace Vorlaks.Content.Tests.Matches;
 
 /// <summary>
 /// A map left for the menu is let go: what the game keeps between matches (the physics world, the windows) must
-/// not hold on to old maps, or every match played adds its map to the memory.
+/// not hold on to old maps, or every match played adds its map to the memory. The game may keep the last match's
+/// map until the next one; the one before must go.
 /// </summary>
 public sealed class LeftMapMemoryTests
 {
@@ -19,16 +20,7 @@ public sealed class LeftMapMemoryTests
         match.Seconds(4f);
         Assert.False(match.Prompt.Opened);
 
-        // The game may keep the last match's map until the next one; the one before must go.
-        match.Game.CloseTheQuests();
-        match.Game.StartMatchFromTheMenu(MapType.Labyrinth);
-        match.Game.WaitForTheRound();
-        match.Seconds(1f);
-        Assert.True(Interface.Instance!.LeaveMatch());
-        match.Step(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        PlayASecondOfThenLeave(match.Game, MapType.Labyrinth);
 
         Assert.False(first.IsAlive, "Something the game keeps holds a map two matches back.");
     }
@@ -39,15 +31,7 @@ public sealed class LeftMapMemoryTests
         using var game = new PlayedGame();
         var mission = PlayToTheTimedWaveThenLeave(game);
 
-        game.CloseTheQuests();
-        game.StartMatchFromTheMenu(MapType.Labyrinth);
-        game.WaitForTheRound();
-        game.Seconds(1f);
-        Assert.True(Interface.Instance!.LeaveMatch());
-        game.Step(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        PlayASecondOfThenLeave(game, MapType.Labyrinth);
 
         Assert.False(mission.IsAlive, "Something the game keeps holds a mission two matches back.");
     }
@@ -59,18 +43,32 @@ public sealed class LeftMapMemoryTests
         var match = PlayARoundThenLeave(game, MapType.Labyrinth);
 
         // A sandbox lists nobody on the leaderboard, so nothing there replaces the match's rows.
-        game.CloseTheQuests();
-        game.StartMatchFromTheMenu(MapType.Sandbox);
-        game.WaitForTheRound();
-        game.Seconds(1f);
-        Assert.True(Interface.Instance!.LeaveMatch());
-        game.Step(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        PlayASecondOfThenLeave(game, MapType.Sandbox);
 
         Assert.False(match.IsAlive, "Something the game keeps holds the match played before the sandbox.");
     }
+
+    /// <summary>The next match from the menu, left after a second of play; then the garbage is collected.</summary>
+    private static void PlayASecondOfThenLeave(PlayedGame game, MapType map)
+    {
+        game.CloseTheQuests();
+        game.StartMatchFromTheMenu(map);
+        game.WaitForTheRound();
+        game.Seconds(1f);
+        LeaveForTheMenu(game);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    private static void LeaveForTheMenu(PlayedGame game)
+    {
+        Assert.True(Interface.Instance!.LeaveMatch());
+        game.Step(2);
+        Assert.True(game.Menu.Opened);
+    }
+
+    // The matches below are played in methods of their own, not inlined, so no local of a test's frame keeps a map alive.
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayARoundThenLeave(PlayedGame game, MapType map)
@@ -79,9 +77,7 @@ public sealed class LeftMapMemoryTests
         game.StartRoundAsAnInvulnerablePlayer(map);
         var level = new WeakReference(PlayedGame.Level);
         game.Seconds(3f);
-        Assert.True(Interface.Instance!.LeaveMatch());
-        game.Step(2);
-        Assert.True(game.Menu.Opened);
+        LeaveForTheMenu(game);
         return level;
     }
 
@@ -98,13 +94,10 @@ public sealed class LeftMapMemoryTests
             return MissionPlay.Level.SurvivedWaves == 1 && MissionPlay.Level.WaveStarted;
         }, 30, "the timed wave");
         game.Seconds(2f);
-        Assert.True(Interface.Instance!.LeaveMatch());
-        game.Step(2);
-        Assert.True(game.Menu.Opened);
+        LeaveForTheMenu(game);
         return level;
     }
 
-    /// <summary>Not inlined, so no local of the test's frame keeps the map alive.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayWithAnOfferUpThenLeave(LootMatch match)
     {
@@ -115,10 +108,7 @@ public sealed class LeftMapMemoryTests
         Assert.True(match.Prompt.Opened, "The rewarded pickup did not offer its video.");
         // Touches and contacts come and go for a while, as in any match.
         match.Seconds(1f);
-
-        Assert.True(Interface.Instance!.LeaveMatch());
-        match.Step(2);
-        Assert.True(match.Game.Menu.Opened);
+        LeaveForTheMenu(match.Game);
         return level;
     }
 }
