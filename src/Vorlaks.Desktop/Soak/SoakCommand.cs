@@ -9,7 +9,8 @@ namespace Vorlaks.Desktop.Soak;
 /// <summary>
 /// <c>--soak MINUTES</c>: matches back to back headless on every map the menu can start, as fast as they run, with
 /// a scripted player; then the rounds, the exceptions and error lines the game logged (both must be 0) and the
-/// managed memory (no more than 10% growth after the first round). Exit status 0 only when all of that holds.
+/// managed memory (no more than 10% growth after the first pass over the maps, since each map's first load adds the
+/// art it caches). Exit status 0 only when all of that holds.
 /// </summary>
 internal static class SoakCommand
 {
