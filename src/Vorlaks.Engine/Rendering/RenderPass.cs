@@ -18,6 +18,9 @@ internal sealed class RenderPass
 
     /// <summary>The view's height at one unit in front of the camera: twice the tangent of half its field of view.</summary>
     private float _viewHeightPerDepth;
+
+    /// <summary>The way the camera looks, along which a particle's depth is read.</summary>
+    private Vector3 _cameraForward;
     public RenderStats Stats;
 
     private IReadOnlyList<Light> _pointLights = Array.Empty<Light>();
@@ -32,6 +35,7 @@ internal sealed class RenderPass
         CameraRotation = camera.Transform.Rotation;
         CullingMask = camera.CullingMask;
         _viewHeightPerDepth = 2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
+        _cameraForward = Vector3.Transform(Vector3.UnitZ, CameraRotation);
         _lastSpriteTexture = new TextureHandle(-1);
     }
 
@@ -101,7 +105,7 @@ internal sealed class RenderPass
     /// </summary>
     public float ParticleSize(Vector3 position, float size)
     {
-        float depth = Vector3.Dot(position - CameraPosition, Vector3.Transform(Vector3.UnitZ, CameraRotation));
+        float depth = Vector3.Dot(position - CameraPosition, _cameraForward);
         float most = MaxParticleScreenShare * _viewHeightPerDepth * MathF.Max(depth, 0f);
         return MathF.Min(size, most);
     }
